@@ -1,0 +1,17 @@
+namespace Corvane.Engine;
+
+public enum LogSeverity { Info, Warning, Error }
+
+/// <summary>Where every log line ends up. May be called from any thread.</summary>
+public static class EngineLog
+{
+    public static Action<LogSeverity, string> Sink { get; set; } = (severity, text) => Console.Error.WriteLine($"[{severity}] {text}");
+
+    public static void Info(string text) => Sink(LogSeverity.Info, text);
+
+    public static void Warning(string text) => Sink(LogSeverity.Warning, text);
+
+    public static void Error(string text) => Sink(LogSeverity.Error, text);
+
+    public static void Exception(Exception exception) => Sink(LogSeverity.Error, $"Unhandled exception: {exception}");
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+
+namespace Corvane.Engine;
+
+public enum Reachability { None, CarrierData, LocalNetwork }
+
+/// <summary>The activity around the app, which is called by method name and answers through messages to a scene object.</summary>
+public interface IHostActivity
+{
+    object? Call(string method, params object?[] arguments);
+}
+
+/// <summary>What the app can know of, and ask of, the machine it runs on. The program fills this in before the first frame.</summary>
+public static class Device
+{
+    /// <summary>The app's private storage folder.</summary>
+    public static string DataPath { get; set; } = Path.Combine(Path.GetTempPath(), "corvane");
+
+    /// <summary>The settings of this build, by name.</summary>
+    public static IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
+
+    public static CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
+
+    public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
+
+    public static IHostActivity? Host { get; set; }
+
+    public static Func<string> ReadClipboard { get; set; } = () => "";
+
+    public static Action<string> WriteClipboard { get; set; } = _ => { };
+
+    /// <summary>Shows a checked address in the system's browser.</summary>
+    public static Action<Uri> Browser { private get; set; } = _ => { };
+
+    /// <summary>The setting of that name, or the empty text.</summary>
+    public static string Setting(string name) => Settings.GetValueOrDefault(name, "");
+
+    /// <summary>Opens an absolute http or https address outside the app; anything else is refused.</summary>
+    public static bool OpenAddress(string? address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        {
+            EngineLog.Warning("Refused to open an address that is not http or https.");
+            return false;
+        }
+
+        Browser(uri);
+        return true;
+    }
+}
