@@ -1,0 +1,99 @@
+/// <summary>The app's log: a call is written when <see cref="S_LogLevel"/> is at or below its level. Safe on any thread.</summary>
+public static class Debug
+{
+    public enum LogLevel { Warning = -1, Assert = 0, EditorLog = 1, Log = 2, Infor = 3, Exception = 4, Error = 10 }
+
+    public enum DebugVersionEnum { Debug, Release }
+
+    public static LogLevel S_LogLevel { get; set; } = LogLevel.EditorLog;
+
+    public static DebugVersionEnum S_DebugVersion { get; set; } = DebugVersionEnum.Debug;
+
+    public static LogColorDefine S_LogColorDefine { get; } = new();
+
+    public static void Log(object? message) => Log(message, null);
+
+    public static void Log(object? message, params object?[]? args)
+    {
+        if (Writes(LogLevel.Log))
+            EngineLog.Info(Compose(message, args));
+    }
+
+    public static void LogFormat(string format, params object?[] args)
+    {
+        if (Writes(LogLevel.Log))
+            EngineLog.Info(Format(format, args));
+    }
+
+    public static void LogInfor(object? message, params object?[]? args)
+    {
+        if (Writes(LogLevel.Infor))
+            EngineLog.Info(Coloured(S_LogColorDefine.mInforLevelColor, message, args));
+    }
+
+    public static void LogError(object? message, params object?[]? args)
+    {
+        if (Writes(LogLevel.Error))
+            EngineLog.Error(Compose(message, args));
+    }
+
+    public static void LogErrorFormat(string format, params object?[] args)
+    {
+        if (Writes(LogLevel.Error))
+            EngineLog.Error(Format(format, args));
+    }
+
+    public static void LogWarning(object? message)
+    {
+        if (Writes(LogLevel.Warning))
+            EngineLog.Warning(Compose(message, null));
+    }
+
+    /// <summary>A text log has nothing to link <paramref name="context"/> to, so only the message is written.</summary>
+    public static void LogWarning(object? message, object? context) => LogWarning(message);
+
+    public static void LogWarningFormat(string format, params object?[] args)
+    {
+        if (Writes(LogLevel.Warning))
+            EngineLog.Warning(Format(format, args));
+    }
+
+    public static void LogEditorInfor(object? message, params object?[]? args) => EngineLog.Info(EditorOnly(message, args));
+
+    public static void LogEditorError(object? message, params object?[]? args) => EngineLog.Error(EditorOnly(message, args));
+
+    private static bool Writes(LogLevel level) => S_LogLevel <= level;
+
+    private static string EditorOnly(object? message, object?[]? args) =>
+        "[EditorOnly] " + Coloured(S_LogColorDefine.mEditorInforLevelColor, message, args);
+
+    private static string Coloured(string colour, object? message, object?[]? args) => $"<color={colour}> {Compose(message, args)}</color>";
+
+    private static string Compose(object? message, object?[]? args)
+    {
+        var text = message?.ToString() ?? "";
+        return args is { Length: > 0 } ? Format(text, args) : text;
+    }
+
+    private static string Format(string? format, object?[]? args)
+    {
+        args ??= [null];
+        try
+        {
+            return string.Format(format ?? "", args);
+        }
+        catch (FormatException)
+        {
+            // Logging never fails the caller, and messages often quote JSON with braces of its own.
+            return string.Join(' ', args.Prepend(format));
+        }
+    }
+
+    /// <summary>The rich-text colours of the coloured lines.</summary>
+    public sealed class LogColorDefine
+    {
+        public string mInforLevelColor { get; set; } = "#5EAB15FF";
+
+        public string mEditorInforLevelColor { get; set; } = "#37D1D8F8";
+    }
+}
