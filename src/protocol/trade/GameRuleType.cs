@@ -1,0 +1,35 @@
+namespace Zyx.Protocol;
+
+/// <summary>The kind of a market.</summary>
+public enum GameRuleType
+{
+    RuleType_Unknown = 0,
+    RuleType_MatchOdds = 100,
+    RuleType_AsianHandicap = 110,
+    RuleType_AbsoluteHandicap = 115,
+    RuleType_OverUnder = 120,
+    RuleType_OddEven = 130,
+    RuleType_CorrectScore = 140,
+    RuleType_NextTeamToGoal = 310,
+    RuleType_NextTeamToCorner = 320,
+    RuleType_NextTeamToYellowCard = 330,
+    RuleType_NextTeamToRedCard = 340,
+    RuleType_NextTeamToScore = 350,
+    RuleType_NextPeriodToGoal = 360,
+    RuleType_NextPeriodGoalToHappen = 361,
+    RuleType_NextPeriodCornerToHappen = 362,
+    RuleType_NextPeriodCardToHappen = 363,
+    RuleType_FixedPeriodGoalToHappen = 371,
+    RuleType_FixedPeriodCornerToHappen = 372,
+    RuleType_FixedPeriodCardToHappen = 373,
+    RuleType_ExactGoals = 410,
+    RuleType_HomeExactGoals = 420,
+    RuleType_AwayExactGoals = 430,
+    RuleType_DrawNoBet = 510,
+    RuleType_WinToNil = 520,
+    RuleType_DoubleChance = 610,
+    RuleType_BothTeamsToScore = 710,
+    RuleType_GoalRange = 810,
+    RuleType_HomeGoalRange = 820,
+    RuleType_AwayGoalRange = 830,
+}

@@ -1,0 +1,47 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Zyx.Protocol;
+
+/// <summary>
+/// How records become JSON and back, for the app and the back end alike. Keys are the names of public properties and fields, in any
+/// letter case; enumerations are integers; unknown keys are ignored; a value that does not fit its member fails the whole record.
+/// </summary>
+[NoScriptHooks]
+public static class WireJson
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        // The text never goes into a web page, so Chinese and punctuation need no escapes.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>Writes the members of the value's run-time type, without indentation.</summary>
+    public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
+
+    /// <exception cref="JsonException">The text is malformed or does not fit the type.</exception>
+    public static object? Read(string json, Type type) => JsonSerializer.Deserialize(json, type, Options);
+
+    /// <inheritdoc cref="Read(string, Type)"/>
+    public static T? Read<T>(string json) => Read(json, typeof(T)) is T value ? value : default;
+
+    /// <summary>Reads any JSON value without a record for it.</summary>
+    /// <exception cref="JsonException">The text is malformed.</exception>
+    public static JsonNode? ReadNode(string json) => JsonNode.Parse(json);
+
+    /// <summary>Gives the type's default for a text that is empty, malformed or does not fit.</summary>
+    public static T? ReadOrDefault<T>(string? json)
+    {
+        try
+        {
+            return string.IsNullOrEmpty(json) ? default : Read<T>(json);
+        }
+        catch (JsonException)
+        {
+            return default;
+        }
+    }
+}
