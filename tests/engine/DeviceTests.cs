@@ -1,6 +1,6 @@
 namespace Kestova.Tests.Engine;
 
-public class DeviceTests
+public class DeviceTests : StageTest
 {
     [Theory]
     [InlineData("https://example.org/terms?a=1", true)]

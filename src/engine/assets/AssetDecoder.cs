@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>A set of built asset files: the package, or a bundle.</summary>
+public interface IAssetSource
+{
+    /// <summary>The bytes of a file, named by load path and extension; none when it is not there.</summary>
+    byte[]? Read(string file);
+
+    /// <summary>The asset at a load path, which has no extension; none when it is not there.</summary>
+    EngineObject? Load(string path);
+}
+
+/// <summary>Turns built asset files into engine objects.</summary>
+public static class AssetDecoder
+{
+    public static IReadOnlyList<string> Extensions { get; } = [".xml", ".png", ".jpg", ".wav", ".txt", ".csv", ".lua", ".json", ".material"];
+
+    /// <summary>Decodes whichever file of <paramref name="source"/> has that load path.</summary>
+    public static EngineObject? Decode(string path, IAssetSource source)
+    {
+        foreach (var extension in Extensions)
+        {
+            if (source.Read(path + extension) is { } bytes)
+            {
+                return Decode(path, extension, bytes, source);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Decodes one file; a damaged one is logged and gives none. A picture becomes a template with a <see cref="SpriteHolder"/>.</summary>
+    public static EngineObject? Decode(string path, string extension, byte[] bytes, IAssetSource source)
+    {
+        try
+        {
+            EngineObject asset = extension switch
+            {
+                ".png" or ".jpg" => SpriteTemplate(path, bytes, source.Read(path + ".sprite")),
+                ".wav" => SoundClip.Decode(bytes) ?? throw new FormatException("not a 16-bit WAV file"),
+                ".material" => new Material(Encoding.UTF8.GetString(bytes).Trim()),
+                _ => new TextAsset(bytes),
+            };
+            if (asset.Name.Length == 0)
+            {
+                asset.Name = Path.GetFileName(path);
+            }
+
+            return asset;
+        }
+        catch (FormatException exception)
+        {
+            EngineLog.Error($"Cannot load {path}{extension}: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The sprite at a load path of the source, or else of the package.</summary>
+    public static Sprite? LoadSprite(this IAssetSource source, string path) =>
+        ((source.Load(path) ?? Package.Load(path)) as SceneObject)?.Get<SpriteHolder>()?.Sprite;
+
+    // The side file reads "pixels-per-unit left top right bottom".
+    private static SceneObject SpriteTemplate(string path, byte[] picture, byte[]? sideFile)
+    {
+        var numbers = Encoding.UTF8.GetString(sideFile ?? []).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+            .Select(word => float.Parse(word, CultureInfo.InvariantCulture)).ToArray();
+        var name = Path.GetFileName(path);
+        var texture = new Texture(SKImage.FromEncodedData(picture) ?? throw new FormatException("not a picture")) { Name = name };
+        var border = numbers is [_, var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
+        var template = new SceneObject(name, active: true);
+        template.Add<SpriteHolder>().Sprite = new Sprite(texture, numbers is [> 0 and var scale, ..] ? scale : 1, border) { Name = name };
+        return template;
+    }
+}
