@@ -19,6 +19,16 @@ public static class WireJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>Prepares the replies of start-up and login on a pool thread: the first use of a record type costs tens of milliseconds.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        Read<ResponseModelOfConfigHosts>(Write(new ResponseModelOfConfigHosts { data = new() }));
+        Options.GetTypeInfo(typeof(ResponseModelOfCommonIndexModel));
+        Options.GetTypeInfo(typeof(ResponseModelOfListOfAdvertResponseModel));
+        Options.GetTypeInfo(typeof(ResponseModelOfOauthResponseModel));
+        Options.GetTypeInfo(typeof(MatchModelResponce));
+    });
+
     /// <summary>Writes the members of the value's run-time type, without indentation.</summary>
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 
