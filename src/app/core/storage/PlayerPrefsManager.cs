@@ -62,7 +62,7 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     /// <summary>Stores the record of written keys, then writes the store to disk.</summary>
     public static void Save()
     {
-        Preferences.SetString(KeyRecordKey, System.Text.Json.JsonSerializer.Serialize(mAllPlayerPrefsKeys));
+        Preferences.SetString(KeyRecordKey, SerializeManager.SerializeObject(mAllPlayerPrefsKeys) ?? "");
         Preferences.Save();
     }
 
@@ -76,7 +76,7 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     {
         base.InitialSingleton();
         if (Preferences.GetString(KeyRecordKey) is { Length: > 0 } record)
-            mAllPlayerPrefsKeys = System.Text.Json.JsonSerializer.Deserialize<HashSet<string>>(record) ?? [];
+            mAllPlayerPrefsKeys = SerializeManager.DeserializeObject<HashSet<string>>(record) ?? [];
     }
 
     private static T Get<T>(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write)
