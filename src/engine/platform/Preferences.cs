@@ -4,8 +4,8 @@ using System.Text.Json;
 namespace Corvane.Engine;
 
 /// <summary>
-/// Whole numbers, floats and texts by key, kept in the private storage folder across runs. A key that holds another kind of value
-/// reads as the fallback. Main thread only.
+/// Whole numbers, floats and texts by key, kept in the private storage folder across runs; changes reach the disk at the end of their
+/// frame. A key that holds another kind of value reads as the fallback. Main thread only.
 /// </summary>
 public static class Preferences
 {
@@ -14,6 +14,8 @@ public static class Preferences
     private static Dictionary<string, object> _values = [];
     private static string? _folder;
     private static bool _changed;
+
+    static Preferences() => Stage.FrameEnded += SaveChanges;
 
     private static string FilePath => Path.Combine(_folder!, "preferences.json");
 
@@ -81,8 +83,7 @@ public static class Preferences
         }
     }
 
-    /// <summary>Runs at the end of every frame.</summary>
-    internal static void SaveChanges()
+    private static void SaveChanges()
     {
         if (_changed && _folder == Device.DataPath)
             Save();

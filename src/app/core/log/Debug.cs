@@ -1,4 +1,7 @@
+using Zyx.Protocol;
+
 /// <summary>The app's log: a call is written when <see cref="S_LogLevel"/> is at or below its level. Safe on any thread.</summary>
+[NoScriptHooks]
 public static class Debug
 {
     public enum LogLevel { Warning = -1, Assert = 0, EditorLog = 1, Log = 2, Infor = 3, Exception = 4, Error = 10 }
@@ -90,6 +93,7 @@ public static class Debug
     }
 
     /// <summary>The rich-text colours of the coloured lines.</summary>
+    [NoScriptHooks]
     public sealed class LogColorDefine
     {
         public string mInforLevelColor { get; set; } = "#5EAB15FF";

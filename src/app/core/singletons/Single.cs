@@ -1,4 +1,7 @@
+using Zyx.Protocol;
+
 /// <summary>Base of a plain object that exists once and is made on first use, from any thread.</summary>
+[NoScriptHooks]
 public abstract class Single<T> where T : Single<T>, new()
 {
     private static readonly Lock s_Lock = new();
