@@ -51,6 +51,21 @@ public static class Clock
 
     internal static double ExactGameTime { get; private set; }
 
+    /// <summary>The same instant in <see cref="Zone"/>. A value of unspecified kind counts as UTC.</summary>
+    public static DateTime ToLocal(DateTime time) => time.Kind == DateTimeKind.Local
+        ? time
+        : DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(time, Zone), DateTimeKind.Local);
+
+    /// <summary>The same instant in UTC. A value of unspecified kind counts as a time in <see cref="Zone"/>.</summary>
+    public static DateTime ToUtc(DateTime time)
+    {
+        if (time.Kind == DateTimeKind.Utc)
+            return time;
+
+        var offset = Zone.GetUtcOffset(DateTime.SpecifyKind(time, DateTimeKind.Unspecified));
+        return new DateTime(Math.Clamp(time.Ticks - offset.Ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+    }
+
     internal static void BeginFrame()
     {
         var now = Elapsed.TotalSeconds;
