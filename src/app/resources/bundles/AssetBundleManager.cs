@@ -225,8 +225,8 @@ public static class AssetBundleManager
         return bundle;
     }
 
-    public static LoadOperation<Bundle> LoadAssetBundleFromFileAsync(string assetBundleRelativePath, uint crc = 0) =>
-        new(() => LoadAssetBundleFromFile(assetBundleRelativePath, crc));
+    public static Operation<Bundle?> LoadAssetBundleFromFileAsync(string assetBundleRelativePath, uint crc = 0) =>
+        Operation.NextFrame(() => LoadAssetBundleFromFile(assetBundleRelativePath, crc));
 
     public static void RemoveAssetBundleAssetRecord(LoadAssetBundleAssetRecord? assetRecord) => assetRecord?.ReleaseLoadAssetRecord();
 
@@ -319,7 +319,7 @@ public static class AssetBundleManager
     private static void OpenAsync(string name, string? directory, HashSet<string> dependencies, Action<AssetBundleRecordInfor?> complete)
     {
         var request = LoadAssetBundleFromFileAsync(IOUtility.CombinePathEx(directory, name));
-        AsyncManager.StartAsyncOperation(request, () => complete(Record()), null);
+        AsyncManager.StartAsyncOperation(request, () => complete(Record()));
 
         // Frames have passed: another load may have opened the same bundle, and a sweep may have closed a dependency.
         AssetBundleRecordInfor? Record()

@@ -96,7 +96,7 @@ public static class ResourcesManagerUtility
 
     /// <summary>A sprite is stored as a template that carries it.</summary>
     public static Sprite? GetSpriteAssetFromLoadAsset(EngineObject? objectAsset) =>
-        objectAsset is SceneObject template && template.IsAlive() ? template.GetComponent<SpriteHolder>()?.Sprite : null;
+        objectAsset is SceneObject template && template.IsAlive() ? template.Get<SpriteHolder>()?.Sprite : null;
 
     /// <summary>Shows the sprite in the image. When it cannot be loaded the image keeps the one it has.</summary>
     public static LoadAssetResult<Sprite>? LoadSpriteAssetSync(
@@ -178,14 +178,14 @@ public static class ResourcesManagerUtility
     /// <summary>With <paramref name="isAutoUnActive"/> the template itself is made inactive first, and stays so.</summary>
     public static T? Instantiate<T>(T? template, UIRect? parent, bool worldPositionStays, bool isAutoUnActive = false)
         where T : EngineObject =>
-        Prepare(template, isAutoUnActive) ? Track(Stage.Clone(template, parent, worldPositionStays)) : null;
+        Prepare(template, isAutoUnActive) ? Clone(template, source => source.Clone(parent, worldPositionStays)) : null;
 
     public static T? Instantiate<T>(T? template, Vector2 position, float rotation) where T : EngineObject =>
         Instantiate(template, position, rotation, null);
 
     public static T? Instantiate<T>(T? template, Vector2 position, float rotation, UIRect? parent, bool isAutoUnActive = false)
         where T : EngineObject =>
-        Prepare(template, isAutoUnActive) ? Track(Stage.Clone(template, position, rotation, parent)) : null;
+        Prepare(template, isAutoUnActive) ? Clone(template, source => source.Clone(parent, position, rotation)) : null;
 
     /// <summary>Destroys the object at the end of the frame.</summary>
     public static void Destroy(EngineObject? obj)
@@ -202,7 +202,7 @@ public static class ResourcesManagerUtility
         if (obj.IsAlive())
         {
             ResourcesTracker.UnRegisterTraceResources(obj);
-            obj.DestroyImmediate();
+            obj.DestroyNow();
         }
     }
 
@@ -214,7 +214,7 @@ public static class ResourcesManagerUtility
             return;
         }
 
-        go.KeepAcrossScenes();
+        go.SurvivesSceneLoads = true;
     }
 
     public static void ReleaseComponentReferenceAsset(Component? targetComponent, EngineObject? targetReferenceAsset) =>
@@ -359,6 +359,15 @@ public static class ResourcesManagerUtility
 
         return true;
     }
+
+    // A component stands for its whole object: the result is its twin on the copy.
+    private static T Clone<T>(T template, Func<SceneObject, SceneObject> clone) where T : EngineObject => Track((T)(template switch
+    {
+        SceneObject source => clone(source),
+        Component component => clone(component.Owner).Get(component.GetType())!,
+        Material material => (EngineObject)material.Copy(),
+        _ => throw new ArgumentException($"{template} cannot be cloned.", nameof(template)),
+    }));
 
     private static T Track<T>(T created) where T : EngineObject
     {

@@ -31,7 +31,7 @@ internal sealed class PoolHolders(string prefix)
         }
         else if (mHolders.Remove(prefix + poolName, out var holder) && holder.IsAlive())
         {
-            ResourcesManagerUtility.Destroy(holder.Object);
+            ResourcesManagerUtility.Destroy(holder.Owner);
         }
         else
         {

@@ -27,7 +27,7 @@ public class TamrixGameObjectPool : ITamrixGameObjectPool
         mPoolItemRecycleParent = ItemParent;
         if (mIsDontDestroyed)
         {
-            ResourcesManagerUtility.MarkNotDestroyOnLoad(PoolItemRecycleParent?.Object);
+            ResourcesManagerUtility.MarkNotDestroyOnLoad(PoolItemRecycleParent?.Owner);
         }
     }
 
@@ -134,7 +134,7 @@ public class TamrixGameObjectPool : ITamrixGameObjectPool
         mOwnsHolder = true;
         if (mIsDontDestroyed)
         {
-            ResourcesManagerUtility.MarkNotDestroyOnLoad(mPoolItemRecycleParent?.Object);
+            ResourcesManagerUtility.MarkNotDestroyOnLoad(mPoolItemRecycleParent?.Owner);
         }
 
         return mPoolItemRecycleParent;
