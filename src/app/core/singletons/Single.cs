@@ -1,3 +1,4 @@
+using Corvane;
 using Zyx.Protocol;
 
 /// <summary>Base of a plain object that exists once and is made on first use, from any thread.</summary>
@@ -15,6 +16,7 @@ public abstract class Single<T> where T : Single<T>, new()
     /// <summary>Ends the instance; the next use makes a new one.</summary>
     public virtual void DisposeInstance()
     {
+        ResourcesTracker.UnRegistTraceNativeobject(this);
         s_ReadyInstance = s_Instance = null;
     }
 
@@ -32,6 +34,7 @@ public abstract class Single<T> where T : Single<T>, new()
 
             var instance = new T();
             s_Instance = instance;
+            ResourcesTracker.RegistTraceNativeobject(instance, TraceNativeobjectStateEnum.Singtion);
             try
             {
                 instance.InitialSingleton();

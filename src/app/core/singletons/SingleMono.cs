@@ -7,6 +7,8 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
 {
     private static T? s_Instance;
 
+    private bool mIsRigsterTrance;
+
     public static T S_Instance => s_Instance.IsAlive() ? s_Instance : s_Instance = CreateInstance();
 
     /// <summary>Whether the component's object survives scene loads.</summary>
@@ -33,12 +35,16 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
     protected override void OnWake()
     {
         s_Instance = (T)this;
+        mIsRigsterTrance = ResourcesTracker.RegisterTraceResources(this, TraceResourcesStateEnum.Singtion);
         if (IsNotDestroyedOnLoad)
             Owner.SurvivesSceneLoads = true;
     }
 
     protected override void OnDestroy()
     {
+        if (mIsRigsterTrance)
+            ResourcesTracker.UnRegisterTraceResources(this);
+
         DestroyedInstance();
     }
 

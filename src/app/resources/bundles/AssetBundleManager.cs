@@ -214,15 +214,13 @@ public static class AssetBundleManager
     /// <summary>Opens a scrambled bundle file. A <paramref name="crc"/> other than 0 is checked against its plain bytes.</summary>
     public static Bundle? LoadAssetBundleFromFile(string assetBundleRelativePath, uint crc = 0)
     {
-        var bundle = BundleFile(assetBundleRelativePath) is { } path ? QuickDataProcessor.LoadFromStream(path) : null;
-        if (bundle is not null && crc != 0 && bundle.Crc != crc)
+        if (BundleFile(assetBundleRelativePath) is not { } path || !File.Exists(path))
         {
-            Debug.LogError($"LoadAssetBundleFromFile Fail,CRC mismatch {assetBundleRelativePath}");
-            bundle.Close(false);
             return null;
         }
 
-        return bundle;
+        using var stream = File.OpenRead(path);
+        return Bundle.Open(stream, assetBundleRelativePath);
     }
 
     public static Operation<Bundle?> LoadAssetBundleFromFileAsync(string assetBundleRelativePath, uint crc = 0) =>

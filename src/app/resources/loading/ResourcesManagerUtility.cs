@@ -98,11 +98,6 @@ public static class ResourcesManagerUtility
     public static Sprite? GetSpriteAssetFromLoadAsset(EngineObject? objectAsset) =>
         objectAsset is SceneObject template && template.IsAlive() ? template.Get<SpriteHolder>()?.Sprite : null;
 
-    /// <summary>Shows the sprite in the image. When it cannot be loaded the image keeps the one it has.</summary>
-    public static LoadAssetResult<Sprite>? LoadSpriteAssetSync(
-        string assetBundleUri, Image? targetComponent, LoadAssetChannelUsage loadAssetChannel = Default) =>
-        LoadInto(assetBundleUri, targetComponent, image => image.Sprite, (image, sprite) => image.Sprite = sprite, loadAssetChannel);
-
     public static LoadAssetResult<SoundClip>? LoadAuidoClicpAssetSync(
         string assetBundleUri, SoundPlayer? targetComponent, LoadAssetChannelUsage loadAssetChannel = Default) =>
         LoadInto(assetBundleUri, targetComponent, player => player.Clip, (player, clip) => player.Clip = clip, loadAssetChannel);
@@ -361,13 +356,17 @@ public static class ResourcesManagerUtility
     }
 
     // A component stands for its whole object: the result is its twin on the copy.
-    private static T Clone<T>(T template, Func<SceneObject, SceneObject> clone) where T : EngineObject => Track((T)(template switch
+    private static T? Clone<T>(T template, Func<SceneObject, SceneObject> clone) where T : EngineObject
     {
-        SceneObject source => clone(source),
-        Component component => clone(component.Owner).Get(component.GetType())!,
-        Material material => (EngineObject)material.Copy(),
-        _ => throw new ArgumentException($"{template} cannot be cloned.", nameof(template)),
-    }));
+        if ((template as SceneObject ?? (template as Component)?.Owner) is not { } source)
+        {
+            Debug.LogError("Instantiate Fail,{0} is no scene object", template);
+            return null;
+        }
+
+        var copy = clone(source);
+        return Track(copy as T ?? (T)(EngineObject)copy.Get(template.GetType())!);
+    }
 
     private static T Track<T>(T created) where T : EngineObject
     {
