@@ -7,6 +7,7 @@ namespace Kestova.Tests;
 public abstract class StageTest : IDisposable
 {
     private readonly Action<LogSeverity, string> _sink = EngineLog.Sink;
+    private readonly IReadOnlyDictionary<string, string> _settings = Device.Settings;
 
     protected StageTest()
     {
@@ -26,6 +27,7 @@ public abstract class StageTest : IDisposable
     {
         Stage.Reset();
         EngineLog.Sink = _sink;
+        Device.Settings = _settings;
         if (Directory.Exists(Device.DataPath))
         {
             Directory.Delete(Device.DataPath, recursive: true);
