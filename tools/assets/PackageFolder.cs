@@ -34,7 +34,7 @@ internal sealed class PackageFolder(string folder)
     private static List<Product> WithoutClashes(IEnumerable<Product> products, Mistakes mistakes)
     {
         var byPath = new Dictionary<string, Product>(StringComparer.OrdinalIgnoreCase);
-        foreach (var product in products.OrderBy(product => product.Source, StringComparer.Ordinal))
+        foreach (var product in products)
         {
             if (!byPath.TryAdd(product.Path, product))
                 mistakes.Add(product.Source, 1, $"{product.Path} is also made from {byPath[product.Path].Source}");

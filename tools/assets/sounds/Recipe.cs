@@ -25,7 +25,8 @@ internal sealed partial class Recipe
         {
             try
             {
-                recipe.Read(WithRepeatsSpelledOut(Comment().Replace(line, "")).Split([' ', '\t', '\r', '|'], StringSplitOptions.RemoveEmptyEntries));
+                var spelledOut = WithRepeatsSpelledOut(Comment().Replace(line, ""));
+                recipe.Read(spelledOut.Split([' ', '\t', '\r', '|'], StringSplitOptions.RemoveEmptyEntries));
             }
             catch (FormatException failure)
             {
@@ -114,7 +115,9 @@ internal sealed partial class Recipe
         double.TryParse(word, CultureInfo.InvariantCulture, out var number) ? number : throw new FormatException($"cannot read \"{word}\"");
 
     private static double Within(string word, double least, double most) =>
-        Number(word) is var number && number >= least && number <= most ? number : throw new FormatException($"{word} is not from {least} to {most}");
+        Number(word) is var number && number >= least && number <= most
+            ? number
+            : throw new FormatException($"{word} is not from {least} to {most}");
 
     [GeneratedRegex(@"(^|\s)#.*")]
     private static partial Regex Comment();

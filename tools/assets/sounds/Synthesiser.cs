@@ -74,7 +74,8 @@ internal static class Synthesiser
     private static void Shape(float[] samples, Voice voice, double seconds)
     {
         const double shortest = 0.001;
-        var (attack, decay, release) = (Math.Max(voice["attack"], shortest), Math.Max(voice["decay"], shortest), Math.Max(voice["release"], shortest));
+        double Duration(string stage) => Math.Max(voice[stage], shortest);
+        var (attack, decay, release) = (Duration("attack"), Duration("decay"), Duration("release"));
         var (gain, sustain) = (voice["gain"], voice["sustain"]);
         for (var i = 0; i < samples.Length; i++)
         {

@@ -25,7 +25,9 @@ internal static partial class SpriteFamily
         if (variant.Attribute("name") is null)
             throw new SourceException(variant, "a variant needs a name");
         var values = variant.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value);
-        return values.TryGetValue("n", out var series) ? Series(series).Select(n => new Dictionary<string, string>(values) { ["n"] = n }) : [values];
+        return values.TryGetValue("n", out var series)
+            ? Series(series).Select(n => new Dictionary<string, string>(values) { ["n"] = n })
+            : [values];
     }
 
     /// <summary>Spells out words and ranges: "a 08..10" is a, 08, 09 and 10.</summary>

@@ -49,7 +49,9 @@ internal static class SpriteSource
     };
 
     private static float Positive(XElement picture, string attribute) =>
-        Numbers(picture, attribute) is [> 0 and var number] ? number : throw new SourceException(picture, $"{attribute} must be a number above 0");
+        Numbers(picture, attribute) is [> 0 and var number]
+            ? number
+            : throw new SourceException(picture, $"{attribute} must be a number above 0");
 
     private static float[] Numbers(XElement picture, string attribute) =>
     [
