@@ -17,7 +17,8 @@ public class CsvTests : StageTest
         CsvUtility.WriteCsv_NewLine(ref builder);
         Assert.Equal(",0.3,True,1.5&2,1.50,\n", builder.ToString());
 
-        Assert.True(CsvUtility.ReadLineCsv(builder.ToString(), out string? text, out double real, out bool flag, out Vector3 point, out decimal price));
+        Assert.True(CsvUtility.ReadLineCsv(
+            builder.ToString(), out string? text, out double real, out bool flag, out Vector3 point, out decimal price));
         Assert.Equal(("", 0.3, true, new Vector3(1.5f, 2, 0), 1.5m), (text, real, flag, point, price));
         Assert.Single(Errors);
     }

@@ -33,7 +33,7 @@ public class DigestTests : StageTest
     [Fact]
     public void TheCipherPadsWithZerosAndLogsBadInput()
     {
-        Device.Settings = new Dictionary<string, string> { ["cipherKey"] = new('A', 32), ["cipherVector"] = Convert.ToBase64String(new byte[16]) };
+        Device.Settings = new Dictionary<string, string> { ["cipherKey"] = new('A', 32), ["cipherVector"] = "AAAAAAAAAAAAAAAAAAAAAA==" };
 
         Assert.Equal("BG47TuuXWjTFHsQLrkBnmw==", DataProcessor.Encrypt("0123456789abcdef"));
         Assert.Equal("进球 goal", DataProcessor.Decrypt(DataProcessor.Encrypt("进球 goal")));

@@ -69,7 +69,8 @@ public class IOUtilityTests : StageTest
     {
         Assert.Equal(["/a/b", "/a", "/", ""], Enumerable.Range(0, 4).Select(up => IOUtility.GetFilePathParentDirectory("/a/b", up)));
         Assert.Equal(["c", "a.b", ""], new uint[] { 0, 1, 2 }.Select(up => IOUtility.GetPathDirectoryNameByDeep("/a.b/c/f.txt", up)));
-        Assert.Equal(["f.txt", "/b/f.txt", "a/b/f.txt"], new uint[] { 0, 1, 5 }.Select(up => IOUtility.GetPathOfSpecialParentDeep("/a/b/f.txt", up)));
+        Assert.Equal(["f.txt", "/b/f.txt", "a/b/f.txt"],
+            new uint[] { 0, 1, 5 }.Select(up => IOUtility.GetPathOfSpecialParentDeep("/a/b/f.txt", up)));
         Assert.Equal("b", IOUtility.GetFileNameWithoutExtensionEx("a/b.tar.gz", isRecursive: true));
         Assert.Equal("Art/a.png", IOUtility.GetPathFromSpecialDirectoryName("/Art/p/Art/a.png", "Art", true));
         Assert.Equal("Art/a.png", IOUtility.GetPathFromSpecialDirectoryName("/p/Art/a.png", "p", false));
@@ -90,7 +91,8 @@ public class IOUtilityTests : StageTest
     [InlineData(8191, false, "7KB")]
     [InlineData(8191, true, "8KB")]
     [InlineData(3 << 20, false, "3MB")]
-    public void SizesUseTheLargestUnit(int bytes, bool roundUp, string text) => Assert.Equal(text, IOUtility.ByteConversionOthers(bytes, roundUp));
+    public void SizesUseTheLargestUnit(int bytes, bool roundUp, string text) =>
+        Assert.Equal(text, IOUtility.ByteConversionOthers(bytes, roundUp));
 
     private static string At(string path) => Path.Combine(Device.DataPath, path);
 

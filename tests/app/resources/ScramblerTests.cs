@@ -20,6 +20,16 @@ public class ScramblerTests : StageTest
     }
 
     [Fact]
+    public void OnlyAScrambledBundleOpens()
+    {
+        File.WriteAllBytes(Stored, Bundle.Write(new Dictionary<string, byte[]> { ["Note.txt"] = [65] }));
+        QuickDataProcessor.Encryption(Stored, Stored + ".scrambled");
+
+        Assert.NotNull(QuickDataProcessor.LoadFromStream(Stored + ".scrambled"));
+        Assert.Null(QuickDataProcessor.LoadFromStream(Stored));
+    }
+
+    [Fact]
     public void AFailedScramblingKeepsTheFile()
     {
         File.WriteAllText(Stored, "plain");

@@ -171,7 +171,8 @@ public class CsvUtility : Single<CsvUtility>
         return null;
     }
 
-    public static string[] SplitCSVStringsToLines(string? targetStr) => StringUtility.SplitLines(targetStr, [CSVNewline], StringSplitOptions.None);
+    public static string[] SplitCSVStringsToLines(string? targetStr) =>
+        StringUtility.SplitLines(targetStr, [CSVNewline], StringSplitOptions.None);
 
     private static void Register<T>(Func<string?, T> reader) => FormatUtility<T, string?>.RegisterHandler(S_Instance, typeof(T), reader);
 
@@ -184,7 +185,8 @@ public class CsvUtility : Single<CsvUtility>
     private static string Components(params float[] values) =>
         string.Join(CsvVectorSeparatorChar, values.Select(value => value.ToString("G7", Invariant)));
 
-    private static string?[] Fields(string? row, uint count) => StringUtility.SplitString(row ?? "", CsvSeparatorChar, count, isAutoInitialed: true);
+    private static string?[] Fields(string? row, uint count) =>
+        StringUtility.SplitString(row ?? "", CsvSeparatorChar, count, isAutoInitialed: true);
 
     private static T ReadField<T>(string? text, Func<string, T> parse, out bool isSuccess) where T : struct
     {

@@ -63,7 +63,8 @@ public static class DateTime_Ex
     public static string GetFormatCultureInfo(this DateTime dataTime, string format, string cultureInfo) =>
         dataTime.ToString(format, CultureInfo.GetCultureInfo(cultureInfo));
 
-    public static string GetFormatCurCultureInfo(this DateTime dataTime, string format) => GetFormatCultureInfo(dataTime, format, GetCurLanguge());
+    public static string GetFormatCurCultureInfo(this DateTime dataTime, string format) =>
+        GetFormatCultureInfo(dataTime, format, GetCurLanguge());
 
     public static string GetFormatCurCultureInfo_Second(long timeSecond, bool isToLocal, string format)
     {

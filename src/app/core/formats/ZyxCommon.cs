@@ -149,7 +149,8 @@ public static partial class ZyxCommon
     }
 
     /// <summary>The first descendant of that name, depth first.</summary>
-    public static SceneObject? getChildByName(UIRect parent, string childName) => Descendants(parent).FirstOrDefault(node => node.Name == childName);
+    public static SceneObject? getChildByName(UIRect parent, string childName) =>
+        Descendants(parent).FirstOrDefault(node => node.Name == childName);
 
     /// <summary>Adds the descendants whose names the map does not hold yet, depth first.</summary>
     public static void createSearchMap(UIRect parent, Dictionary<string, SceneObject> map)

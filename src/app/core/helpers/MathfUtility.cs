@@ -66,9 +66,11 @@ public static class MathfUtility
         _ => Bezier(t, points.Zip(points.Skip(1), (from, to) => Vector3.Lerp(from, to, t)).ToList()),
     };
 
-    public static Vector3 Bezier(float t, List<UIRect>? transPoints) => Bezier(t, transPoints?.ConvertAll(node => new Vector3(node.Position, 0)));
+    public static Vector3 Bezier(float t, List<UIRect>? transPoints) =>
+        Bezier(t, transPoints?.ConvertAll(node => new Vector3(node.Position, 0)));
 
-    public static Vector3 Bezier(float t, Vector3 po, Vector3 p1, Vector3 p2) => Vector3.Lerp(Vector3.Lerp(po, p1, t), Vector3.Lerp(p1, p2, t), t);
+    public static Vector3 Bezier(float t, Vector3 po, Vector3 p1, Vector3 p2) =>
+        Vector3.Lerp(Vector3.Lerp(po, p1, t), Vector3.Lerp(p1, p2, t), t);
 
     /// <summary>A curve whose control point is the midpoint of its ends, scaled about the origin.</summary>
     public static Vector3 Bezier(float t, Vector3 start, Vector3 end, float halfDistanceScale) =>

@@ -75,7 +75,7 @@ public static class QuickDataProcessor
             ? key
             : throw new InvalidOperationException("The setting scrambleKey must be a number from 0 to 255.");
 
-        // In a subclass, the span, memory and copying forms of a file stream all end in the overrides below.
+        // In a subclass, the span and memory forms of a file stream all end in the overrides below.
         public override int Read(byte[] buffer, int offset, int count)
         {
             var read = base.Read(buffer, offset, count);
@@ -99,6 +99,18 @@ public static class QuickDataProcessor
 
         public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
             Task.Run(() => Write(buffer, offset, count), cancellationToken);
+
+        public override void CopyTo(Stream destination, int bufferSize)
+        {
+            var buffer = new byte[bufferSize];
+            while (Read(buffer, 0, buffer.Length) is > 0 and var read)
+            {
+                destination.Write(buffer, 0, read);
+            }
+        }
+
+        public override Task CopyToAsync(Stream destination, int bufferSize, CancellationToken cancellationToken) =>
+            Task.Run(() => CopyTo(destination, bufferSize), cancellationToken);
 
         private static void Shift(Span<byte> bytes, int by)
         {
