@@ -10,9 +10,8 @@ internal static class ContactSheet
     private const int Margin = 10;
     private const int Caption = 22;
 
-    public static Mistakes Write(string folder, string picture)
+    public static Mistakes Write(AssetBuilder builder, string folder, string picture)
     {
-        var builder = new AssetBuilder(Environment.CurrentDirectory);
         var sources = Directory.Exists(folder) ? Path.GetFullPath(folder) : Path.Combine(builder.Sources, folder);
         var sprites = builder.Plan(sources).Where(product => product.Path.EndsWith(".png")).OrderBy(product => product.Path).ToList();
         if (sprites.Count == 0)
