@@ -10,8 +10,20 @@ namespace Kestova.Tests.App.Resources;
 public class BundleTests : ResourceTest
 {
     private readonly AssetBundleAssetTotalInfor _configuration = new();
+    private readonly IReadOnlyDictionary<string, string> _settings = Device.Settings;
 
-    public BundleTests() => AssetBundleManager.SaveAssetBundleTotalConfigInfor(_configuration);
+    public BundleTests()
+    {
+        Device.Settings = new Dictionary<string, string> { ["scrambleKey"] = "73" };
+        AssetBundleManager.SaveAssetBundleTotalConfigInfor(_configuration);
+    }
+
+    public override void Dispose()
+    {
+        AssetBundleManager.SaveAssetBundleTotalConfigInfor(null);
+        Device.Settings = _settings;
+        base.Dispose();
+    }
 
     [Theory]
     [InlineData(LoadAssetChannelUsage.Default, "bundle", "package", "bundle")]

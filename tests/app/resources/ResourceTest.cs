@@ -1,6 +1,5 @@
 using System.Text;
 using Corvane;
-using Corvane.ResourcesEx;
 using SkiaSharp;
 
 namespace Kestova.Tests.App.Resources;
@@ -15,7 +14,6 @@ public abstract class ResourceTest : StageTest
 
     public override void Dispose()
     {
-        AssetBundleManager.SaveAssetBundleTotalConfigInfor(null);
         Package.Root = _packageRoot;
         base.Dispose();
     }

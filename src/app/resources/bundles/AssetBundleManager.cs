@@ -116,7 +116,10 @@ public static class AssetBundleManager
         }
         else if (DependenciesToOpen(assetBundleNameUri) is { } dependencies)
         {
-            OpenAllAsync(dependencies, () => OpenAsync(assetBundleNameUri, assetBundleDirectoryUri, dependencies, complete), () => complete(null));
+            OpenAllAsync(
+                dependencies,
+                onOpened: () => OpenAsync(assetBundleNameUri, assetBundleDirectoryUri, dependencies, complete),
+                onFailed: () => complete(null));
         }
         else
         {
@@ -214,13 +217,19 @@ public static class AssetBundleManager
     /// <summary>Opens a scrambled bundle file. A <paramref name="crc"/> other than 0 is checked against its plain bytes.</summary>
     public static Bundle? LoadAssetBundleFromFile(string assetBundleRelativePath, uint crc = 0)
     {
-        if (BundleFile(assetBundleRelativePath) is not { } path || !File.Exists(path))
+        if (BundleFile(assetBundleRelativePath) is not { } path || QuickDataProcessor.LoadFromStream(path) is not { } bundle)
         {
             return null;
         }
 
-        using var stream = File.OpenRead(path);
-        return Bundle.Open(stream, assetBundleRelativePath);
+        if (crc != 0 && PlainChecksum(path) != crc)
+        {
+            Debug.LogError($"LoadAssetBundleFromFile Fail,CRC mismatch {assetBundleRelativePath}");
+            bundle.Close(false);
+            return null;
+        }
+
+        return bundle;
     }
 
     public static Operation<Bundle?> LoadAssetBundleFromFileAsync(string assetBundleRelativePath, uint crc = 0) =>
@@ -261,6 +270,14 @@ public static class AssetBundleManager
 
         Debug.LogError($"LoadAssetBundleFromFile Fail,outside the bundle folder {relativePath}");
         return null;
+    }
+
+    private static uint PlainChecksum(string path)
+    {
+        using var stream = new QuickDataProcessor.SercurityStream(path, FileMode.Open);
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return CRC32Helper.GetCRC32(bytes);
     }
 
     /// <summary>The names of the bundles to open first, or nothing when they lead round in a circle.</summary>
@@ -338,10 +355,16 @@ public static class AssetBundleManager
         }
     }
 
-    private static LoadAssetBundleAssetRecord? TakeAsset(string path, AssetBundleRecordInfor? bundle, string assetName) =>
-        bundle?.LoadAsset<EngineObject>(assetName) is { } asset
-            ? s_AllLoadedAssetBundleSubAssetRecord[path] = LoadAssetBundleAssetRecord.GetLoadAssetBundleAssetRecord(path, bundle, assetName, asset)
-            : null;
+    private static LoadAssetBundleAssetRecord? TakeAsset(string path, AssetBundleRecordInfor? bundle, string assetName)
+    {
+        if (bundle?.LoadAsset<EngineObject>(assetName) is not { } asset)
+        {
+            return null;
+        }
+
+        var record = LoadAssetBundleAssetRecord.GetLoadAssetBundleAssetRecord(path, bundle, assetName, asset);
+        return s_AllLoadedAssetBundleSubAssetRecord[path] = record;
+    }
 
     private static void LogFailedDependency(string name) => Debug.LogError($"加载 的依赖资源{name} 失败");
 

@@ -68,7 +68,7 @@ public static class LocalizationManager
         var table = new Dictionary<string, string>();
         foreach (var entry in content.Split(ConstDefine.S_LocalizationKeyFlag))
         {
-            if (entry.Split(',', 2) is [var name, var text])
+            if (entry.Split(CsvUtility.CsvSeparatorChar, 2) is [var name, var text])
             {
                 table[ConstDefine.S_LocalizationKeyFlag + name] = text.TrimEnd();
             }
