@@ -50,12 +50,14 @@ internal abstract class Feature
     protected T Use<T>() where T : Feature => Server.Use<T>();
 
     /// <summary>Adds a GET endpoint. What the handler returns is the reply's data.</summary>
-    protected void Get(string path, Func<Request, object?> handler, Access access = Access.User) => Route("GET", path, handler, access);
+    protected void Get<T>(string path, Func<Request, T> handler, Access access = Access.User) where T : class? =>
+        Route("GET", path, handler, access);
 
     protected void Get(string path, Action<Request> handler, Access access = Access.User) => Get(path, WithoutData(handler), access);
 
     /// <summary>Adds a POST endpoint. What the handler returns is the reply's data.</summary>
-    protected void Post(string path, Func<Request, object?> handler, Access access = Access.User) => Route("POST", path, handler, access);
+    protected void Post<T>(string path, Func<Request, T> handler, Access access = Access.User) where T : class? =>
+        Route("POST", path, handler, access);
 
     protected void Post(string path, Action<Request> handler, Access access = Access.User) => Post(path, WithoutData(handler), access);
 

@@ -150,6 +150,16 @@ internal sealed class Server : IDisposable
         Action[] effects = [.. _afterCommit];
         _afterCommit.Clear();
         foreach (var effect in effects)
-            effect();
+        {
+            // What is stored is stored: a failure from here on must not be answered as a refusal.
+            try
+            {
+                effect();
+            }
+            catch (Exception error)
+            {
+                LogFault("a step after a commit", error);
+            }
+        }
     }
 }
