@@ -102,6 +102,31 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Stores a value that shows on screen, and asks for a new picture if it is a real change.</summary>
+    protected bool SetDrawn<T>(ref T current, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(current, value))
+        {
+            return false;
+        }
+
+        current = value;
+        Owner?.Rect.Redraw();
+        return true;
+    }
+
+    /// <summary>The same for a value that may also move things.</summary>
+    protected bool SetMeasured<T>(ref T current, T value)
+    {
+        var changed = SetDrawn(ref current, value);
+        if (changed)
+        {
+            Owner?.Rect.Invalidate();
+        }
+
+        return changed;
+    }
+
     /// <summary>Brings wake, enable and disable in line with the object's state.</summary>
     internal void Refresh()
     {

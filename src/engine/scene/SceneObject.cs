@@ -117,7 +117,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Owner = this;
         _components.Add(component);
-        Rect.Index(component, present: true);
+        Rect.Invalidate();
         component.Refresh();
         return component;
     }
@@ -125,7 +125,7 @@ public sealed class SceneObject : EngineObject
     internal void Detach(Component component)
     {
         _components.Remove(component);
-        Rect.Index(component, present: false);
+        Rect.Invalidate();
     }
 
     internal void RefreshActivity()

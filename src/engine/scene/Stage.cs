@@ -38,10 +38,13 @@ public static class Stage
         Clock.BeginFrame();
         RunPosted();
         RunFixedSteps();
+        Input.Dispatch();
         Ticks.Send(Notice.Update);
+        Tween.AdvanceAll(Clock.DeltaTime, fixedStep: false);
         Routines.Resume(Wait.Frame);
         Ticks.Send(Notice.LateUpdate);
         DestroyDue();
+        Layout.SettleAll();
         if (NeedsRedraw)
         {
             draw?.Invoke();
@@ -136,6 +139,8 @@ public static class Stage
             RootList[^1].Owner.DestroyNow();
         }
 
+        Input.Reset();
+        Tween.Reset();
         Posted.Clear();
         Doomed.Clear();
         (_fixedTime, QuitRequested) = (0, false);
@@ -159,6 +164,7 @@ public static class Stage
         for (; _fixedTime + Clock.FixedStep <= Clock.ExactGameTime; _fixedTime += Clock.FixedStep)
         {
             Ticks.Send(Notice.FixedStep);
+            Tween.AdvanceAll(Clock.FixedStep, fixedStep: true);
             Routines.Resume(Wait.FixedStep);
         }
     }

@@ -120,6 +120,8 @@ public sealed class UIRect : Component
     /// <summary>Whether something here or below has changed in a way that may move things.</summary>
     internal bool NeedsLayout { get; set; } = true;
 
+    internal Vector2 SettledSize { get; set; }
+
     internal Matrix3x2 LocalToParent
     {
         get
@@ -266,8 +268,6 @@ public sealed class UIRect : Component
 
     /// <summary>Asks for a new picture.</summary>
     public void Redraw() => Stage.NeedsRedraw |= Owner.ActiveInHierarchy;
-
-    internal void Index(Component component, bool present) => Invalidate();
 
     internal void Unlink()
     {

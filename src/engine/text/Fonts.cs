@@ -1,0 +1,71 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>A character's shape in some typeface, with its advance at size 1.</summary>
+internal readonly record struct Glyph(SKTypeface Typeface, ushort Id, float Advance);
+
+/// <summary>Finds, for each character, the first of the system's font families that has it.</summary>
+public static class Fonts
+{
+    private const float MeasuringSize = 256;
+
+    private static readonly string[] Simplified = ["Noto Sans CJK SC", "PingFang SC", "Microsoft YaHei"];
+    private static readonly string[] Traditional = ["Noto Sans CJK TC", "PingFang TC", "Microsoft JhengHei"];
+    private static readonly Dictionary<(string Family, int Weight), SKTypeface?> Typefaces = [];
+    private static readonly Dictionary<(FontAsset, int Weight, int Character, bool Traditional), Glyph> Glyphs = [];
+    private static readonly Dictionary<(SKTypeface, float), SKFont> Sized = [];
+
+    public static FontAsset Default { get; set; } = new("Inter", "Segoe UI", "Helvetica Neue", "DejaVu Sans");
+
+    /// <summary>Whether Chinese characters take their traditional regional forms.</summary>
+    public static bool PreferTraditional { get; set; }
+
+    internal static Glyph GlyphOf(int character, FontAsset font, int weight)
+    {
+        var key = (font, weight, character, PreferTraditional);
+        if (!Glyphs.TryGetValue(key, out var glyph))
+        {
+            var typeface = TypefaceWith(character, font, weight);
+            var measuring = At(typeface, MeasuringSize);
+            var id = measuring.GetGlyph(character);
+            Glyphs[key] = glyph = new Glyph(typeface, id, measuring.MeasureText([id]) / MeasuringSize);
+        }
+
+        return glyph;
+    }
+
+    internal static SKFont At(SKTypeface typeface, float size)
+    {
+        if (!Sized.TryGetValue((typeface, size), out var font))
+        {
+            Sized[(typeface, size)] = font = new SKFont(typeface, size)
+            {
+                Subpixel = true,
+                LinearMetrics = true,
+                Hinting = SKFontHinting.None,
+                Edging = SKFontEdging.Antialias,
+            };
+        }
+
+        return font;
+    }
+
+    private static SKTypeface TypefaceWith(int character, FontAsset font, int weight) =>
+        font.Families.Concat(PreferTraditional ? Traditional : Simplified)
+            .Select(family => Installed(family, weight))
+            .FirstOrDefault(typeface => typeface is not null && At(typeface, MeasuringSize).ContainsGlyph(character))
+        ?? SKFontManager.Default.MatchCharacter(character)
+        ?? SKTypeface.Default;
+
+    private static SKTypeface? Installed(string family, int weight)
+    {
+        if (!Typefaces.TryGetValue((family, weight), out var typeface))
+        {
+            using var style = new SKFontStyle(weight, (int)SKFontStyleWidth.Normal, SKFontStyleSlant.Upright);
+            Typefaces[(family, weight)] = typeface = SKFontManager.Default.MatchFamily(family, style);
+        }
+
+        return typeface;
+    }
+}

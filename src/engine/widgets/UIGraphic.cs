@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+public enum GradientDirection { Down, Right, Diagonal }
+
+/// <summary>A run of colour from the top, or the left, of a widget to its other side.</summary>
+public readonly record struct Gradient(Color From, Color To, GradientDirection Direction = GradientDirection.Down);
+
+/// <summary>A widget that draws. An object has at most one.</summary>
+public abstract class UIGraphic : Component
+{
+    [Transient] private (Gradient Gradient, SKRect Box) _shaded;
+    private SKShader? _shader;
+
+    public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
+
+    /// <summary>Colours a shape (under the tint of <see cref="Color"/>) or a text (in place of its colour).</summary>
+    public Gradient? Gradient { get; set => SetDrawn(ref field, value); }
+
+    public Material? Material { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>Whether the pointer stops here. A disabled widget takes no hits.</summary>
+    public bool TakesHits { get; set; }
+
+    protected internal abstract void Draw(Painter painter);
+
+    private protected SKShader Shade(Gradient gradient, SKRect box)
+    {
+        if (_shader is null || _shaded != (gradient, box))
+        {
+            var end = new SKPoint(
+                gradient.Direction == GradientDirection.Down ? box.Left : box.Right,
+                gradient.Direction == GradientDirection.Right ? box.Top : box.Bottom);
+            _shader?.Dispose();
+            _shader = SKShader.CreateLinearGradient(box.Location, end, [gradient.From.ToSkia(), gradient.To.ToSkia()], SKShaderTileMode.Clamp);
+            _shaded = (gradient, box);
+        }
+
+        return _shader;
+    }
+}

@@ -1,0 +1,210 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>How a sprite covers its rectangle. A sprite with borders is sliced also in the plain mode.</summary>
+public enum ImageMode { Plain, Sliced, Tiled, Filled, Cover }
+
+public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
+
+/// <summary>A sprite or, without one, a rounded shape. Either is tinted by its colour.</summary>
+public class UIImage : UIGraphic
+{
+    private const float HoleRadius = 20;
+    private const int MostHoles = 4;
+
+    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+
+    public Sprite? Sprite { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>Shows bare pixels, such as a download or a video.</summary>
+    public Texture? Texture { get => Sprite?.Texture; set => Sprite = value is null ? null : new Sprite(value); }
+
+    public ImageMode Mode { get; set => SetDrawn(ref field, value); }
+
+    public bool PreserveAspect { get; set => SetDrawn(ref field, value); }
+
+    public FillMethod FillMethod { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>Straight fills: 0 from the left or bottom, 1 from the other side. Radial: quarter turns clockwise from the bottom.</summary>
+    public int FillOrigin { get; set => SetDrawn(ref field, value); }
+
+    public bool FillClockwise { get; set => SetDrawn(ref field, value); } = true;
+
+    public float FillAmount { get; set => SetDrawn(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1)); } = 1;
+
+    /// <summary>Of the corners; a large one gives a pill or a circle.</summary>
+    public float Radius { get; set => SetDrawn(ref field, value); }
+
+    public Color BorderColor { get; set => SetDrawn(ref field, value); }
+
+    public float BorderWidth { get; set => SetDrawn(ref field, value); } = 2;
+
+    /// <summary>The colour of an edge that shows below the shape and makes it look raised.</summary>
+    public Color LipColor { get; set => SetDrawn(ref field, value); }
+
+    public float LipHeight { get; set => SetDrawn(ref field, value); } = 6;
+
+    /// <summary>Adds its light to what is behind it.</summary>
+    public bool Additive { get; set => SetDrawn(ref field, value); }
+
+    /// <summary>Gives the rectangle the sprite's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is null)
+        {
+            return;
+        }
+
+        if (Get<UILayoutItem>() is { } item)
+        {
+            item.AutoWidth = item.AutoHeight = false;
+        }
+
+        var position = Rect.LocalPosition;
+        Rect.AnchorMax = Rect.AnchorMin;
+        (Rect.SizeDelta, Rect.LocalPosition) = (Sprite.Size, position);
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        var box = Painter.Box(Rect.LocalArea);
+        if (box.Width <= 0 || box.Height <= 0 || painter.Canvas.QuickReject(box with { Bottom = box.Bottom + LipHeight }))
+        {
+            return;
+        }
+
+        var depth = painter.Canvas.Save();
+        painter = ApplyMaterial(painter);
+        box = Mode == ImageMode.Filled && FillAmount < 1 ? ApplyFill(painter, box) : box;
+        if (LipColor.A > 0)
+        {
+            painter.RoundBox(SKRect.Create(box.Left, box.Top + LipHeight, box.Width, box.Height), Radius, painter.Paint(LipColor));
+        }
+
+        if (Color.A > 0)
+        {
+            DrawBody(painter, box);
+        }
+
+        if (BorderColor.A > 0)
+        {
+            var half = BorderWidth / 2;
+            painter.RoundBox(SKRect.Inflate(box, -half, -half), Radius - half, painter.Stroke(BorderColor, BorderWidth));
+        }
+
+        painter.Canvas.RestoreToCount(depth);
+    }
+
+    private void DrawBody(Painter painter, SKRect box)
+    {
+        var paint = painter.Paint(Color);
+        if (Additive)
+        {
+            paint.BlendMode = SKBlendMode.Plus;
+        }
+
+        if (Sprite is not null || Gradient is not null)
+        {
+            paint.ColorFilter = Filters.Tint(Color, painter.Filter);
+        }
+
+        if (Sprite is null)
+        {
+            paint.Shader = Gradient is { } gradient ? Shade(gradient, box) : null;
+            painter.RoundBox(box, Radius, paint);
+        }
+        else if (Sprite.Texture.Image is { } pixels)
+        {
+            if (Radius > 0 || Mode == ImageMode.Cover)
+            {
+                painter.Clip(box, Radius);
+            }
+
+            DrawSprite(painter.Canvas, Sprite, pixels, box, paint);
+        }
+    }
+
+    private void DrawSprite(SKCanvas canvas, Sprite sprite, SKImage pixels, SKRect box, SKPaint paint)
+    {
+        if (Mode == ImageMode.Tiled)
+        {
+            var matrix = SKMatrix.CreateScaleTranslation(1 / sprite.PixelsPerUnit, 1 / sprite.PixelsPerUnit, box.Left, box.Top);
+            using var tiles = pixels.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth, matrix);
+            paint.Shader = tiles;
+            canvas.DrawRect(box, paint);
+        }
+        else if (sprite.Border != default)
+        {
+            DrawSliced(canvas, sprite, pixels, box, paint);
+        }
+        else
+        {
+            var size = new SKSize(pixels.Width, pixels.Height);
+            canvas.DrawImage(pixels, Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box, Smooth, paint);
+        }
+    }
+
+    private static void DrawSliced(SKCanvas canvas, Sprite sprite, SKImage pixels, SKRect box, SKPaint paint)
+    {
+        var (border, scale) = (sprite.Border, sprite.PixelsPerUnit);
+        var middle = new SKRectI(
+            (int)(border.Left * scale), (int)(border.Top * scale),
+            pixels.Width - (int)(border.Right * scale), pixels.Height - (int)(border.Bottom * scale));
+        canvas.Save();
+        canvas.Scale(1 / scale);
+        canvas.DrawImageNinePatch(pixels, middle, SKMatrix.CreateScale(scale, scale).MapRect(box), SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    // A shape filled straight shrinks, so that it keeps its round ends; everything else is cut.
+    private SKRect ApplyFill(Painter painter, SKRect box)
+    {
+        var (width, height) = (box.Width * FillAmount, box.Height * FillAmount);
+        SKRect? part = FillMethod switch
+        {
+            FillMethod.Horizontal => FillOrigin == 0 ? box with { Right = box.Left + width } : box with { Left = box.Right - width },
+            FillMethod.Vertical => FillOrigin == 0 ? box with { Top = box.Bottom - height } : box with { Bottom = box.Top + height },
+            _ => null,
+        };
+        if (part is { } straight)
+        {
+            if (Sprite is null && FillAmount > 0)
+            {
+                return straight;
+            }
+
+            painter.Clip(straight, 0);
+            return box;
+        }
+
+        var sweep = FillAmount * (FillMethod switch { FillMethod.Radial90 => 90, FillMethod.Radial180 => 180, _ => 360 });
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(box.MidX, box.MidY);
+        builder.ArcTo(SKRect.Inflate(box, box.Width, box.Height), 90 + 90 * FillOrigin, FillClockwise ? sweep : -sweep, forceMoveTo: false);
+        using var wedge = builder.Detach();
+        painter.Canvas.ClipPath(wedge, antialias: true);
+        return box;
+    }
+
+    private Painter ApplyMaterial(Painter painter)
+    {
+        if (Material?.Effect == Material.Holes)
+        {
+            CutHoles(painter, Material, "Rect", HoleRadius);
+            CutHoles(painter, Material, "Circle", float.MaxValue);
+        }
+
+        return Material?.Effect == Material.Grey ? painter with { Filter = Filters.Grey } : painter;
+    }
+
+    private void CutHoles(Painter painter, Material material, string kind, float radius)
+    {
+        for (var i = 1; i <= Math.Min(material.GetInt($"{kind}AreaCount"), MostHoles); i++)
+        {
+            var hole = material.GetVector($"_{kind}Area0{i}");
+            var (centre, half) = (new Vector2(hole.X, hole.Y) * Stage.Area.Size, new Vector2(hole.Z, hole.W) * Stage.Area.Size);
+            painter.Clip(Painter.Box(Area.Between(Rect.ToLocal(centre - half), Rect.ToLocal(centre + half))), radius, SKClipOperation.Difference);
+        }
+    }
+}

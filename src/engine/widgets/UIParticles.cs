@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>Small sprites thrown out from anywhere in its rectangle, fading as they go. A pair of numbers is a range to draw from.</summary>
+public sealed class UIParticles : UIGraphic
+{
+    [Transient] private readonly List<Particle> _particles = [];
+    [Transient] private float _time;
+    [Transient] private float _owed;
+    [Transient] private bool _emitting;
+
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Each particle takes one of these, or else the widget's colour.</summary>
+    public List<Color> Colors { get; set; } = [];
+
+    /// <summary>Thrown at once when it starts.</summary>
+    public int Burst { get; set; }
+
+    /// <summary>Thrown each second.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>Seconds of throwing; 0 for ever.</summary>
+    public float Duration { get; set; }
+
+    public Vector2 Life { get; set; } = new(0.6f, 1);
+
+    public Vector2 Speed { get; set; } = new(100, 200);
+
+    /// <summary>In degrees, counter-clockwise from the right.</summary>
+    public Vector2 Direction { get; set; } = new(0, 360);
+
+    /// <summary>The width of a new particle.</summary>
+    public Vector2 Diameter { get; set; } = new(16, 32);
+
+    /// <summary>Degrees a second.</summary>
+    public Vector2 Spin { get; set; }
+
+    /// <summary>Its size at the end of its life, as a share of the first.</summary>
+    public float EndScale { get; set; } = 1;
+
+    public float Gravity { get; set; }
+
+    /// <summary>How quickly speed is lost, per second.</summary>
+    public float Drag { get; set; }
+
+    public bool Additive { get; set; }
+
+    public bool PlayOnEnable { get; set; } = true;
+
+    public bool IsPlaying => _emitting || _particles.Count > 0;
+
+    /// <summary>Starts afresh.</summary>
+    public void Play()
+    {
+        _particles.Clear();
+        (_time, _owed, _emitting) = (0, Burst, true);
+    }
+
+    /// <summary>Throws no more; with <paramref name="clear"/> those in the air vanish too.</summary>
+    public void Stop(bool clear = false)
+    {
+        _emitting = false;
+        if (clear)
+        {
+            _particles.Clear();
+            Rect.Redraw();
+        }
+    }
+
+    protected internal override void Draw(Painter painter)
+    {
+        if (Sprite?.Texture.Image is not { } pixels)
+        {
+            return;
+        }
+
+        foreach (var particle in _particles)
+        {
+            var age = particle.Age / particle.Life;
+            var half = particle.Diameter * float.Lerp(1, EndScale, age) / 2;
+            var paint = painter.Paint(particle.Color.WithAlpha(particle.Color.A * Math.Min(Math.Min(0.3f + age * 8, (1 - age) * 3), 1)));
+            paint.ColorFilter = Filters.Tint(particle.Color, null);
+            paint.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            painter.Canvas.Save();
+            painter.Canvas.Translate(particle.Position.X, -particle.Position.Y);
+            painter.Canvas.RotateDegrees(particle.Spin * (particle.Age + particle.Life));
+            painter.Canvas.DrawImage(pixels, SKRect.Inflate(default, half, half * pixels.Height / pixels.Width), UIImage.Smooth, paint);
+            painter.Canvas.Restore();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnEnable)
+        {
+            Play();
+        }
+    }
+
+    protected override void OnDisable() => Stop(clear: true);
+
+    protected override void OnUpdate()
+    {
+        var elapsed = Clock.DeltaTime;
+        if (_emitting)
+        {
+            Emit(elapsed);
+        }
+
+        foreach (ref var particle in CollectionsMarshal.AsSpan(_particles))
+        {
+            particle.Age += elapsed;
+            particle.Velocity = (particle.Velocity - Vector2.UnitY * Gravity * elapsed) * MathF.Exp(-Drag * elapsed);
+            particle.Position += particle.Velocity * elapsed;
+            Rect.Redraw();
+        }
+
+        _particles.RemoveAll(static particle => particle.Age >= particle.Life);
+    }
+
+    private static float Pick(Vector2 range) => Chance.Range(range.X, range.Y);
+
+    private void Emit(float elapsed)
+    {
+        _time += elapsed;
+        for (_owed += Rate * elapsed; _owed >= 1; _owed--)
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Pick(Direction)));
+            _particles.Add(new Particle(Pick(Life), Pick(Diameter), Pick(Spin), Colors.Count > 0 ? Colors[Chance.Range(0, Colors.Count)] : Color)
+            {
+                Position = Rect.LocalArea.Min + Rect.Size * new Vector2(Pick(Vector2.UnitY), Pick(Vector2.UnitY)),
+                Velocity = new Vector2(cos, sin) * Pick(Speed),
+            });
+        }
+
+        _emitting = Rate > 0 && (Duration == 0 || _time < Duration);
+    }
+
+    private record struct Particle(float Life, float Diameter, float Spin, Color Color)
+    {
+        public float Age;
+        public Vector2 Position;
+        public Vector2 Velocity;
+    }
+}
