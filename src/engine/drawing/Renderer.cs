@@ -26,10 +26,17 @@ public static class Renderer
     }
 
     /// <summary>A picture of the screen.</summary>
-    public static Texture Capture(float scale = 1)
+    public static Texture Capture(float scale = 1) => Capture(Stage.Area, scale);
+
+    /// <summary>A picture of an area of the screen.</summary>
+    public static Texture Capture(Area area, float scale = 1)
     {
         var pending = Stage.NeedsRedraw;
-        var picture = Offscreen(Stage.Area.Size, scale, Draw);
+        var picture = Offscreen(area.Size, scale, canvas =>
+        {
+            canvas.Translate(-area.X, area.Max.Y - Stage.Height);
+            Draw(canvas);
+        });
         Stage.NeedsRedraw = pending;
         return picture;
     }

@@ -1,4 +1,5 @@
 using Corvane;
+using SkiaSharp;
 using Zyx.Kestova;
 
 namespace Kestova.Tests.App.Core;
@@ -38,6 +39,21 @@ public class HelperTests : StageTest
 
         map.Clear();
         Assert.Equal(3, ComponentUtility.GetGameObjectNamePathMap(new SceneObject("MappedPage"))!.Count);
+    }
+
+    [Fact]
+    public void ACaptureHoldsJustItsArea()
+    {
+        var patch = new SceneObject("Patch").Add<UIImage>();
+        patch.Rect.Position = new Vector2(200, 300);
+        var file = Path.Combine(Device.DataPath, "shot.png");
+        ZyxCommon.CaptureByRect2(new Area(230, 330, 40, 60), file);
+
+        using var picture = SKBitmap.Decode(file);
+        Assert.Equal((40, 60), (picture.Width, picture.Height));
+        Assert.Equal(SKColors.White, picture.GetPixel(10, 50));
+        Assert.NotEqual(SKColors.White, picture.GetPixel(10, 30));
+        Assert.NotEqual(SKColors.White, picture.GetPixel(30, 50));
     }
 
     [Theory]

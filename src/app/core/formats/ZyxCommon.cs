@@ -138,6 +138,23 @@ public static partial class ZyxCommon
     public static double triangleArea(Vector2 a, Vector2 b, Vector2 c) =>
         MathF.Abs(a.Y * c.X + a.X * b.Y + b.X * c.Y - a.Y * b.X - b.Y * c.X - a.X * c.Y) * 0.5f;
 
+    /// <summary>Makes a label and its parent as wide as the text is on one line; the parent takes the label's height.</summary>
+    public static void calculateTextBoxLength(UIText mText)
+    {
+        var size = mText.Rect.SizeDelta with { X = MathF.Ceiling(mText.MeasureWidth(mText.Text)) };
+        mText.Rect.SizeDelta = size;
+        mText.Rect.Parent?.SizeDelta = size;
+    }
+
+    /// <summary>Saves an area of the screen as a PNG file.</summary>
+    public static void CaptureByRect2(Area mRect, string mFileName)
+    {
+        var picture = Renderer.Capture(mRect);
+        var png = picture.EncodePng();
+        picture.DestroyNow();
+        File.WriteAllBytes(mFileName, png);
+    }
+
     public static byte[] SpriteGetByte(Sprite sp) => sp.Texture.EncodePng();
 
     /// <summary>Moves a node under another, keeping its local position, scale and rotation and its size delta.</summary>
