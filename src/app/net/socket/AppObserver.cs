@@ -27,7 +27,7 @@ public class AppObserver : SingleMono<AppObserver>
         RunUIAction(package);
     }
 
-    protected override void Update()
+    protected override void OnUpdate()
     {
         while (mReceoveDataPackage.TryDequeue(out var package))
             package.Handle?.Invoke(package.mData, package.mMessage, package.mCode);
