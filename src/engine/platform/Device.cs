@@ -19,6 +19,9 @@ public static class Device
     /// <summary>The settings of this build, by name.</summary>
     public static IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
 
+    /// <summary>The name under which the app is installed: the setting "packageId", or else the program's.</summary>
+    public static string PackageId => Settings.GetValueOrDefault("packageId", AppDomain.CurrentDomain.FriendlyName);
+
     public static CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
 
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
@@ -34,6 +37,19 @@ public static class Device
 
     /// <summary>The setting of that name, or the empty text.</summary>
     public static string Setting(string name) => Settings.GetValueOrDefault(name, "");
+
+    /// <summary>A random id that stays with the private storage folder. It says nothing about the machine and cannot be guessed.</summary>
+    public static string UniqueId()
+    {
+        var path = Path.Combine(DataPath, "device-id");
+        if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+            return stored.ToString("N");
+
+        var id = Guid.NewGuid().ToString("N");
+        Directory.CreateDirectory(DataPath);
+        File.WriteAllText(path, id);
+        return id;
+    }
 
     /// <summary>Opens an absolute http or https address outside the app; anything else is refused.</summary>
     public static bool OpenAddress(string? address)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Corvane;
+using Corvane.Localization;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;
@@ -35,7 +36,7 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
 
     public static Dictionary<string, string> DefaultHttpHead { get; set; } = new(StringComparer.OrdinalIgnoreCase);
 
-    public override bool IsNotDestroyedOnLoad => true;
+    protected override bool IsNotDestroyedOnLoad => true;
 
     private static string LanguageTag => LanguageController.GetLanguageString(LanguageController.GetLanguageType());
 

@@ -8,7 +8,7 @@ public class AppObserver : SingleMono<AppObserver>
 {
     private static readonly ConcurrentQueue<SocketDataPackage> mReceoveDataPackage = new();
 
-    public override bool IsNotDestroyedOnLoad => true;
+    protected override bool IsNotDestroyedOnLoad => true;
 
     /// <summary>Does nothing: reaching the instance to call this is what creates it.</summary>
     public void InitialedAppObserver()
