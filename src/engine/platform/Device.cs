@@ -19,8 +19,8 @@ public static class Device
     /// <summary>The settings of this build, by name.</summary>
     public static IReadOnlyDictionary<string, string> Settings { get; set; } = new Dictionary<string, string>();
 
-    /// <summary>The name under which the app is installed: the setting "packageId", or else the program's.</summary>
-    public static string PackageId => Settings.GetValueOrDefault("packageId", AppDomain.CurrentDomain.FriendlyName);
+    /// <summary>The name under which the app is installed: the setting "packageId", or else "storeIdentifier".</summary>
+    public static string PackageId => Settings.GetValueOrDefault("packageId", Setting("storeIdentifier"));
 
     public static CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
 

@@ -20,6 +20,5 @@ public static class OauthModuleManager
 
     public static string? Uuid => DeviceInfo.UUID;
 
-    private static string StoreIdentity(string store) =>
-        $"{Device.Settings.GetValueOrDefault("storeIdentifier", Device.PackageId)}.store.{store}";
+    private static string StoreIdentity(string store) => $"{Device.Setting("storeIdentifier")}.store.{store}";
 }

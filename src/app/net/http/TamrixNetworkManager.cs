@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Corvane;
-using Corvane.Localization;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;

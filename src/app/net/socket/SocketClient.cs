@@ -3,7 +3,6 @@ using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using System.Text.Json.Nodes;
 using Corvane;
-using Corvane.Localization;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;
