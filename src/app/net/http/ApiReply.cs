@@ -27,5 +27,5 @@ public static class ApiReply
         Arrived(reply, error) && reply.code == ResponseModel.SuccessCode;
 
     /// <summary>Shows the first of the texts that is not empty for two seconds on the current page.</summary>
-    public static void Toast(string? text, string? otherwise = null) => Corvane.Debug.Log(string.IsNullOrEmpty(text) ? otherwise : text);
+    public static void Toast(string? text, string? otherwise = null) => Debug.Log(string.IsNullOrEmpty(text) ? otherwise : text);
 }

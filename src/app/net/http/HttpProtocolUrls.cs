@@ -167,7 +167,7 @@ public static class HttpProtocolUrls
     /// <summary>Whether an address lies on one of the four hosts, the only ones that may see the user's token.</summary>
     public static bool IsOwnHost(string url) =>
         new[] { PreServeConfigurerHostUrl, PreServeTraderHostUrl, PreServeInforHostUrl, PreServePayHostUrl }
-            .Any(host => url.StartsWith(host + "/", StringComparison.OrdinalIgnoreCase));
+            .Any(host => host.Length > 0 && url.StartsWith(host + "/", StringComparison.OrdinalIgnoreCase));
 
     private static string JoinSorted(Dictionary<string, string> query, Func<string, string> encode) => string.Join('&', query
         .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase)
