@@ -37,7 +37,7 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
         s_Instance = (T)this;
         mIsRigsterTrance = ResourcesTracker.RegisterTraceResources(this, TraceResourcesStateEnum.Singtion);
         if (IsNotDestroyedOnLoad)
-            Owner.SurvivesSceneLoads = true;
+            ResourcesManagerUtility.MarkNotDestroyOnLoad(Owner);
     }
 
     protected override void OnDestroy()
@@ -55,7 +55,7 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
             s_Instance = null;
     }
 
-    private static T CreateInstance() => new SceneObject(typeof(T).Name).Add<T>();
+    private static T CreateInstance() => ResourcesManagerUtility.Instantiate(typeof(T).Name).Add<T>();
 
     private static void KeepLast(List<T> found)
     {
@@ -64,6 +64,6 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
             Debug.LogError($"There are {found.Count} {typeof(T).Name}");
 
         foreach (var surplus in found.SkipLast(1))
-            surplus.DestroyNow();
+            ResourcesManagerUtility.DestroyImmediate(surplus);
     }
 }

@@ -1,0 +1,94 @@
+using System.Collections;
+using Zyx.Kestova;
+using Zyx.Protocol;
+
+namespace Corvane;
+
+/// <summary>The store through which a build is distributed.</summary>
+public enum SupportChannel { XiaoMi, HuaWei, Samsung, Vivo, Oppo, Default }
+
+/// <summary>The start scene's entry component: starts the app over three frames, ticks its modules and winds it up on quit.</summary>
+public sealed class AppEntryManager : SingleMono<AppEntryManager>
+{
+    /// <summary>The root of all pages, which outlives scene loads.</summary>
+    public SceneObject? mGlobalUIObject { get; set; }
+
+    /// <summary>From the setting "storeChannel".</summary>
+    public SupportChannel mCurChannel =>
+        Enum.TryParse(Device.Setting("storeChannel"), ignoreCase: true, out SupportChannel channel) && Enum.IsDefined(channel)
+            ? channel
+            : SupportChannel.Default;
+
+    protected override bool IsNotDestroyedOnLoad => true;
+
+    /// <summary>Ticks the modules in their fixed order; each applies its own gate.</summary>
+    public void UpdateTick(float realtimeSinceStartup)
+    {
+        TimeTickUtility.S_Instance.UpdateTick(realtimeSinceStartup);
+    }
+
+    /// <summary>Runs for every reply to the request for the server configuration.</summary>
+    public void OnResponseResponseGetAppConfigure(int messageid, ResponseModelOfConfigHosts? response, HttpErrorResponse? errorResponse)
+    {
+        if (errorResponse is not null)
+            return;
+
+        CommonMuduleManager.RequestGetCommonIndex();
+        CommonMuduleManager.RequestGetCommonTime();
+        CommonMuduleManager.RequestGetCommonVersion();
+        CommonMuduleManager.RequestGetCountryCodes();
+    }
+
+    public void RetryServerConfigure() => ConfigMuduleManager.RequestGetServerConfigure();
+
+    public void QuitAfterConfigureError() => Stage.Quit();
+
+    public void StopPlayerGame() => PlayerPrefsManager.Save();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        WebRequest.ConnectionLimit = 100;
+        Stage.TargetFrameRate = 30;
+        ResourcesManagerUtility.MarkNotDestroyOnLoad(mGlobalUIObject);
+    }
+
+    protected override void OnStart() => StartRoutine(StartUp());
+
+    protected override void OnUpdate() => UpdateTick(Clock.RealTime);
+
+    protected override void OnQuit()
+    {
+        StopPlayerGame();
+    }
+
+    private IEnumerator StartUp()
+    {
+        ShowFirstPage();
+        yield return null;
+        PrepareNetwork();
+        yield return null;
+        StartServices();
+    }
+
+    private static void ShowFirstPage()
+    {
+        Debug.Log("获取屏幕适配");
+        AppPlatformManager.Current?.Call("StartScreenAdapation");
+        LanguageController.Initaield();
+        LocalizationManager.LoadDefaultLocalizationConfig();
+    }
+
+    private static void PrepareNetwork()
+    {
+        TamrixNetworkManager.InitialedTamrixNetworkManager();
+        AppObserver.S_Instance.InitialedAppObserver();
+    }
+
+    private void StartServices()
+    {
+        EventTrigger.RegisterMessageHandler<ResponseModelOfConfigHosts?, HttpErrorResponse?>(
+            (int)UIEventUsage.ResponseGetAppConfigure, OnResponseResponseGetAppConfigure);
+        ConfigMuduleManager.RequestGetServerConfigure();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Collections;
+using Zyx.Kestova;
+
+namespace Corvane;
+
+/// <summary>
+/// Receives the host's messages, each a method name with one text, on the start scene's object "PlatformMessageCallBack", and keeps
+/// the focus flag across pauses.
+/// </summary>
+public sealed class PlatformMessageCallBack : Component
+{
+    private Routine? mFocusRoutine;
+
+    /// <summary>False from a pause until a second after the resume, so that screenshots of other apps are not offered for sharing.</summary>
+    public bool IsFocusOn { get; private set; } = true;
+
+    public static byte[] ReadTexture(string path) => File.ReadAllBytes(path);
+
+    /// <summary>The link that a web page asks the app to follow; none without a readable address and click type.</summary>
+    internal static (int ClickType, string? ClickValue)? ReadLink(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+            return null;
+
+        var query = ZyxCommon.GetQueryString(address.Query);
+        return int.TryParse(query["clickType"], out var clickType) ? (clickType, query["clickValue"]) : null;
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        mFocusRoutine?.Stop();
+        if (paused)
+            IsFocusOn = false;
+        else
+            mFocusRoutine = StartRoutine(SetFocus());
+    }
+
+    private IEnumerator SetFocus()
+    {
+        yield return AsyncManager.WaitFor_OneSecond;
+        IsFocusOn = true;
+    }
+}
