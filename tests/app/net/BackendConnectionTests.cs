@@ -184,7 +184,7 @@ public class BackendConnectionTests : WebTest
     private bool IsQuiet()
     {
         var (app, server) = (Wire.State, _backend.Wire);
-        return app == new Corvane.Engine.WireState(0, 0, server.Sockets, server.SocketBytesHandled, server.SocketBytesSent) && app == Wire.State;
+        return app == new WireState(0, 0, server.Sockets, server.SocketBytesHandled, server.SocketBytesSent) && app == Wire.State;
     }
 
     private sealed class Client(SocketHost host, List<string> heard) : SocketClient(host)
