@@ -60,7 +60,7 @@ public class BackendConnectionTests : WebTest
         Ask("first");
         Ask("second");
         Play(2);
-        Assert.Equal(0, _backend.Wire.Sockets);
+        Assert.Equal(0, _backend.Traffic.Sockets);
 
         client.StartSocketPlay();
         Play(1);
@@ -130,7 +130,7 @@ public class BackendConnectionTests : WebTest
         Play(5);
 
         Assert.Equal(["connected", "stopped 200", "reconnected"], _heard);
-        Assert.Equal(0, _backend.Wire.Sockets);
+        Assert.Equal(0, _backend.Traffic.Sockets);
         Assert.Empty(Errors);
     }
 
@@ -183,7 +183,7 @@ public class BackendConnectionTests : WebTest
 
     private bool IsQuiet()
     {
-        var (app, server) = (Wire.State, _backend.Wire);
+        var (app, server) = (Wire.State, _backend.Traffic);
         return app == new WireState(0, 0, server.Sockets, server.SocketBytesHandled, server.SocketBytesSent) && app == Wire.State;
     }
 

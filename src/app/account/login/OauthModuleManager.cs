@@ -8,7 +8,7 @@ public static class OauthModuleManager
     public static int mCurPlatform => 2;
 
     /// <summary>Which build is asking: a fixed name for each store channel, else the installed package's.</summary>
-    public static string AppIdentity => AppEntryManager.S_Instance.mCurChannel switch
+    public static string AppIdentity => AppEntryManager.mCurChannel switch
     {
         SupportChannel.XiaoMi => StoreIdentity("mi"),
         SupportChannel.HuaWei => StoreIdentity("huawei"),

@@ -14,7 +14,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     public SceneObject? mGlobalUIObject { get; set; }
 
     /// <summary>From the setting "storeChannel".</summary>
-    public SupportChannel mCurChannel =>
+    public static SupportChannel mCurChannel =>
         Enum.TryParse(Device.Setting("storeChannel"), ignoreCase: true, out SupportChannel channel) && Enum.IsDefined(channel)
             ? channel
             : SupportChannel.Default;
@@ -59,6 +59,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
 
     protected override void OnQuit()
     {
+        SocketClient.ShutDownAll();
         StopPlayerGame();
     }
 
@@ -75,6 +76,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     {
         Debug.Log("获取屏幕适配");
         AppPlatformManager.Current?.Call("StartScreenAdapation");
+        DeviceInfo.GetDeviceUDID();
         LanguageController.Initaield();
         LocalizationManager.LoadDefaultLocalizationConfig();
     }
@@ -83,6 +85,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     {
         TamrixNetworkManager.InitialedTamrixNetworkManager();
         AppObserver.S_Instance.InitialedAppObserver();
+        ProtectedStore.WarmUp();
     }
 
     private void StartServices()
