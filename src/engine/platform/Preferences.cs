@@ -51,7 +51,9 @@ public static class Preferences
     public static void DeleteKey(string key)
     {
         if (Values.Remove(key))
+        {
             _changed = true;
+        }
     }
 
     public static void DeleteAll()
@@ -86,7 +88,9 @@ public static class Preferences
     private static void SaveChanges()
     {
         if (_changed && _folder == Device.DataPath)
+        {
             Save();
+        }
     }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;
@@ -94,7 +98,9 @@ public static class Preferences
     private static void Set(string key, object value)
     {
         if (value.Equals(Values.GetValueOrDefault(key)))
+        {
             return;
+        }
 
         Values[key] = value;
         _changed = true;
@@ -103,7 +109,9 @@ public static class Preferences
     private static Dictionary<string, object> Load()
     {
         if (!File.Exists(FilePath))
+        {
             return [];
+        }
 
         try
         {

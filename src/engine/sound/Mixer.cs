@@ -17,23 +17,31 @@ public static class Mixer
             for (var i = Voices.Count - 1; i >= 0; i--)
             {
                 if (!Voices[i].AddTo(samples))
+                {
                     Voices.RemoveAt(i);
+                }
             }
         }
 
         foreach (ref var sample in samples)
+        {
             sample = Math.Clamp(sample, -1, 1);
+        }
     }
 
     internal static void Add(Voice voice)
     {
         lock (Voices)
+        {
             Voices.Add(voice);
+        }
     }
 
     internal static void Remove(Voice voice)
     {
         lock (Voices)
+        {
             Voices.Remove(voice);
+        }
     }
 }

@@ -13,7 +13,9 @@ public sealed class SoundPlayer : Component
         set
         {
             if (value != field)
+            {
                 Stop();
+            }
 
             field = value;
         }
@@ -37,9 +39,13 @@ public sealed class SoundPlayer : Component
         set
         {
             if (IsPlaying)
+            {
                 _startedAt += Played - Played % Clip!.Length;
+            }
             else
+            {
                 Stop();
+            }
 
             field = value;
             _voice?.Loop = value;
@@ -54,7 +60,9 @@ public sealed class SoundPlayer : Component
     public void Play()
     {
         if (IsPlaying || !IsRunning || Clip is not { Length: > 0 })
+        {
             return;
+        }
 
         Stop();
         _startedAt = Clock.Elapsed.TotalSeconds;
@@ -65,7 +73,9 @@ public sealed class SoundPlayer : Component
     public void Stop()
     {
         if (_voice is not null)
+        {
             Mixer.Remove(_voice);
+        }
 
         _voice = null;
     }

@@ -20,7 +20,9 @@ internal sealed class Voice(SoundClip clip)
             if (_position >= _frames)
             {
                 if (!loop || _frames == 0)
+                {
                     return false;
+                }
 
                 _position %= _frames;
             }

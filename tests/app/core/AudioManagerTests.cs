@@ -13,7 +13,9 @@ public class AudioManagerTests : StageTest
         Package.Root = Device.DataPath;
         Directory.CreateDirectory(Path.Combine(Package.Root, "TestAudio"));
         foreach (var path in new[] { Music, Goal, Whistle, Sob })
+        {
             File.WriteAllBytes(Path.Combine(Package.Root, path + ".wav"), OneSecondOfSound());
+        }
     }
 
     private static AudioManager Audio => AudioManager.S_Instance;

@@ -50,7 +50,9 @@ public class RoutineTests : StageTest
         routine = Start(Steps());
         Assert.Equal(CoroutineStateUsage.Running, routine.CoroutineState);
         if (how == "is stopped")
+        {
             routine.StopCoroutine();
+        }
 
         Frames(3);
         Assert.Equal(state, routine.CoroutineState);
@@ -66,11 +68,19 @@ public class RoutineTests : StageTest
                 yield return null;
                 _notes.Add("step");
                 if (how == "throws")
+                {
                     throw new InvalidOperationException();
+                }
+
                 if (how.StartsWith("stops itself"))
+                {
                     routine.StopCoroutine();
+                }
+
                 if (how.EndsWith("yields"))
+                {
                     yield return AsyncManager.ContinueOnMainThread;
+                }
             }
             finally
             {
@@ -85,7 +95,9 @@ public class RoutineTests : StageTest
         var main = Thread.CurrentThread;
         var routine = Start(Steps());
         while (routine.CoroutineState == CoroutineStateUsage.Running)
+        {
             Frames();
+        }
 
         Assert.Equal(["main", "pool", "pool", "main", "event"], _notes);
 

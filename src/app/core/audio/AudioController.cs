@@ -13,7 +13,9 @@ public sealed class AudioController
     public void PlayBackgroundAudioSync(string? audioPath, float volume, bool isforceReplay = false)
     {
         if (Accepts(audioPath))
+        {
             AudioManager.S_Instance.PlayBackgroundAudioSync(audioPath, volume, isLoop: true, isforceReplay);
+        }
     }
 
     public void StopBackgroundAudio(bool isReleaseClip = false) => AudioManager.S_Instance.StopBackgroundAudio(isReleaseClip);
@@ -21,7 +23,9 @@ public sealed class AudioController
     public void PlayNormalAudioSync(string? audioPath, float volume, bool isforceReplay = false)
     {
         if (Accepts(audioPath) && AudioManager.S_Instance.PlayNormalAudioSync(audioPath, volume, isforceReplay))
+        {
             mAllPlayAudioRecords.Add(audioPath);
+        }
     }
 
     public void StopNormalAudio(string audioPath, bool isReleaseClip = false)
@@ -33,16 +37,22 @@ public sealed class AudioController
     public void StopAllAudios(bool isContainBgAudio)
     {
         if (isContainBgAudio)
+        {
             StopBackgroundAudio();
+        }
 
         foreach (var audioPath in mAllPlayAudioRecords.ToArray())
+        {
             StopNormalAudio(audioPath);
+        }
     }
 
     private static bool Accepts([NotNullWhen(true)] string? audioPath)
     {
         if (!string.IsNullOrEmpty(audioPath))
+        {
             return true;
+        }
 
         Debug.LogError("参数不能为null");
         return false;

@@ -33,7 +33,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
     public bool PlayBackgroundAudioSync(string? audioPath, float volume, bool isLoop = true, bool isforceReplay = false)
     {
         if (ClipName(audioPath) is not { } name)
+        {
             return false;
+        }
 
         if (mCurBackgroundAudioSource.Clip?.Name == name)
         {
@@ -48,10 +50,14 @@ public sealed class AudioManager : SingleMono<AudioManager>
     public bool PlayBackgroundAudioSync(LoadAssetResult<SoundClip>? clipAsset, float volume, bool isLoop = true, bool isforceReplay = false)
     {
         if (clipAsset is null)
+        {
             return false;
+        }
 
         if (mCurBackgroundAudioSource.Clip?.Name != clipAsset.mLoadAssetInstanceName)
+        {
             GiveClip(mCurBackgroundAudioSource, clipAsset);
+        }
 
         PlayMusic(volume, isLoop, isforceReplay);
         return true;
@@ -61,14 +67,18 @@ public sealed class AudioManager : SingleMono<AudioManager>
     {
         mCurBackgroundAudioSource.Stop();
         if (isReleaseClip)
+        {
             ReleaseClip(mCurBackgroundAudioSource);
+        }
     }
 
     /// <summary>Stops the music only when it is the clip of that name.</summary>
     public void StopBackgroundAudio(string audioName, bool isReleaseClip = false)
     {
         if (mCurBackgroundAudioSource.Clip?.Name == audioName)
+        {
             StopBackgroundAudio(isReleaseClip);
+        }
     }
 
     public void ReplayBackgroundAudio() => mCurBackgroundAudioSource.Play();
@@ -77,13 +87,19 @@ public sealed class AudioManager : SingleMono<AudioManager>
     public bool PlayNormalAudioSync(string? audioPath, float volume, bool isforceReplay = false, bool isLoop = false)
     {
         if (!_IsSoundOn || ClipName(audioPath) is not { } name)
+        {
             return false;
+        }
 
         if ((GetPlayingNormalAudio(name) ?? TakePlayerFor(audioPath!, volume)) is not { } player)
+        {
             return false;
+        }
 
         if (isforceReplay)
+        {
             player.Stop();
+        }
 
         player.Loop = isLoop;
         player.Play();
@@ -93,11 +109,15 @@ public sealed class AudioManager : SingleMono<AudioManager>
     public void StopNormalAudio(string? audioPath, bool isReleaseClip = false)
     {
         if (ClipName(audioPath) is not { } name || GetPlayingNormalAudio(name) is not { } player)
+        {
             return;
+        }
 
         RecycleNormalAudioSource(player);
         if (isReleaseClip)
+        {
             ReleaseClip(player);
+        }
     }
 
     public void StopAllNormalAudio() => Array.ForEach(mAllPlayingAudioSources.ToArray(), RecycleNormalAudioSource);
@@ -114,11 +134,15 @@ public sealed class AudioManager : SingleMono<AudioManager>
     protected override void OnUpdate()
     {
         if (++curUpdateCount < FramesBetweenChecks)
+        {
             return;
+        }
 
         curUpdateCount = 0;
         while (mAllPlayingAudioSources.Find(static player => !player.IsPlaying) is { } finished)
+        {
             RecycleNormalAudioSource(finished);
+        }
     }
 
     private static string? ClipName(string? audioPath) =>
@@ -131,7 +155,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
         clipAsset.ReferenceWithComponent(player, clip =>
         {
             if (player.Clip != clip)
+            {
                 ReleaseClip(player);
+            }
 
             player.Clip = clip;
         });
@@ -139,7 +165,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
     private static void ReleaseClip(SoundPlayer player)
     {
         if (player.Clip is { } clip)
+        {
             ResourcesManagerUtility.ReleaseComponentReferenceAsset(player, clip);
+        }
 
         player.Clip = null;
     }
@@ -147,25 +175,35 @@ public sealed class AudioManager : SingleMono<AudioManager>
     private void SwitchMusic(bool on)
     {
         if (on == _IsMusicOn)
+        {
             return;
+        }
 
         _IsMusicOn = on;
         PlayerPrefsManager.SetBool(PlayerPrefsKeyDefine.IsMusicOn, on);
         if (on)
+        {
             ReplayBackgroundAudio();
+        }
         else
+        {
             StopBackgroundAudio();
+        }
     }
 
     private void SwitchSound(bool on)
     {
         if (on == _IsSoundOn)
+        {
             return;
+        }
 
         _IsSoundOn = on;
         PlayerPrefsManager.SetBool(PlayerPrefsKeyDefine.IsSoundOn, on);
         if (!on)
+        {
             StopAllNormalAudio();
+        }
     }
 
     private void PlayMusic(float volume, bool isLoop, bool isforceReplay)
@@ -173,17 +211,23 @@ public sealed class AudioManager : SingleMono<AudioManager>
         mCurBackgroundAudioSource.Volume = volume;
         mCurBackgroundAudioSource.Loop = isLoop;
         if (isforceReplay)
+        {
             mCurBackgroundAudioSource.Stop();
+        }
 
         if (_IsMusicOn)
+        {
             mCurBackgroundAudioSource.Play();
+        }
     }
 
     private void InitialedNormalAudioSources(int count)
     {
         CurNormalAudioSourceCount = count;
         for (var number = 0; number < count; number++)
+        {
             mAllAvailableAudioSources.Push(InstantiateAudioSourceInstance(number));
+        }
     }
 
     private SoundPlayer InstantiateAudioSourceInstance(int number)
@@ -196,7 +240,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
     private SoundPlayer? TakePlayerFor(string audioPath, float volume)
     {
         if (LoadClip(audioPath) is not { } clipAsset)
+        {
             return null;
+        }
 
         var player = GetNextAvailableAudioSource();
         GiveClip(player, clipAsset);
@@ -210,7 +256,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
         while (mAllAvailableAudioSources.TryPop(out var player))
         {
             if (player.IsAlive() && !player.IsPlaying)
+            {
                 return player;
+            }
         }
 
         return InstantiateAudioSourceInstance(++CurNormalAudioSourceCount);
@@ -220,7 +268,9 @@ public sealed class AudioManager : SingleMono<AudioManager>
     {
         var player = mAllPlayingAudioSources.Find(player => player.Clip?.Name == clipName);
         if (player is not { IsPlaying: false })
+        {
             return player;
+        }
 
         Debug.LogInfor($"检测到 音效{player.Name} 播放完成，已经自动回收");
         RecycleNormalAudioSource(player);

@@ -31,7 +31,9 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     public void OnResponseResponseGetAppConfigure(int messageid, ResponseModelOfConfigHosts? response, HttpErrorResponse? errorResponse)
     {
         if (errorResponse is not null)
+        {
             return;
+        }
 
         CommonMuduleManager.RequestGetCommonIndex();
         CommonMuduleManager.RequestGetCommonTime();

@@ -12,7 +12,9 @@ public static class AppPlatformManager
     public static string GetPlatformFolderName(AppPlatformEnum platform)
     {
         if (Enum.IsDefined(platform))
+        {
             return platform == AppPlatformEnum.IOS ? "Ios" : platform.ToString();
+        }
 
         Debug.LogError($"没有定义的类型 {platform}");
         return "UnKnow";
@@ -21,14 +23,25 @@ public static class AppPlatformManager
     public static string GetRuntimePlatformFolderName()
     {
         if (OperatingSystem.IsAndroid())
+        {
             return GetPlatformFolderName(AppPlatformEnum.Android);
+        }
+
         if (OperatingSystem.IsIOS())
+        {
             return GetPlatformFolderName(AppPlatformEnum.IOS);
+        }
+
         if (OperatingSystem.IsMacOS())
+        {
             return GetPlatformFolderName(AppPlatformEnum.Mac);
+        }
 
         if (!OperatingSystem.IsWindows())
+        {
             Debug.LogError($"GetRuntimePlatformFolderName Fail,Not Support {RuntimeInformation.OSDescription}");
+        }
+
         return GetPlatformFolderName(AppPlatformEnum.Windows64);
     }
 }

@@ -20,7 +20,9 @@ public sealed class PlatformMessageCallBack : Component
     internal static (int ClickType, string? ClickValue)? ReadLink(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address))
+        {
             return null;
+        }
 
         var query = ZyxCommon.GetQueryString(address.Query);
         return int.TryParse(query["clickType"], out var clickType) ? (clickType, query["clickValue"]) : null;
@@ -30,9 +32,13 @@ public sealed class PlatformMessageCallBack : Component
     {
         mFocusRoutine?.Stop();
         if (paused)
+        {
             IsFocusOn = false;
+        }
         else
+        {
             mFocusRoutine = StartRoutine(SetFocus());
+        }
     }
 
     private IEnumerator SetFocus()

@@ -19,37 +19,49 @@ public static class Debug
     public static void Log(object? message, params object?[]? args)
     {
         if (Writes(LogLevel.Log))
+        {
             EngineLog.Info(Compose(message, args));
+        }
     }
 
     public static void LogFormat(string format, params object?[] args)
     {
         if (Writes(LogLevel.Log))
+        {
             EngineLog.Info(Format(format, args));
+        }
     }
 
     public static void LogInfor(object? message, params object?[]? args)
     {
         if (Writes(LogLevel.Infor))
+        {
             EngineLog.Info(Coloured(S_LogColorDefine.mInforLevelColor, message, args));
+        }
     }
 
     public static void LogError(object? message, params object?[]? args)
     {
         if (Writes(LogLevel.Error))
+        {
             EngineLog.Error(Compose(message, args));
+        }
     }
 
     public static void LogErrorFormat(string format, params object?[] args)
     {
         if (Writes(LogLevel.Error))
+        {
             EngineLog.Error(Format(format, args));
+        }
     }
 
     public static void LogWarning(object? message)
     {
         if (Writes(LogLevel.Warning))
+        {
             EngineLog.Warning(Compose(message, null));
+        }
     }
 
     /// <summary>A text log has nothing to link <paramref name="context"/> to, so only the message is written.</summary>
@@ -58,7 +70,9 @@ public static class Debug
     public static void LogWarningFormat(string format, params object?[] args)
     {
         if (Writes(LogLevel.Warning))
+        {
             EngineLog.Warning(Format(format, args));
+        }
     }
 
     public static void LogEditorInfor(object? message, params object?[]? args) => EngineLog.Info(EditorOnly(message, args));

@@ -67,7 +67,10 @@ public static class EventTrigger
     private static void Register(int id, HandlerTypeEnum type, Delegate? handler)
     {
         if (!mAllMessageHandlers.TryGetValue(id, out var records))
+        {
             mAllMessageHandlers[id] = records = [];
+        }
+
         records.Add(new HandlerRecord(type, handler));
     }
 
@@ -81,24 +84,33 @@ public static class EventTrigger
 
         if (mAllMessageHandlers.TryGetValue(id, out var records)
             && records.FindLast(record => handler.Equals(record.HandlerFunction)) is { } newest)
+        {
             return records.Remove(newest);
+        }
 
         if (type >= Two_Parameter)
+        {
             Debug.LogError($"UnRegisterMessageHandler{s_TypeLists[(int)type]} Fail, ID={id}  Handler={handler.Method}");
+        }
+
         return false;
     }
 
     private static void Trigger<THandler>(int id, HandlerTypeEnum type, Action<THandler> call) where THandler : Delegate
     {
         if (mAllMessageHandlers.TryGetValue(id, out var records))
+        {
             ListWalk.NewestFirst(records, record => PassEvent(id, type, call, record));
+        }
     }
 
     private static void PassEvent<THandler>(int id, HandlerTypeEnum type, Action<THandler> call, HandlerRecord record)
         where THandler : Delegate
     {
         if (record.HandlerType != type)
+        {
             return;
+        }
 
         if (record.HandlerFunction is THandler handler)
         {

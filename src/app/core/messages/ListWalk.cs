@@ -17,7 +17,9 @@ internal static class ListWalk
             {
                 // Additions go to the end, so an entry that is still there can only have moved down.
                 if (list.Count > 0 && list.LastIndexOf(entries[i], Math.Min(i, list.Count - 1)) >= 0)
+                {
                     visit(entries[i]);
+                }
             }
         }
         finally

@@ -29,7 +29,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static SuperCoroutine? StartCoroutineEx(IEnumerator? task)
     {
         if (task is null)
+        {
             return null;
+        }
 
         var routine = new SuperCoroutine(task, isRunOnMainThead: true);
         AsyncTracker.TrackAsyncTask(routine);
@@ -39,7 +41,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static void StopCoroutineEx(SuperCoroutine? routine)
     {
         if (routine is null)
+        {
             return;
+        }
 
         AsyncTracker.UnTrackAsyncTask(routine);
         routine.StopCoroutine();
@@ -50,7 +54,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static SuperCoroutine? StartAsyncOperation(Operation? async, Action? completeCallback, Action<float>? procressCallback = null)
     {
         if (async is not null)
+        {
             return StartCoroutineEx(StartAsyncOperate(async, completeCallback, procressCallback));
+        }
 
         Debug.LogError("StartAsyncOperation 参数异常");
         return null;
@@ -68,7 +74,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
             }
 
             if (async.IsDone)
+            {
                 break;
+            }
 
             yield return WaitFor_Null;
         }
@@ -82,7 +90,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static SuperCoroutine? Invoke(Wait? instruction, Action? action)
     {
         if (instruction is not null)
+        {
             return StartCoroutineEx(DelayDoAction(instruction, action));
+        }
 
         action?.Invoke();
         return null;
@@ -102,7 +112,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static IEnumerator DelayDoAction(Wait? instruction, Action? action)
     {
         if (instruction is not null)
+        {
             yield return instruction;
+        }
 
         action?.Invoke();
     }
@@ -110,7 +122,9 @@ public sealed class AsyncManager : SingleMono<AsyncManager>
     public static IEnumerator DelayDoActionRepeat(float time, float repeatRate, Action? action)
     {
         if (time > 0)
+        {
             yield return Wait.Seconds(time);
+        }
 
         var pause = Wait.Seconds(repeatRate);
         while (true)

@@ -10,9 +10,14 @@ public static class AsyncTracker
     public static bool TrackAsyncTask(SuperCoroutine task)
     {
         if (!ApplicationManager.mIsTrackAsyncTask)
+        {
             return false;
+        }
+
         if (s_AllAsyncTaskRecord.TryAdd(task.CoroutineID, task))
+        {
             return true;
+        }
 
         var remark = s_AllAsyncTaskRecord.GetValueOrDefault(task.CoroutineID) == task ? "" : " Reference Not Equal";
         Debug.LogError($"TrackAsyncTask Fail,Already Register Async Task of CoroutineID={task.CoroutineID}{remark}");
@@ -22,7 +27,9 @@ public static class AsyncTracker
     public static bool UnTrackAsyncTask(SuperCoroutine task)
     {
         if (!ApplicationManager.mIsTrackAsyncTask)
+        {
             return false;
+        }
 
         var id = task.CoroutineID;
         if (s_AllAsyncTaskRecord.TryRemove(KeyValuePair.Create(id, task)))

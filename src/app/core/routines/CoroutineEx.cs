@@ -20,7 +20,9 @@ public sealed class CoroutineEx : Wait
     {
         mTaskCoroutine = task;
         if (task is null)
+        {
             Debug.LogError("初始化 CoroutineEx 失败，指定的参数为null");
+        }
     }
 
     /// <summary>Raised when the routine ends or is stopped.</summary>
@@ -48,7 +50,9 @@ public sealed class CoroutineEx : Wait
     public void StopCoroutine()
     {
         if (mCoroutine is null)
+        {
             return;
+        }
 
         if (CoroutineState != CoroutineStateUsage.Running)
         {
@@ -64,12 +68,18 @@ public sealed class CoroutineEx : Wait
     public IEnumerator WaitDone(bool isAutoStart)
     {
         if (isAutoStart && CoroutineState == CoroutineStateUsage.Initialed)
+        {
             StartCoroutine();
+        }
         else if (CoroutineState is not (CoroutineStateUsage.Running or CoroutineStateUsage.Complete))
+        {
             Debug.LogError("协程不是运行状态 无法使用这个接口");
+        }
 
         while (CoroutineState == CoroutineStateUsage.Running)
+        {
             yield return AsyncManager.WaitFor_Null;
+        }
     }
 
     private IEnumerator Run()

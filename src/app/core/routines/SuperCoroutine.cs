@@ -70,10 +70,14 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
     public IEnumerator WaitDone(bool isAutoStart)
     {
         if (isAutoStart && mSuperCoroutineState == SuperCoroutineStateUsage.Initialed)
+        {
             StartCoroutine();
+        }
 
         while (!IsFinished)
+        {
             yield return AsyncManager.WaitFor_Null;
+        }
     }
 
     public bool MoveNext()
@@ -136,7 +140,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
         lock (mLocker)
         {
             if (IsFinished)
+            {
                 return;
+            }
 
             mIsInStep = true;
         }
@@ -146,7 +152,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
         {
             mIsInStep = false;
             if (ChangeState(outcome))
+            {
                 return;
+            }
         }
 
         CleanUpInner();
@@ -157,7 +165,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
         try
         {
             if (!mInnerEnumerator!.MoveNext())
+            {
                 return SuperCoroutineStateUsage.Complete;
+            }
 
             // Published to the main thread by the state change that follows.
             mYieldReturnData = mInnerEnumerator.Current;
@@ -176,7 +186,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
         {
             // A step under way cleans up when it ends.
             if (!ChangeState(SuperCoroutineStateUsage.Break) || mIsInStep)
+            {
                 return;
+            }
         }
 
         CleanUpInner();
@@ -185,7 +197,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
     private void CleanUpInner()
     {
         if (mInnerEnumerator is IDisposable steps)
+        {
             Stage.Guard(steps.Dispose);
+        }
     }
 
     /// <summary>False when the routine has finished, since that is final.</summary>
@@ -194,7 +208,9 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
         lock (mLocker)
         {
             if (IsFinished)
+            {
                 return false;
+            }
 
             mPreviousSuperCoroutineState = mSuperCoroutineState;
             mSuperCoroutineState = state;

@@ -36,7 +36,9 @@ public static class AppSceneManager
         {
             // Rounded, because a plain sum of steps would pass both marks by a hair.
             if (shown < s_TamrixLoadProcressPoint || load.Progress >= s_TamrixLoadProcressPoint)
+            {
                 shown = MathF.Round(shown + s_ProcressIncreaseStep, 2);
+            }
 
             progresssAct?.Invoke(shown * s_SceneLoadWidget);
             yield return AsyncManager.WaitFor_Null;

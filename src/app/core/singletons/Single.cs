@@ -30,7 +30,9 @@ public abstract class Single<T> where T : Single<T>, new()
         lock (s_Lock)
         {
             if (s_Instance is { } existing)
+            {
                 return existing;
+            }
 
             var instance = new T();
             s_Instance = instance;

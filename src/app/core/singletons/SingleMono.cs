@@ -18,7 +18,9 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
     public static T? CheckInstance(bool isIgnoreCheck)
     {
         if ((isIgnoreCheck && s_Instance.IsAlive()) || !ApplicationManager.mIsSingletonCreateSaftCheck)
+        {
             return s_Instance;
+        }
 
         try
         {
@@ -37,13 +39,17 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
         s_Instance = (T)this;
         mIsRigsterTrance = ResourcesTracker.RegisterTraceResources(this, TraceResourcesStateEnum.Singtion);
         if (IsNotDestroyedOnLoad)
+        {
             ResourcesManagerUtility.MarkNotDestroyOnLoad(Owner);
+        }
     }
 
     protected override void OnDestroy()
     {
         if (mIsRigsterTrance)
+        {
             ResourcesTracker.UnRegisterTraceResources(this);
+        }
 
         DestroyedInstance();
     }
@@ -52,7 +58,9 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
     protected virtual void DestroyedInstance()
     {
         if (s_Instance == this)
+        {
             s_Instance = null;
+        }
     }
 
     private static T CreateInstance() => ResourcesManagerUtility.Instantiate(typeof(T).Name).Add<T>();
@@ -61,9 +69,13 @@ public abstract class SingleMono<T> : Component where T : SingleMono<T>, new()
     {
         s_Instance = found.LastOrDefault() ?? CreateInstance();
         if (found.Count > 1)
+        {
             Debug.LogError($"There are {found.Count} {typeof(T).Name}");
+        }
 
         foreach (var surplus in found.SkipLast(1))
+        {
             ResourcesManagerUtility.DestroyImmediate(surplus);
+        }
     }
 }

@@ -46,7 +46,9 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     public static void DeleteKey(string key)
     {
         if (!Accepts(key))
+        {
             return;
+        }
 
         mAllPlayerPrefsKeys.Remove(key);
         Preferences.DeleteKey(key);
@@ -76,13 +78,17 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     {
         base.InitialSingleton();
         if (Preferences.GetString(KeyRecordKey) is { Length: > 0 } record)
+        {
             mAllPlayerPrefsKeys = SerializeManager.DeserializeObject<HashSet<string>>(record) ?? [];
+        }
     }
 
     private static T Get<T>(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write)
     {
         if (Preferences.HasKey(key))
+        {
             return read(key, defaultValue);
+        }
 
         write(key, defaultValue);
         return defaultValue;
@@ -91,7 +97,9 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     private static void Set<T>(string key, T value, Action<string, T> write, [CallerMemberName] string operation = "")
     {
         if (!Accepts(key, operation))
+        {
             return;
+        }
 
         mAllPlayerPrefsKeys.Add(key);
         write(key, value);
@@ -100,7 +108,9 @@ public sealed class PlayerPrefsManager : Single<PlayerPrefsManager>
     private static bool Accepts(string? key, [CallerMemberName] string operation = "")
     {
         if (!string.IsNullOrEmpty(key))
+        {
             return true;
+        }
 
         Debug.LogError($"{operation} Fail,Parameter is null");
         return false;

@@ -26,19 +26,25 @@ public sealed class AppModuleTickManager : SingleMono<AppModuleTickManager>
     public static void AddUpdateCallback(Action? callback, List<Action> callbacks)
     {
         if (callback is not null && !callbacks.Contains(callback))
+        {
             callbacks.Add(callback);
+        }
     }
 
     public static void RemoveUpdateCallback(Action? callback, List<Action> callbacks)
     {
         if (callback is not null)
+        {
             callbacks.Remove(callback);
+        }
     }
 
     public static void TriggerUpdateCallback(List<Action>? callbacks)
     {
         if (callbacks is not { Count: > 0 })
+        {
             return;
+        }
 
         callbacks.RemoveAll(static callback => callback is null);
         ListWalk.NewestFirst(callbacks, static callback => callback());

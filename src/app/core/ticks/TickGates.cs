@@ -8,9 +8,14 @@ public sealed class CountGate
     public bool Passes(uint period)
     {
         if (mCount++ == 0)
+        {
             return true;
+        }
+
         if (mCount < period)
+        {
             return false;
+        }
 
         mCount = 0;
         return true;
@@ -25,7 +30,9 @@ public sealed class TimeGate
     public bool Passes(float currentTime, float interval)
     {
         if (mLastPassTime != 0 && currentTime - mLastPassTime < interval)
+        {
             return false;
+        }
 
         mLastPassTime = currentTime;
         return true;

@@ -22,7 +22,9 @@ public sealed class TimeTickUtility : Single<TimeTickUtility>, IUpdateCountTick
     public void UnRegisterTimer_Delay(int hashCode)
     {
         if (!m_AllTimerCallback.TryGetValue(hashCode, out var timer))
+        {
             return;
+        }
 
         timer.DeleteTimer();
         m_AllDeadTimers.Add(timer);
@@ -31,7 +33,10 @@ public sealed class TimeTickUtility : Single<TimeTickUtility>, IUpdateCountTick
     public void UpdateTick(float currentTime)
     {
         foreach (var dead in m_AllDeadTimers)
+        {
             m_AllTimerCallback.Remove(dead.m_HashCode);
+        }
+
         m_AllDeadTimers.Clear();
 
         // Callbacks may register timers, so the pass walks a copy.
@@ -40,14 +45,18 @@ public sealed class TimeTickUtility : Single<TimeTickUtility>, IUpdateCountTick
         foreach (var timer in m_TimersOfPass)
         {
             if (timer.m_IsEnable)
+            {
                 timer.TimeTicked();
+            }
         }
     }
 
     private int Register(BaseTimeTicker timer, [CallerMemberName] string operation = "")
     {
         if (m_AllTimerCallback.TryAdd(timer.m_HashCode, timer))
+        {
             return timer.m_HashCode;
+        }
 
         Debug.LogError($"{operation}  Fail");
         return 0;

@@ -30,7 +30,9 @@ public abstract class BaseTimeTicker(float spaceTime, Action<float, int>? callba
     protected void ReportWhenDue(float value)
     {
         if (Clock.RealTime - m_LastRecordTime < m_SpaceTime)
+        {
             return;
+        }
 
         m_CallbackAc?.Invoke(value, m_HashCode);
         m_LastRecordTime = Clock.RealTime;
