@@ -70,9 +70,11 @@ public sealed class LocalBackend : IDisposable
     public Task StartAsync() => _starting = Task.Run(async () =>
     {
         var opening = Task.Run(() => _network.Value);
+        var warming = Task.WhenAll(Task.Run(_credentials.ServerOptions), Task.Run(Json.WarmUp));
         var started = Server;
         started.Start();
         await (await opening).ServeAsync(started);
+        await warming;
     });
 
     /// <summary>Goes down: every connection is cut, new ones too, until the next start. The ports stay ours.</summary>

@@ -11,9 +11,11 @@ public sealed class DatabaseTests
         var file = Path.GetTempFileName();
         using (var database = new Database(file))
         {
-            database.Define("CREATE TABLE t (id INTEGER PRIMARY KEY, name TEXT, is_on INTEGER, kind INTEGER, day TEXT, title TEXT, dice TEXT, end INTEGER)");
+            database.Define(
+                "CREATE TABLE t (id INTEGER PRIMARY KEY, name TEXT, is_on INTEGER, kind INTEGER, day TEXT, title TEXT, dice TEXT, end INTEGER)");
             var row = new Row(1, "'); DROP TABLE t; -- {0}", true, Currency.Ticket, new DateOnly(2026, 3, 4), new("a", "b", "c"), [2, 3], null);
-            Assert.Equal(1, database.Insert($"INSERT INTO t VALUES (NULL, {row.Name}, {row.IsOn}, {row.Kind}, {row.Day}, {row.Title}, {row.Dice}, {row.End})"));
+            Assert.Equal(1, database.Insert(
+                $"INSERT INTO t VALUES (NULL, {row.Name}, {row.IsOn}, {row.Kind}, {row.Day}, {row.Title}, {row.Dice}, {row.End})"));
 
             Assert.Equivalent(row, database.First<Row>($"SELECT * FROM t"));
             Assert.Equal(1, database.First<AddressInfo>($"SELECT name, is_on AS is_default FROM t WHERE day = {row.Day}")!.isDefault);

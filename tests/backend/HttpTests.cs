@@ -17,7 +17,8 @@ public sealed class HttpTests : IDisposable
     [Fact]
     public void TheSignatureMatchesAKnownDigest()
     {
-        var parameters = new Dictionary<string, string> { ["payType"] = "2", ["t"] = "1", ["payment"] = "球+a%26", ["s"] = "7bd77abd4caea2afe9652f20985d1e8d" };
+        var parameters = new Dictionary<string, string> { ["payType"] = "2", ["t"] = "1", ["payment"] = "球+a%26" };
+        parameters["s"] = "7bd77abd4caea2afe9652f20985d1e8d";
         Assert.True(Signature.IsRight("/v1/X", parameters, WebUtility.UrlDecode!, "key"));
     }
 

@@ -28,7 +28,8 @@ public sealed class LocalBackendTests : IDisposable
         foreach (var file in Directory.GetFiles(_backend.Folder))
             Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file);
 
-        _backend.Restart(() => Array.ForEach(["certificate.key", "client.json", "ports"], name => File.WriteAllText(Path.Combine(_backend.Folder, name), "{?")));
+        string[] damaged = ["certificate.key", "client.json", "ports"];
+        _backend.Restart(() => Array.ForEach(damaged, name => File.WriteAllText(Path.Combine(_backend.Folder, name), "{?")));
         await _backend.Client().Get<CommonTime>("/v1/Common/Time");
     }
 
@@ -96,7 +97,8 @@ public sealed class LocalBackendTests : IDisposable
             var offer = await OfferFor("1.0.9");
             var download = client.Http.GetByteArrayAsync(offer.url);
             var seconds = 0.0;
-            for (; SpinWait.SpinUntil(() => download.IsCompleted || _backend.Backend.Traffic.ParkedRequests > 0, 60_000) && !download.IsCompleted; seconds += 0.5)
+            bool IsQuiet() => download.IsCompleted || _backend.Backend.Traffic.ParkedRequests > 0;
+            for (; SpinWait.SpinUntil(IsQuiet, 60_000) && !download.IsCompleted; seconds += 0.5)
                 _backend.Pass(0.5);
 
             Assert.Equal(delivery != "corrupt", offer.md5 == Convert.ToHexString(MD5.HashData(await download)));

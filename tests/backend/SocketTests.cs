@@ -96,7 +96,8 @@ public sealed class SocketTests : IDisposable
         Assert.Equal(200, (await healthy.Ask(10)).Status);
     }
 
-    private static byte[] Frame(string flag, byte[] payload) => [.. Encoding.ASCII.GetBytes(flag), .. BitConverter.GetBytes(payload.Length), .. payload];
+    private static byte[] Frame(string flag, byte[] payload) =>
+        [.. Encoding.ASCII.GetBytes(flag), .. BitConverter.GetBytes(payload.Length), .. payload];
 
     private static byte[] Deflate(byte[] bytes)
     {

@@ -13,6 +13,9 @@ internal static class Json
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { ReplaceNulls } },
     };
 
+    /// <summary>Spares the first request the cost of the first use.</summary>
+    public static void WarmUp() => Reply.Of(new ConfigHostsConfigHosts());
+
     public static byte[] ToBytes(object value) => JsonSerializer.SerializeToUtf8Bytes(value, Options);
 
     public static string ToText(object value) => JsonSerializer.Serialize(value, Options);

@@ -113,7 +113,8 @@ internal sealed class Server : IDisposable
     /// <summary>Keeps something that cannot be undone until the running transaction is stored.</summary>
     public void AfterCommit(Action effect) => _afterCommit.Add(effect);
 
-    public void Subscribe<T>(Action<T> handler) => _subscribers[typeof(T)] = Delegate.Combine(_subscribers.GetValueOrDefault(typeof(T)), handler);
+    public void Subscribe<T>(Action<T> handler) =>
+        _subscribers[typeof(T)] = Delegate.Combine(_subscribers.GetValueOrDefault(typeof(T)), handler);
 
     public void Publish<T>(T news) => (_subscribers.GetValueOrDefault(typeof(T)) as Action<T>)?.Invoke(news);
 

@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Kestova.Backend;
 
@@ -18,8 +18,7 @@ internal static class ClientSettings
             ["storeChannel"] = "Default",
             ["storeIdentifier"] = "com.kestova.app",
         };
-        foreach (var (name, value) in Read(file))
-            settings[name] = value?.ToString() ?? "";
+        ReadInto(settings, file);
 
         foreach (var role in (string[])["configHost", "tradeHost", "infoHost", "partyHost"])
             settings[role] = listeners.ApiAddress;
@@ -29,20 +28,40 @@ internal static class ClientSettings
         settings["signingKey"] = credentials.SigningKey;
         settings["trustRoot"] = credentials.TrustRootFile;
 
-        var json = new JsonObject(settings.Select(setting => KeyValuePair.Create(setting.Key, (JsonNode?)setting.Value)));
-        PrivateFiles.Write(file, json + "\n");
+        PrivateFiles.Write(file, ToJson(settings));
         return settings;
     }
 
-    private static JsonObject Read(string file)
+    // Reader and writer rather than the serializer, whose first use would hold up the window.
+    private static void ReadInto(Dictionary<string, string> settings, string file)
     {
+        if (!File.Exists(file))
+            return;
+
         try
         {
-            return File.Exists(file) && JsonNode.Parse(File.ReadAllText(file)) is JsonObject settings ? settings : [];
+            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var setting in document.RootElement.EnumerateObject())
+                settings[setting.Name] = setting.Value.ToString();
         }
-        catch (JsonException)
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
-            return [];
+            // A damaged file gives way to the defaults.
         }
+    }
+
+    private static string ToJson(Dictionary<string, string> settings)
+    {
+        var bytes = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(bytes, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, value) in settings)
+                writer.WriteString(name, value);
+
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(bytes.ToArray()) + "\n";
     }
 }

@@ -8,6 +8,7 @@ namespace Kestova.Backend;
 /// <summary>The signing key and the self-signed certificate of one installation, made when they are missing or no longer usable.</summary>
 internal sealed class Credentials
 {
+    private const int LifetimeDays = 3650;
     private const int SigningKeyLength = 14;
     private const string SigningKeyCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -18,13 +19,10 @@ internal sealed class Credentials
         SigningKey = LoadSigningKey(Path.Combine(folder, "signing.key"));
         TrustRootFile = Path.GetFullPath(Path.Combine(folder, "certificate.pem"));
         var keyFile = Path.Combine(folder, "certificate.key");
-        var certificate = LoadCertificate(TrustRootFile, keyFile) ?? MakeCertificate(TrustRootFile, keyFile);
+        if (!IsUsable(TrustRootFile) || !IsUsable(keyFile))
+            MakeCertificate(TrustRootFile, keyFile);
 
-        // TLS on Windows cannot use a key that exists only in memory.
-        if (OperatingSystem.IsWindows())
-            certificate = X509CertificateLoader.LoadPkcs12(certificate.Export(X509ContentType.Pkcs12), null);
-
-        _context = new(() => SslStreamCertificateContext.Create(certificate, null, offline: true));
+        _context = new(() => LoadCertificate(TrustRootFile, keyFile));
     }
 
     public string SigningKey { get; }
@@ -42,24 +40,24 @@ internal sealed class Credentials
         return key;
     }
 
-    private static X509Certificate2? LoadCertificate(string file, string keyFile)
-    {
-        if (!File.Exists(file))
-            return null;
+    // Judged by the file alone, which is renewed at half its life: parsing it would hold up the window.
+    private static bool IsUsable(string pemFile) =>
+        PrivateFiles.Read(pemFile).EndsWith("-----", StringComparison.Ordinal)
+        && (DateTime.UtcNow - File.GetLastWriteTimeUtc(pemFile)).TotalDays is > -1 and < LifetimeDays / 2;
 
-        try
-        {
-            var certificate = X509Certificate2.CreateFromPem(PrivateFiles.Read(file), PrivateFiles.Read(keyFile));
-            return certificate.NotBefore < DateTime.Now && certificate.NotAfter > DateTime.Now.AddDays(30) ? certificate : null;
-        }
-        catch (Exception error) when (error is CryptographicException or ArgumentException)
-        {
-            return null;
-        }
+    private static SslStreamCertificateContext LoadCertificate(string file, string keyFile)
+    {
+        var certificate = X509Certificate2.CreateFromPemFile(file, keyFile);
+
+        // TLS on Windows cannot use a key that exists only in memory.
+        if (OperatingSystem.IsWindows())
+            certificate = X509CertificateLoader.LoadPkcs12(certificate.Export(X509ContentType.Pkcs12), null);
+
+        return SslStreamCertificateContext.Create(certificate, null, offline: true);
     }
 
     // TLS checks dates against the system's clock, whichever clock the game runs on.
-    private static X509Certificate2 MakeCertificate(string file, string keyFile)
+    private static void MakeCertificate(string file, string keyFile)
     {
         using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
         var request = new CertificateRequest("CN=Kestova local back end", key, HashAlgorithmName.SHA256);
@@ -67,9 +65,8 @@ internal sealed class Credentials
         names.AddIpAddress(IPAddress.Loopback);
         request.CertificateExtensions.Add(names.Build());
         request.CertificateExtensions.Add(new X509EnhancedKeyUsageExtension([new Oid("1.3.6.1.5.5.7.3.1", "Server")], critical: false));
-        var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-2), DateTimeOffset.UtcNow.AddYears(2));
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-2), DateTimeOffset.UtcNow.AddDays(LifetimeDays));
         PrivateFiles.Write(keyFile, key.ExportPkcs8PrivateKeyPem());
         PrivateFiles.Write(file, certificate.ExportCertificatePem());
-        return certificate;
     }
 }

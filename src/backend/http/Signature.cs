@@ -12,6 +12,7 @@ internal static class Signature
             .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase)
             .Select(pair => $"{pair.Key}={signedForm(pair.Value)}");
         var digest = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes($"{path}?{string.Join('&', pairs)}{key}")));
-        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(digest), Encoding.UTF8.GetBytes(parameters.GetValueOrDefault("s", "")));
+        var claimed = parameters.GetValueOrDefault("s", "");
+        return CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(digest), Encoding.UTF8.GetBytes(claimed));
     }
 }

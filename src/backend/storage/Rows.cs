@@ -46,7 +46,8 @@ internal static class Rows
         var sources = Array.ConvertAll(parameters, parameter => columns.FindIndex(column => IsNamed(column, parameter.Name!)) is >= 0 and var i
             ? i
             : throw new InvalidOperationException($"No column is named like {constructor.DeclaringType!.Name}.{parameter.Name}."));
-        return () => constructor.Invoke([.. parameters.Select((parameter, i) => FromColumn(reader.GetValue(sources[i]), parameter.ParameterType))]);
+        return () => constructor.Invoke(
+            [.. parameters.Select((parameter, i) => FromColumn(reader.GetValue(sources[i]), parameter.ParameterType))]);
     }
 
     private static Func<object?> ByProperties(Type type, List<string> columns, SqliteDataReader reader)

@@ -28,8 +28,8 @@ internal sealed class TestSocket(TestClient user, SslStream stream) : IDisposabl
         return new TestSocket(user, stream);
     }
 
-    public byte[] Envelope(int cmd, object? data = null) => Encoding.UTF8.GetBytes(
-        WireJson.Write(new { version = "4.2.1", cmd, lang = user.LanguageTag, uid = user.UserId, token = user.Token, ssid = "", data = data ?? new { } }));
+    public byte[] Envelope(int cmd, object? data = null) => Encoding.UTF8.GetBytes(WireJson.Write(
+        new { version = "4.2.1", cmd, lang = user.LanguageTag, uid = user.UserId, token = user.Token, ssid = "", data = data ?? new { } }));
 
     public async Task Send(int command, object? data = null) => await stream.WriteAsync(Frames.Pack(Envelope(command, data)));
 
