@@ -98,6 +98,11 @@ public static class ResourcesManagerUtility
     public static Sprite? GetSpriteAssetFromLoadAsset(EngineObject? objectAsset) =>
         objectAsset is SceneObject template && template.IsAlive() ? template.Get<SpriteHolder>()?.Sprite : null;
 
+    /// <summary>Shows a sprite in the image, which stops holding its earlier one. On failure the image keeps what it shows.</summary>
+    public static LoadAssetResult<Sprite>? LoadSpriteAssetSync(
+        string assetBundleUri, UIImage? targetComponent, LoadAssetChannelUsage loadAssetChannel = Default) =>
+        LoadInto(assetBundleUri, targetComponent, image => image.Sprite, (image, sprite) => image.Sprite = sprite, loadAssetChannel);
+
     public static LoadAssetResult<SoundClip>? LoadAuidoClicpAssetSync(
         string assetBundleUri, SoundPlayer? targetComponent, LoadAssetChannelUsage loadAssetChannel = Default) =>
         LoadInto(assetBundleUri, targetComponent, player => player.Clip, (player, clip) => player.Clip = clip, loadAssetChannel);
