@@ -1,0 +1,30 @@
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Kestova.Desktop;
+
+/// <summary>A native window and the way pixels get into it.</summary>
+internal abstract unsafe class WindowSurface(SDL_Window* window) : IDisposable
+{
+    public SDL_Window* Window { get; } = window;
+
+    /// <summary>Opens a hidden window drawn by OpenGL, or by the processor where OpenGL fails.</summary>
+    public static WindowSurface Open(string title, SKSizeI size) => OpenGLSurface.TryOpen(title, size) ?? RasterSurface.Create(title, size);
+
+    /// <summary>Shows what <paramref name="paint"/> draws on a canvas of the window's size in pixels.</summary>
+    public abstract void Present(Action<SKCanvas, SKSizeI> paint);
+
+    public virtual void Dispose() => SDL_DestroyWindow(Window);
+
+    protected static SDL_Window* CreateWindow(string title, SKSizeI size, SDL_WindowFlags flags = 0) =>
+        SDL_CreateWindow(title, size.Width, size.Height,
+            flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+
+    protected SKSizeI PixelSize()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(Window, &width, &height);
+        return new SKSizeI(Math.Max(width, 1), Math.Max(height, 1));
+    }
+}
