@@ -25,10 +25,14 @@ internal static class Script
         }
     }
 
-    private static IEnumerable<Step> Read(string file, int depth) =>
-        File.Exists(file)
-            ? Read(new StringReader(File.ReadAllText(file)), file, Path.GetDirectoryName(Path.GetFullPath(file))!, depth)
-            : throw new StepException($"There is no script {file}");
+    private static IEnumerable<Step> Read(string file, int depth)
+    {
+        using var lines = File.Exists(file) ? File.OpenText(file) : throw new StepException($"There is no script {file}");
+        foreach (var step in Read(lines, file, Path.GetDirectoryName(Path.GetFullPath(file))!, depth))
+        {
+            yield return step;
+        }
+    }
 
     private static string Locate(Step include, string folder, int depth) =>
         depth == DeepestInclude

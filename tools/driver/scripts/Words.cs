@@ -41,14 +41,10 @@ internal sealed class Words(string line)
         return text.Replace("\\n", "\n");
     }
 
-    public string[] All()
+    /// <summary>The rest of the line as it stands.</summary>
+    public string Raw()
     {
-        List<string> words = [];
-        while (Any)
-        {
-            words.Add(Next());
-        }
-
-        return [.. words];
+        (var rest, Remainder) = (Remainder, "");
+        return rest;
     }
 }

@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Kestova.Host;
+
+/// <summary>How every program that runs the app brings it up, with or without a window.</summary>
+public static class AppStart
+{
+    private const string FirstScene = "GameEntry";
+
+    /// <summary>Where the app keeps its private files within a data folder.</summary>
+    public static string AppFolder(string dataFolder) => Path.Combine(dataFolder, "app");
+
+    public static string BackendFolder(string dataFolder) => Path.Combine(dataFolder, "backend");
+
+    /// <summary>Reads a client.json. A relative "trustRoot" is taken from the file's own folder.</summary>
+    /// <exception cref="InvalidDataException">The file cannot be read or does not describe a server.</exception>
+    public static Dictionary<string, string> ReadSettings(string file)
+    {
+        var settings = ReadObject(file);
+        foreach (var host in (string[])["configHost", "tradeHost", "infoHost", "partyHost"])
+        {
+            if (!Uri.TryCreate(settings.GetValueOrDefault(host), UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            {
+                throw new InvalidDataException($"\"{host}\" is missing or is no web address.");
+            }
+        }
+
+        if (settings.GetValueOrDefault("trustRoot") is { Length: > 0 } root)
+        {
+            var path = Path.GetFullPath(root, Path.GetDirectoryName(Path.GetFullPath(file))!);
+            settings["trustRoot"] = File.Exists(path) ? path : throw new InvalidDataException($"The \"trustRoot\" {path} does not exist.");
+        }
+
+        return settings;
+    }
+
+    /// <summary>Tells the engine where its files and its server are.</summary>
+    public static void Prepare(string dataFolder, IReadOnlyDictionary<string, string> settings)
+    {
+        Device.DataPath = Directory.CreateDirectory(AppFolder(dataFolder)).FullName;
+        Device.Settings = settings;
+        Package.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    /// <summary>Loads the first scene; the app begins with the next frame.</summary>
+    public static void Launch() => Stage.LoadScene(FirstScene);
+
+    private static Dictionary<string, string> ReadObject(string file)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(file));
+            return json.RootElement.EnumerateObject().ToDictionary(setting => setting.Name, setting => setting.Value.ToString());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or ArgumentException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
+}

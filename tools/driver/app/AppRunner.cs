@@ -1,0 +1,181 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using Kestova.Host;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Kestova.Driver;
+
+/// <summary>The app's process: it runs the app a frame at a time, on the journey's clock, and does the steps that it is sent.</summary>
+internal sealed class AppRunner(Link link)
+{
+    public static readonly TimeSpan FrameLength = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FramesPerSecond + 1);
+
+    private const int FramesPerSecond = 30;
+
+    // Real time, and only to turn a hang into a failure.
+    private static readonly TimeSpan LongestNoise = TimeSpan.FromMinutes(2);
+
+    private readonly ConcurrentQueue<string> _log = [];
+    private FakeTimeProvider _time = new();
+
+    /// <summary>How many seconds of the app's time a step waits for what it needs.</summary>
+    public float Patience { get; set; } = 30;
+
+    public string ShotFolder { get; private set; } = "";
+
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>The addresses given to the browser that no step has asked about yet.</summary>
+    public List<string> Opened { get; } = [];
+
+    public static int Serve()
+    {
+        var runner = new AppRunner(new Link(Console.OpenStandardInput(), Console.OpenStandardOutput()));
+        Console.SetOut(Console.Error);
+        try
+        {
+            while (true)
+            {
+                runner.ObeyNextOrder();
+            }
+        }
+        catch (EndOfStreamException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Runs a frame. Time moves only while the wire is quiet, so a reply always arrives in the same frame, however slow the machine.</summary>
+    public void Frame()
+    {
+        var quiet = AwaitQuiet(Report.Advance);
+        if (Stage.QuitRequested)
+        {
+            return;
+        }
+
+        Stage.Step();
+        Stage.Guard(Wire.RunPass);
+        if (Wire.State != quiet)
+        {
+            AwaitQuiet(Report.Look);
+        }
+    }
+
+    public void Seconds(float seconds)
+    {
+        for (var frames = MathF.Round(seconds * FramesPerSecond); frames > 0; frames--)
+        {
+            Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; when patience runs out, fails with the complaint.</summary>
+    public void Until(Func<bool> condition, Func<string> complaint)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (Stage.QuitRequested || frames >= Patience * FramesPerSecond)
+            {
+                throw new StepException(Stage.QuitRequested ? "the app has quit" : $"after {Patience} s, {complaint()}");
+            }
+
+            Frame();
+        }
+    }
+
+    private static bool Agree(WireState app, Backend.WireState backend) =>
+        app == new WireState(backend.ParkedRequests, 0, backend.Sockets, backend.SocketBytesHandled, backend.SocketBytesSent);
+
+    private void ObeyNextOrder()
+    {
+        var (order, text) = link.ReadOrder();
+        var (report, result) = (Report.Done, "");
+        try
+        {
+            result = Obey(order, text);
+        }
+        catch (Exception e) when (e is not EndOfStreamException)
+        {
+            (report, result) = (Report.Failed, e is StepException ? e.Message : e.ToString());
+        }
+
+        while (_log.TryDequeue(out var line))
+        {
+            link.Send(Report.Log, line);
+        }
+
+        link.Send(report, result);
+    }
+
+    private string Obey(Order order, string text)
+    {
+        switch (order)
+        {
+            case Order.Launch:
+                Launch(AppSetup.FromJson(text));
+                return "";
+            case Order.AwaitQuitRequest:
+                Until(() => Stage.QuitRequested, () => "the app is still running");
+                return "";
+            case Order.Quit:
+                Stage.Shutdown();
+                return "";
+            default:
+                return AppSteps.Table.Run(this, Step.Parse(text));
+        }
+    }
+
+    private void Launch(AppSetup setup)
+    {
+        EngineLog.Sink = (severity, text) => _log.Enqueue((char)severity + text);
+        Clock.Provider = _time = new FakeTimeProvider(setup.Now);
+        Chance.Source = new Random(setup.Seed);
+        Wire.IsStepped = true;
+        ShotFolder = setup.ShotFolder;
+
+        Device.SystemLanguage = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(setup.Language);
+        Device.ReadClipboard = () => Clipboard;
+        Device.WriteClipboard = text => Clipboard = text;
+        Device.Browser = address => Opened.Add(address.AbsoluteUri);
+        AppStart.Prepare(setup.DataFolder, AppStart.ReadSettings(setup.SettingsFile));
+        if (setup.Scene.Length > 0)
+        {
+            ShowTemplate(setup.Scene);
+        }
+        else
+        {
+            AppStart.Launch();
+        }
+
+        Frame();
+    }
+
+    private static void ShowTemplate(string file) =>
+        ((SceneObject)AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), ".xml", File.ReadAllBytes(file), Package.Source)!).Clone();
+
+    // The app's counts are read before and after the back end's: only if they stood still do the two describe one instant.
+    private WireState AwaitQuiet(Report question)
+    {
+        var began = Stopwatch.GetTimestamp();
+        for (; ; question = Report.Look)
+        {
+            var app = Wire.State;
+            link.Send(question);
+            var (now, backend) = link.ReadMoment();
+            _time.SetUtcNow(now);
+            if (app == Wire.State && Agree(app, backend))
+            {
+                return app;
+            }
+
+            if (Stopwatch.GetElapsedTime(began) > LongestNoise)
+            {
+                throw new StepException($"the wire never went quiet: the app has {app}, the back end {backend}");
+            }
+
+            SpinWait.SpinUntil(() => Wire.State != app, millisecondsTimeout: 1);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace Kestova.Driver;
+
+/// <summary>The steps that run beside the app: on the back end, the clock, the script and the app's process.</summary>
+internal static class JourneySteps
+{
+    public static StepTable<Journey> Table { get; } = new()
+    {
+        { "backend VERB ARGS", "a control of the back end; 'backend help' lists them", (journey, words) => journey.Backend.Control(words.Raw()) },
+        { "allow TEXT", "from here on, error lines that contain this are expected", (journey, words) => journey.Allowed.Add(words.Text()) },
+        { "skip SECONDS", "move the clock on at once, without frames", (journey, words) => journey.Time.Advance(Span(words.Number())) },
+        { "start", "start the app; any step on its screen does so too", (journey, _) => { journey.StartApp(); } },
+        { "quit", "close the app in good order", (journey, _) => journey.QuitApp() },
+        { "kill", "end the app without warning", (journey, _) => journey.KillApp() },
+        { "restart", "quit, then start again on the same data", Restart },
+        { "exited", "until the app has quit by itself", AwaitExit },
+        { "language CODE", "the device's language from the next start: en, zh-CN, zh-HK", SetLanguage },
+        { "scene FILE", "from the next start, show this template of the checkout in place of the app", SetScene },
+        { "set VARIABLE STEP", "keep what the step prints; later lines say $VARIABLE", SetVariable },
+        { "same TEXT TEXT", "the two are equal", (_, words) => Compare(words.Next("a text"), words.Text()) },
+        { "help", "print this list", (_, _) => Help() },
+    };
+
+    private static string Help() => string.Join('\n', [.. AppSteps.Table, .. Table, $"{"include FILE",-28}the steps of another script"]);
+
+    private static TimeSpan Span(float seconds) => seconds >= 0 ? TimeSpan.FromSeconds(seconds) : throw new StepException("time does not go back");
+
+    private static void Restart(Journey journey, Words words)
+    {
+        journey.QuitApp();
+        journey.StartApp();
+    }
+
+    private static void AwaitExit(Journey journey, Words words)
+    {
+        journey.App.AwaitQuitRequest();
+        journey.QuitApp();
+    }
+
+    private static void SetLanguage(Journey journey, Words words) => journey.Options = journey.Options with { Language = words.Next("a language") };
+
+    private static void SetScene(Journey journey, Words words) =>
+        journey.Options = journey.Options with { Scene = Path.Combine(Checkout.Root, words.Text()) };
+
+    private static void SetVariable(Journey journey, Words words) => journey.Variables[words.Next()] = journey.Run(Step.Parse(words.Raw())).Trim();
+
+    private static void Compare(string first, string second)
+    {
+        if (first != second)
+        {
+            throw new StepException($"\"{first}\" is not \"{second}\"");
+        }
+    }
+}
