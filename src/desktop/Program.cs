@@ -1,1 +1,91 @@
-return 0;
+using System.CommandLine;
+using System.Runtime.InteropServices;
+using Kestova.Backend;
+using Kestova.Host;
+
+namespace Kestova.Desktop;
+
+/// <summary>The command line of ./play, and the order in which things start and stop.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        Option<string> data = new("--data")
+        {
+            Description = "The folder for all stored state.",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => DataFolder.DefaultPath,
+        };
+        Option<string> server = new("--server") { Description = "Use the back end that this client.json describes, and start none.", HelpName = "FILE" };
+        RootCommand command = new("Opens Kestova in a window.") { data, server };
+        command.SetAction(given => TryPlay(given.GetRequiredValue(data), given.GetValue(server)));
+        return command.Parse(args).Invoke();
+    }
+
+    private static int TryPlay(string dataPath, string? serverFile)
+    {
+        try
+        {
+            Play(dataPath, serverFile is null ? null : ReadServerFile(serverFile));
+            return 0;
+        }
+        catch (StartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings)
+    {
+        using var data = DataFolder.Open(dataPath);
+        using var log = new LogFile(data.Path);
+        using var backend = serverSettings is null ? StartBackend(data.Path) : null;
+        using var window = GameWindow.Open();
+        using var speaker = Speaker.Open();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
+
+        Device.Browser = Browser.Open;
+        AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+        AppStart.Launch();
+        window.RunUntil(() => Stage.QuitRequested);
+        Stage.Shutdown();
+    }
+
+    private static Dictionary<string, string> ReadServerFile(string file)
+    {
+        try
+        {
+            return AppStart.ReadSettings(file);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new StartException($"The server file {file} cannot be used: {e.Message}");
+        }
+    }
+
+    // The ports are bound on return, so the app's first request waits for the server instead of failing.
+    private static LocalBackend StartBackend(string dataPath)
+    {
+        try
+        {
+            var backend = LocalBackend.Prepare(new BackendOptions(AppStart.BackendFolder(dataPath)) { LogError = EngineLog.Error });
+            backend.StartAsync().ContinueWith(
+                start => EngineLog.Error($"The local back end did not start: {start.Exception?.InnerException}"),
+                TaskContinuationOptions.OnlyOnFaulted);
+            return backend;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"The local back end cannot start: {e.Message}");
+        }
+    }
+
+    // A second signal is left to end the process, in case the loop is stuck.
+    private static void QuitInGoodOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Stage.QuitRequested;
+        Stage.Quit();
+    }
+}

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Kestova.Backend;
 using Kestova.Host;
 using Microsoft.Extensions.Time.Testing;
 
@@ -85,7 +86,7 @@ internal sealed class AppRunner(Link link)
         }
     }
 
-    private static bool Agree(WireState app, Backend.WireState backend) =>
+    private static bool Agree(WireState app, TrafficCounts backend) =>
         app == new WireState(backend.ParkedRequests, 0, backend.Sockets, backend.SocketBytesHandled, backend.SocketBytesSent);
 
     private void ObeyNextOrder()

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Kestova.Driver;
 
 /// <summary>Plays picture-taking scripts in each language: FOLDER/script/language/shot.png, with contact sheets in FOLDER itself.</summary>
@@ -16,19 +14,9 @@ internal static class Gallery
             return $"There is no script *{filter}*.journey in {scriptFolder}";
         }
 
-        ConcurrentQueue<(string Script, string Language)> plays = new(scripts.SelectMany(_ => Languages, (script, language) => (script, language)));
-        ConcurrentQueue<string> failures = [];
-        OnEachCore(() =>
-        {
-            while (plays.TryDequeue(out var play))
-            {
-                if (Play(play.Script, play.Language, folder, output) is { } failure)
-                {
-                    failures.Enqueue($"[{play.Language}] {failure}");
-                }
-            }
-        });
-
+        using var cores = new SemaphoreSlim(Environment.ProcessorCount);
+        var plays = scripts.SelectMany(_ => Languages, (script, language) => OwnThread.Run(() => Play(script, language, folder, output, cores)));
+        var failures = Task.WhenAll(plays).Result.OfType<string>().ToList();
         foreach (var name in scripts.Select(script => Path.GetFileNameWithoutExtension(script)))
         {
             foreach (var sheet in ContactSheet.Write(Path.Combine(folder, name), Languages))
@@ -37,17 +25,22 @@ internal static class Gallery
             }
         }
 
-        return failures.IsEmpty ? null : string.Join("\n\n", failures);
+        return failures.Count == 0 ? null : string.Join("\n\n", failures);
     }
 
-    private static string? Play(string script, string language, string folder, TextWriter output)
+    private static string? Play(string script, string language, string folder, TextWriter output, SemaphoreSlim cores)
     {
         var shots = Directory.CreateDirectory(Path.Combine(folder, Path.GetFileNameWithoutExtension(script), language));
         Array.ForEach(shots.GetFiles("*.png"), stale => stale.Delete());
-        return Journey.Play(Script.Read(script), new JourneyOptions { Language = language, ShotFolder = shots.FullName }, output);
+        cores.Wait();
+        try
+        {
+            var options = new JourneyOptions { Language = language, ShotFolder = shots.FullName };
+            return Journey.Play(Script.Read(script), options, output) is { } failure ? $"[{language}] {failure}" : null;
+        }
+        finally
+        {
+            cores.Release();
+        }
     }
-
-    // Threads of their own, because a journey blocks while its back end needs the pool.
-    private static void OnEachCore(Action work) =>
-        Task.WaitAll(Enumerable.Range(0, Environment.ProcessorCount).Select(_ => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning)));
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using BackendWire = Kestova.Backend.WireState;
+using Kestova.Backend;
 
 namespace Kestova.Driver;
 
@@ -10,7 +10,7 @@ internal enum Order : byte { Launch, Step, AwaitQuitRequest, Quit }
 internal enum Report : byte { Advance, Look, Log, Done, Failed }
 
 /// <summary>The journey's clock, and the back end's side of the wire.</summary>
-internal readonly record struct Moment(DateTimeOffset Now, BackendWire Wire);
+internal readonly record struct Moment(DateTimeOffset Now, TrafficCounts Wire);
 
 /// <summary>All that the app's process must know to start.</summary>
 internal sealed record AppSetup(string DataFolder, string SettingsFile, string Language, int Seed, DateTimeOffset Now, string ShotFolder, string Scene)
@@ -46,7 +46,7 @@ internal sealed class Link(Stream input, Stream output)
 
     public Moment ReadMoment() => new(
         new DateTimeOffset(_reader.ReadInt64(), TimeSpan.Zero),
-        new BackendWire(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64()));
+        new TrafficCounts(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64()));
 
     private void Send(byte kind, string text)
     {

@@ -1,0 +1,15 @@
+using static SDL.SDL3;
+
+namespace Kestova.Desktop;
+
+/// <summary>The system's web browser.</summary>
+internal static class Browser
+{
+    public static void Open(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+        {
+            EngineLog.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace Kestova.Desktop;
+
+/// <summary>While open, writes the log to kestova.log and its errors to the terminal too. The file before is kept beside it.</summary>
+internal sealed class LogFile : IDisposable
+{
+    private const long LargestFile = 4 << 20;
+
+    private readonly Lock _gate = new();
+    private readonly string _path;
+    private StreamWriter? _file;
+
+    public LogFile(string folder)
+    {
+        _path = Path.Combine(folder, "kestova.log");
+        EngineLog.Sink = Write;
+        EngineLog.Info("Kestova starts.");
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            EngineLog.Sink = (_, _) => { };
+            _file?.Dispose();
+            _file = StreamWriter.Null;
+        }
+    }
+
+    private void Write(LogSeverity severity, string text)
+    {
+        if (severity == LogSeverity.Error)
+        {
+            Console.Error.WriteLine(text);
+        }
+
+        lock (_gate)
+        {
+            try
+            {
+                if (_file is null || _file.BaseStream.Length > LargestFile)
+                {
+                    _file = BeginFile();
+                }
+
+                _file.WriteLine($"{Clock.Now:yyyy-MM-dd HH:mm:ss.fff} [{severity}] {text}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk must not take the game down with its log.
+                _file = StreamWriter.Null;
+            }
+        }
+    }
+
+    private StreamWriter BeginFile()
+    {
+        _file?.Dispose();
+        if (File.Exists(_path))
+        {
+            File.Move(_path, Path.ChangeExtension(_path, "previous.log"), overwrite: true);
+        }
+
+        return new StreamWriter(_path) { AutoFlush = true };
+    }
+}
