@@ -9,9 +9,6 @@ internal abstract unsafe class WindowSurface(SDL_Window* window) : IDisposable
 {
     public SDL_Window* Window { get; } = window;
 
-    /// <summary>Opens a hidden window drawn by OpenGL, or by the processor where OpenGL fails.</summary>
-    public static WindowSurface Open(string title, SKSizeI size) => OpenGLSurface.TryOpen(title, size) ?? RasterSurface.Create(title, size);
-
     /// <summary>Shows what <paramref name="paint"/> draws on a canvas of the window's size in pixels.</summary>
     public abstract void Present(Action<SKCanvas, SKSizeI> paint);
 

@@ -23,6 +23,8 @@ internal sealed class AppRunner(Link link)
     /// <summary>How many seconds of the app's time a step waits for what it needs.</summary>
     public float Patience { get; set; } = 30;
 
+    public Hand Hand => field ??= new Hand(this);
+
     public string ShotFolder { get; private set; } = "";
 
     public string Clipboard { get; set; } = "";

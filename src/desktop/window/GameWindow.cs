@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using SDL;
+using SkiaSharp;
+using static SDL.SDL3;
+
+namespace Kestova.Desktop;
+
+/// <summary>The program's window and its frame loop. It is opened, run and disposed of on one thread.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    public const string Title = "Kestova";
+
+    private const string IconFile = "UISprites/Common/AppIcon.png";
+    private const float ShareOfScreen = 0.9f;
+
+    private readonly WindowSurface _surface;
+    private readonly WindowInput _input;
+    private readonly Action _draw;
+    private bool _minimised;
+
+    private GameWindow(WindowSurface surface)
+    {
+        _surface = surface;
+        _input = new WindowInput(surface.Window);
+        _draw = Draw;
+        Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+        Device.WriteClipboard = text => SDL_SetClipboardText(text);
+        SDL_SetWindowMinimumSize(surface.Window, (int)Stage.Width / 4, (int)Stage.Height / 4);
+        SetIcon();
+        SDL_ShowWindow(surface.Window);
+    }
+
+    /// <summary>How many pictures have been put into the window.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <exception cref="StartException">There is no display.</exception>
+    public static GameWindow Open(bool useOpenGL = true)
+    {
+        SDL_SetAppMetadata(Title, null, "kestova");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // Without a display, SDL falls back on drivers that show nothing.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+        {
+            SDL_Quit();
+            throw new StartException("Kestova needs a display, and none could be opened. (./dev drive plays it without one.)");
+        }
+
+        var size = SizeForScreen();
+        return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size));
+    }
+
+    /// <summary>Runs frames at the stage's rate until <paramref name="done"/> holds.</summary>
+    public void RunUntil(Func<bool> done)
+    {
+        for (var due = Stopwatch.GetTimestamp(); !done(); due = AwaitNextFrame(due))
+        {
+            for (SDL_Event happening; SDL_PollEvent(&happening);)
+            {
+                Handle(happening);
+            }
+
+            Stage.Step(_draw);
+            _input.FollowFocus();
+        }
+    }
+
+    public void Dispose()
+    {
+        _surface.Dispose();
+        SDL_Quit();
+    }
+
+    private static SKSizeI SizeForScreen()
+    {
+        SDL_Rect screen;
+        var display = SDL_GetPrimaryDisplay();
+        var largest = Math.Max(SDL_GetDisplayContentScale(display), 1);
+        var scale = SDL_GetDisplayUsableBounds(display, &screen) ? Math.Min(Letterbox.In(screen.w, screen.h).Scale * ShareOfScreen, largest) : 0.5f;
+        return new SKSizeI((int)MathF.Round(Stage.Width * scale), (int)MathF.Round(Stage.Height * scale));
+    }
+
+    // A late frame starts a new beat: catching up would only rush the motion that is counted in frames.
+    private static long AwaitNextFrame(long lastDue)
+    {
+        var now = Stopwatch.GetTimestamp();
+        var due = Math.Max(lastDue + Stopwatch.Frequency / Stage.TargetFrameRate, now);
+        SDL_DelayNS((ulong)Stopwatch.GetElapsedTime(now, due).TotalNanoseconds);
+        return due;
+    }
+
+    private static void Paint(SKCanvas canvas, SKSizeI size)
+    {
+        var box = Letterbox.In(size.Width, size.Height);
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Clear(SKColors.Black);
+        canvas.Translate(box.Corner.X, box.Corner.Y);
+        canvas.Scale(box.Scale);
+        Stage.Guard(() => Renderer.Draw(canvas));
+    }
+
+    private void Handle(in SDL_Event happening)
+    {
+        switch (happening.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                Stage.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                Stage.NeedsRedraw = true;
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
+                SetMinimised(true);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                SetMinimised(false);
+                break;
+            default:
+                _input.Handle(happening);
+                break;
+        }
+    }
+
+    // Frames go on while minimised, so that the sockets' messages do not pile up.
+    private void SetMinimised(bool minimised)
+    {
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Stage.SetPaused(minimised);
+        }
+    }
+
+    private void Draw()
+    {
+        if (!_minimised)
+        {
+            _surface.Present(Paint);
+            FramesDrawn++;
+        }
+    }
+
+    private void SetIcon()
+    {
+        if (Package.Source.Read(IconFile) is not { } png)
+        {
+            return;
+        }
+
+        using var picture = SKBitmap.Decode(png, SKBitmap.DecodeBounds(png).WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
+        var icon = RasterSurface.Wrap(picture);
+        SDL_SetWindowIcon(_surface.Window, icon);
+        SDL_DestroySurface(icon);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.RegularExpressions;
+
+namespace Kestova.Driver;
+
+/// <summary>The steps that run inside the app's process. To add one, add a row.</summary>
+internal static class AppSteps
+{
+    public static StepTable<AppRunner> Table { get; } = new()
+    {
+        { "wait NAME", "until it is visible", (app, words) => { AwaitVisible(app, words.Target()); } },
+        { "gone NAME", "until it is not", (app, words) => AwaitCount(app, words.Target(), 0) },
+        { "count NAME N", "until so many are visible", (app, words) => AwaitCount(app, words.Target(), words.Number()) },
+        { "expect NAME TEXT", "until it, or a text inside it, reads so", (app, words) => AwaitText(app, words, (shown, text) => shown == text) },
+        { "contains NAME TEXT", "the same, for a part of the text", (app, words) => AwaitText(app, words, (shown, text) => shown.Contains(text)) },
+        { "matches NAME PATTERN", "the same, for a regular expression", (app, words) => AwaitText(app, words, Regex.IsMatch) },
+        { "state NAME STATE", "until the control is on, off, enabled or disabled", (app, words) => AwaitAmong(app, words, Screen.States) },
+        { "sprite NAME SPRITE", "until the image shows the sprite of that name", (app, words) => AwaitAmong(app, words, SpriteOf) },
+        { "click NAME", "at its centre, once nothing else would take the click", (app, words) => app.Hand.Click(words.Target()) },
+        { "hold NAME SECONDS", "press, wait and let go", (app, words) => app.Hand.Click(words.Target(), words.Number()) },
+        { "tap X Y", "click whatever is at that place of the picture", (app, words) => app.Hand.Tap(Screen.Flip(words.Point())) },
+        { "type NAME TEXT", "click a field and replace its text", (app, words) => app.Hand.Type(words.Target(), words.Text()) },
+        { "key KEY", "Enter, Escape, Backspace, Left, Paste, ...", (app, words) => app.Hand.Press(words.Choice<Key>()) },
+        { "drag NAME DX DY", "from its centre; DY above 0 is down", (app, words) => app.Hand.Drag(words.Target(), words.Point() * new Vector2(1, -1)) },
+        { "wheel NAME NOTCHES", "above 0 scrolls down the list", (app, words) => app.Hand.Wheel(words.Target(), words.Number()) },
+        { "scroll VIEW NAME", "turn the wheel over VIEW until NAME is in sight", (app, words) => app.Hand.Scroll(words.Target(), words.Target()) },
+        { "seconds N", "let time pass", (app, words) => app.Seconds(words.Number()) },
+        { "patience SECONDS", "how long later steps wait; 30 after each start", (app, words) => { app.Patience = words.Number(); } },
+        { "tree [NAME]", "print what is visible: name \"text\" <sprite> (state) left,top size", Tree },
+        { "read NAME", "print its text", (app, words) => string.Join(' ', Screen.Texts(AwaitVisible(app, words.Target())[0])) },
+        { "shot FILE", "write a PNG", (app, words) => Screen.Shoot(Path.Combine(app.ShotFolder, WithExtension(words.Text()))) },
+        { "sound CLIP", "until a clip whose name ends so is heard", (app, words) => AwaitSound(app, words.Text(), heard: true) },
+        { "silent CLIP", "until it is not", (app, words) => AwaitSound(app, words.Text(), heard: false) },
+        { "clipboard TEXT", "until the clipboard contains this", (app, words) => AwaitClipboard(app, words.Text()) },
+        { "copy TEXT", "put this on the clipboard", (app, words) => { app.Clipboard = words.Text(); } },
+        { "opened TEXT", "until the browser gets an address that contains this", (app, words) => AwaitOpened(app, words.Text()) },
+        { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
+        { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
+        { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
+        { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
+        { "send OBJECT METHOD TEXT", "a message as from the phone", (_, words) => { Stage.Send(words.Next(), words.Next(), words.Raw()); } },
+    };
+
+    private static Target Target(this Words words) => new(words.Next());
+
+    private static Vector2 Point(this Words words) => new(words.Number(), words.Number());
+
+    private static string WithExtension(string file) => file.EndsWith(".png") ? file : file + ".png";
+
+    private static string[] SpriteOf(UIRect rect) => [Path.GetFileName(rect.Get<UIImage>()?.Sprite?.Name ?? "")];
+
+    private static string Tree(AppRunner app, Words words) => Screen.Tree(words.Any ? AwaitVisible(app, words.Target()) : Stage.Roots);
+
+    private static List<UIRect> AwaitVisible(AppRunner app, Target target)
+    {
+        app.Until(() => target.Visible().Count > 0, () => $"{target} is not visible");
+        return target.Visible();
+    }
+
+    private static void AwaitCount(AppRunner app, Target target, float count) =>
+        app.Until(() => target.Visible().Count == count, () => $"{target.Visible().Count} of {target} are visible");
+
+    private static void AwaitText(AppRunner app, Words words, Func<string, string, bool> fits) =>
+        AwaitFact(app, words, Screen.Texts, (shown, text) => fits(shown, Screen.Translate(text)));
+
+    private static void AwaitAmong(AppRunner app, Words words, Func<UIRect, IEnumerable<string>> facts) => AwaitFact(app, words, facts, string.Equals);
+
+    private static void AwaitFact(AppRunner app, Words words, Func<UIRect, IEnumerable<string>> facts, Func<string, string, bool> fits)
+    {
+        var (target, wanted) = (words.Target(), words.Text());
+        app.Until(
+            () => target.Visible().SelectMany(facts).Any(fact => fits(fact, wanted)),
+            () => target.Visible() is [_, ..] found ? $"{target} has {Quote(found.SelectMany(facts))}" : $"{target} is not visible");
+    }
+
+    private static void AwaitSound(AppRunner app, string clip, bool heard) =>
+        app.Until(() => ClipsHeard().Any(name => name.EndsWith(clip)) == heard, () => $"what plays is {Quote(ClipsHeard())}");
+
+    private static IEnumerable<string> ClipsHeard() =>
+        Stage.FindAll<SoundPlayer>().Where(player => player is { IsPlaying: true, Volume: > 0 }).Select(player => player.Clip!.Name);
+
+    private static void AwaitClipboard(AppRunner app, string text) =>
+        app.Until(() => app.Clipboard.Contains(text), () => $"the clipboard holds \"{app.Clipboard}\"");
+
+    private static void AwaitOpened(AppRunner app, string text)
+    {
+        app.Until(() => app.Opened.Exists(address => address.Contains(text)), () => $"the browser got {Quote(app.Opened)}");
+        app.Opened.Clear();
+    }
+
+    private static void RequireNothingOpened(AppRunner app)
+    {
+        if (app.Opened.Count > 0)
+        {
+            throw new StepException($"the browser got {Quote(app.Opened)}");
+        }
+    }
+
+    private static string Quote(IEnumerable<string> texts) => string.Join(", ", texts.Select(text => $"\"{text}\"").DefaultIfEmpty("nothing"));
+}
