@@ -30,7 +30,7 @@ install_packages() {
 # build FOLDER: builds the project there. Folders are compared too, so that a removed file counts as a change.
 build() {
   local stamp="$root/artifacts/built-${1//\//-}" inputs=("$root"/{src,tools,assets,"$1"} "$root"/Directory.*)
-  if [[ -e "$stamp" && -z "$(find "${inputs[@]}" -newer "$stamp" ! -name '*.journey' -print -quit 2>/dev/null)" ]]; then
+  if [[ -e "$stamp" && -z "$(find "${inputs[@]}" -newer "$stamp" ! -name '*.journey' ! -name '*.steps' -print -quit 2>/dev/null)" ]]; then
     return 0
   fi
 

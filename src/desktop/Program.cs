@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Runtime.InteropServices;
 using Kestova.Backend;
 using Kestova.Host;
+using Zyx.Protocol;
 
 namespace Kestova.Desktop;
 
@@ -40,6 +41,7 @@ internal static class Program
     {
         using var data = DataFolder.Open(dataPath);
         using var log = new LogFile(data.Path);
+        _ = WireJson.WarmUp();
         using var backend = serverSettings is null ? StartBackend(data.Path) : null;
         using var window = GameWindow.Open();
         using var speaker = Speaker.Open();

@@ -4,6 +4,7 @@ using System.Globalization;
 using Kestova.Backend;
 using Kestova.Host;
 using Microsoft.Extensions.Time.Testing;
+using Zyx.Protocol;
 
 namespace Kestova.Driver;
 
@@ -36,6 +37,7 @@ internal sealed class AppRunner(Link link)
     {
         var runner = new AppRunner(new Link(Console.OpenStandardInput(), Console.OpenStandardOutput()));
         Console.SetOut(Console.Error);
+        _ = WireJson.WarmUp();
         try
         {
             while (true)

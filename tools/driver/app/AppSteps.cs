@@ -16,6 +16,7 @@ internal static class AppSteps
         { "state NAME STATE", "until the control is on, off, enabled or disabled", (app, words) => AwaitAmong(app, words, Screen.States) },
         { "sprite NAME SPRITE", "until the image shows the sprite of that name", (app, words) => AwaitAmong(app, words, SpriteOf) },
         { "click NAME", "at its centre, once nothing else would take the click", (app, words) => app.Hand.Click(words.Target()) },
+        { "doubleclick NAME", "two clicks, a frame apart", (app, words) => app.Hand.DoubleClick(words.Target()) },
         { "hold NAME SECONDS", "press, wait and let go", (app, words) => app.Hand.Click(words.Target(), words.Number()) },
         { "tap X Y", "click whatever is at that place of the picture", (app, words) => app.Hand.Tap(Screen.Flip(words.Point())) },
         { "type NAME TEXT", "click a field and replace its text", (app, words) => app.Hand.Type(words.Target(), words.Text()) },
@@ -34,6 +35,7 @@ internal static class AppSteps
         { "copy TEXT", "put this on the clipboard", (app, words) => { app.Clipboard = words.Text(); } },
         { "opened TEXT", "until the browser gets an address that contains this", (app, words) => AwaitOpened(app, words.Text()) },
         { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
+        { "preference KEY TEXT", "until that is stored under the key; \"\" for nothing", (app, words) => AwaitPreference(app, words.Next(), words.Text()) },
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
         { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
@@ -80,6 +82,15 @@ internal static class AppSteps
 
     private static void AwaitClipboard(AppRunner app, string text) =>
         app.Until(() => app.Clipboard.Contains(text), () => $"the clipboard holds \"{app.Clipboard}\"");
+
+    private static void AwaitPreference(AppRunner app, string key, string text) =>
+        app.Until(() => Stored(key) == text, () => $"{key} holds \"{Stored(key)}\"");
+
+    // A key holds one kind of value, and reads as the fallback for the other two.
+    private static string Stored(string key) =>
+        Preferences.GetInt(key, 0) == Preferences.GetInt(key, 1) ? $"{Preferences.GetInt(key)}"
+        : Preferences.GetFloat(key, float.NaN) is var number and not float.NaN ? $"{number}"
+        : Preferences.GetString(key);
 
     private static void AwaitOpened(AppRunner app, string text)
     {

@@ -8,6 +8,15 @@ internal sealed class Hand(AppRunner app)
 
     public void Click(Target target, float heldSeconds = 0) => Tap(Aim(target, pressing: true), heldSeconds);
 
+    public void DoubleClick(Target target)
+    {
+        var point = Aim(target, pressing: true);
+        Input.PressPointer(point);
+        Input.ReleasePointer(point);
+        app.Frame();
+        Tap(point);
+    }
+
     public void Tap(Vector2 point, float heldSeconds = 0)
     {
         Input.PressPointer(point);

@@ -1,5 +1,5 @@
 using System.Text;
-using Corvane.Localization;
+using Corvane;
 using SkiaSharp;
 
 namespace Kestova.Driver;

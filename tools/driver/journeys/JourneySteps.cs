@@ -20,7 +20,7 @@ internal static class JourneySteps
         { "help", "print this list", (_, _) => Help() },
     };
 
-    private static string Help() => string.Join('\n', [.. AppSteps.Table, .. Table, $"{"include FILE",-28}the steps of another script"]);
+    private static string Help() => string.Join('\n', [.. AppSteps.Table, .. Table, $"{"use NAME [ARGS]",-28}the steps of the fragment NAME.steps, in which $1 is the first argument"]);
 
     private static TimeSpan Span(float seconds) => seconds >= 0 ? TimeSpan.FromSeconds(seconds) : throw new StepException("time does not go back");
 

@@ -1,9 +1,11 @@
+using System.Text.RegularExpressions;
+
 namespace Kestova.Driver;
 
-/// <summary>Reads scripts: a step to a line, # before a comment line, and "include FILE" for the steps of another file.</summary>
-internal static class Script
+/// <summary>Reads scripts: a step to a line, # before a comment line, and "use NAME ARGS" for the steps of the fragment NAME.steps.</summary>
+internal static partial class Script
 {
-    private const int DeepestInclude = 8;
+    private const int DeepestUse = 8;
 
     public static IEnumerable<Step> Read(string file) => Read(file, 0);
 
@@ -18,12 +20,15 @@ internal static class Script
             }
 
             var step = Step.Parse(line, $"{name}:{number}");
-            foreach (var each in step.Verb == "include" ? Read(Locate(step, folder, depth), depth + 1) : [step])
+            foreach (var each in step.Verb == "use" ? Expand(step, folder, depth) : [step])
             {
                 yield return each;
             }
         }
     }
+
+    [GeneratedRegex(@"\$([1-9])\b")]
+    private static partial Regex Parameter();
 
     private static IEnumerable<Step> Read(string file, int depth)
     {
@@ -34,9 +39,20 @@ internal static class Script
         }
     }
 
-    private static string Locate(Step include, string folder, int depth) =>
-        depth == DeepestInclude
-            ? throw new StepException($"{include.Place}: the includes go round in a circle")
-            : new[] { folder, Checkout.SharedSteps }.Select(each => Path.Combine(each, include.Rest)).FirstOrDefault(File.Exists)
-                ?? throw new StepException($"{include.Place}: {include.Rest} is neither beside the script nor in {Checkout.SharedSteps}");
+    private static IEnumerable<Step> Expand(Step use, string folder, int depth)
+    {
+        if (depth == DeepestUse)
+        {
+            throw new StepException($"{use.Place}: the fragments use each other in a circle");
+        }
+
+        var words = new Words(use.Rest);
+        var file = words.Next("a fragment") + ".steps";
+        var arguments = words.All();
+        var path = new[] { folder, Checkout.SharedSteps, Checkout.Journeys }.Select(each => Path.Combine(each, file)).FirstOrDefault(File.Exists)
+            ?? throw new StepException($"{use.Place}: {file} is neither beside the script nor in {Checkout.SharedSteps}");
+        return Read(path, depth + 1).Select(step => step with { Rest = Parameter().Replace(step.Rest, Argument) });
+
+        string Argument(Match parameter) => arguments.ElementAtOrDefault(int.Parse(parameter.Groups[1].Value) - 1) ?? parameter.Value;
+    }
 }

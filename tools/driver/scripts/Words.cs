@@ -22,6 +22,17 @@ internal sealed class Words(string line)
         return word;
     }
 
+    public List<string> All()
+    {
+        List<string> words = [];
+        while (Any)
+        {
+            words.Add(Next());
+        }
+
+        return words;
+    }
+
     public float Number()
     {
         var word = Next("a number");
