@@ -16,6 +16,7 @@ public sealed class WebRequest : Operation, IDisposable
     private Outcome _outcome = new();
     private ITimer? _timer;
     private bool _sent;
+    private bool _started;
     private int _ended;
     private volatile float _fraction;
 
@@ -77,14 +78,13 @@ public sealed class WebRequest : Operation, IDisposable
             throw new InvalidOperationException("A web request can be sent only once.");
 
         _sent = true;
-        Wire.CountRequests(+1);
+        Background.Begin(Start);
         if (TimeoutSeconds > 0)
         {
             var limit = TimeSpan.FromSeconds(TimeoutSeconds);
             _timer = Clock.Provider.CreateTimer(_ => Stop("Request timeout"), null, limit, Timeout.InfiniteTimeSpan);
         }
 
-        _ = Task.Run(Run);
         return this;
     }
 
@@ -100,6 +100,16 @@ public sealed class WebRequest : Operation, IDisposable
     {
         Abort();
         _outcome = _outcome with { Body = null };
+    }
+
+    private void Start()
+    {
+        if (_ended == 0)
+        {
+            _started = true;
+            Wire.CountRequests(+1);
+            _ = Task.Run(Run);
+        }
     }
 
     private void Stop(string reason)
@@ -119,7 +129,7 @@ public sealed class WebRequest : Operation, IDisposable
             _timer?.Dispose();
             (_outcome, IsDone) = (outcome, true);
         });
-        Wire.CountRequests(-1);
+        Wire.CountRequests(_started ? -1 : 0);
     }
 
     private async Task Run()

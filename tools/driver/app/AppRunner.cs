@@ -20,6 +20,7 @@ internal sealed class AppRunner(Link link)
 
     private readonly ConcurrentQueue<string> _log = [];
     private FakeTimeProvider _time = new();
+    private DateTimeOffset _journeyTime;
 
     /// <summary>How many seconds of the app's time a step waits for what it needs.</summary>
     public float Patience { get; set; } = 30;
@@ -54,15 +55,22 @@ internal sealed class AppRunner(Link link)
     /// <summary>Runs a frame. Time moves only while the wire is quiet, so a reply always arrives in the same frame, however slow the machine.</summary>
     public void Frame()
     {
-        var quiet = AwaitQuiet(Report.Advance);
         if (Stage.QuitRequested)
         {
             return;
         }
 
+        // The app's clock goes first, so that what the back end's timers send meets the new time.
+        _time.Advance(FrameLength);
+        var quiet = AwaitQuiet(Report.Advance);
         Stage.Step();
         Stage.Guard(Wire.RunPass);
         if (Wire.State != quiet)
+        {
+            AwaitQuiet(Report.Look);
+        }
+
+        while (Background.StartNext())
         {
             AwaitQuiet(Report.Look);
         }
@@ -122,12 +130,14 @@ internal sealed class AppRunner(Link link)
                 Launch(AppSetup.FromJson(text));
                 return "";
             case Order.AwaitQuitRequest:
+                CatchUp();
                 Until(() => Stage.QuitRequested, () => "the app is still running");
                 return "";
             case Order.Quit:
                 Stage.Shutdown();
                 return "";
             default:
+                CatchUp();
                 return AppSteps.Table.Run(this, Step.Parse(text));
         }
     }
@@ -137,7 +147,7 @@ internal sealed class AppRunner(Link link)
         EngineLog.Sink = (severity, text) => _log.Enqueue((char)severity + text);
         Clock.Provider = _time = new FakeTimeProvider(setup.Now);
         Chance.Source = new Random(setup.Seed);
-        Wire.IsStepped = true;
+        Wire.IsStepped = Background.IsHeld = true;
         ShotFolder = setup.ShotFolder;
 
         Device.SystemLanguage = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(setup.Language);
@@ -160,27 +170,37 @@ internal sealed class AppRunner(Link link)
     private static void ShowTemplate(string file) =>
         ((SceneObject)AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), ".xml", File.ReadAllBytes(file), Package.Source)!).Clone();
 
+    // Since the last frame, other steps may have worked the back end and moved the clock.
+    private void CatchUp()
+    {
+        AwaitQuiet(Report.Look);
+        if (_journeyTime != _time.GetUtcNow())
+        {
+            _time.SetUtcNow(_journeyTime);
+            AwaitQuiet(Report.Look);
+        }
+    }
+
     // The app's counts are read before and after the back end's: only if they stood still do the two describe one instant.
     private WireState AwaitQuiet(Report question)
     {
         var began = Stopwatch.GetTimestamp();
         for (; ; question = Report.Look)
         {
-            var app = Wire.State;
+            var (idle, app) = (Background.IsIdle, Wire.State);
             link.Send(question);
-            var (now, backend) = link.ReadMoment();
-            _time.SetUtcNow(now);
-            if (app == Wire.State && Agree(app, backend))
+            (_journeyTime, var backend) = link.ReadMoment();
+            if (idle && app == Wire.State && Agree(app, backend))
             {
                 return app;
             }
 
             if (Stopwatch.GetElapsedTime(began) > LongestNoise)
             {
-                throw new StepException($"the wire never went quiet: the app has {app}, the back end {backend}");
+                throw new StepException(idle ? $"the wire never went quiet: the app has {app}, the back end {backend}" : "background work never ended");
             }
 
-            SpinWait.SpinUntil(() => Wire.State != app, millisecondsTimeout: 1);
+            Thread.Sleep(1);
         }
     }
 }

@@ -95,7 +95,7 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
                     break;
                 case SuperCoroutineStateUsage.ToBackgroundThread:
                     ChangeState(SuperCoroutineStateUsage.BackgroundRuning);
-                    ThreadPool.QueueUserWorkItem(static routine => routine.RunStep(), this, preferLocal: false);
+                    Background.Run(RunStep);
                     break;
                 case SuperCoroutineStateUsage.BackgroundRuning:
                     return true;
