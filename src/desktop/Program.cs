@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using System.Runtime.InteropServices;
 using Kestova.Backend;
 using Kestova.Host;
@@ -18,7 +19,7 @@ internal static class Program
             DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         Option<string> server = new("--server") { Description = "Use the back end that this client.json describes, and start none.", HelpName = "FILE" };
-        RootCommand command = new("Opens Kestova in a window.") { data, server };
+        Command command = new("./play", "Opens Kestova in a window.") { data, server, new HelpOption() };
         command.SetAction(given => TryPlay(given.GetRequiredValue(data), given.GetValue(server)));
         return command.Parse(args).Invoke();
     }

@@ -13,6 +13,12 @@ internal sealed unsafe class Speaker(SDL_AudioStream* stream) : IDisposable
     /// <summary>Null where there is no device: the app then runs silently.</summary>
     public static Speaker? Open()
     {
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+        {
+            // Without a card only a sound server can play, and trying ALSA fills the terminal with complaints.
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+        }
+
         var format = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Mixer.Channels, freq = Mixer.SampleRate };
         var stream = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0)

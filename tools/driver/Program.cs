@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Kestova.Backend;
 
 namespace Kestova.Driver;
@@ -8,7 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args) => args is [AppProcess.Command]
         ? AppRunner.Serve()
-        : new RootCommand("Kestova's developer tools.") { DriveCommand(), GalleryCommand(), BackendCommand() }.Parse(args).Invoke();
+        : new Command("./dev", "Kestova's developer tools.") { new HelpOption(), DriveCommand(), GalleryCommand(), BackendCommand() }.Parse(args).Invoke();
 
     private static Command DriveCommand()
     {
