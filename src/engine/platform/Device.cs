@@ -4,6 +4,8 @@ namespace Corvane.Engine;
 
 public enum Reachability { None, CarrierData, LocalNetwork }
 
+public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
+
 /// <summary>The activity around the app, which is called by method name and answers through messages to a scene object.</summary>
 public interface IHostActivity
 {
@@ -25,6 +27,8 @@ public static class Device
     public static CultureInfo SystemLanguage { get; set; } = CultureInfo.CurrentUICulture;
 
     public static Reachability Reachability { get; set; } = Reachability.LocalNetwork;
+
+    public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
     public static IHostActivity? Host { get; set; }
 

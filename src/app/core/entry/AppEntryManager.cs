@@ -24,6 +24,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     /// <summary>Ticks the modules in their fixed order; each applies its own gate.</summary>
     public void UpdateTick(float realtimeSinceStartup)
     {
+        ScreenClickManager.S_Instance.UpdateTick(realtimeSinceStartup);
         TimeTickUtility.S_Instance.UpdateTick(realtimeSinceStartup);
     }
 
@@ -52,6 +53,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
         base.OnWake();
         WebRequest.ConnectionLimit = 100;
         Stage.TargetFrameRate = 30;
+        Device.Orientation = ScreenOrientation.Portrait;
         ResourcesManagerUtility.MarkNotDestroyOnLoad(mGlobalUIObject);
     }
 
