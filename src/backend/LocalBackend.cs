@@ -43,7 +43,9 @@ public sealed class LocalBackend : IDisposable
         get
         {
             lock (_lifecycle)
+            {
                 return _server ??= new Server(_options, _listeners, _traffic, message => MessageSent?.Invoke(message));
+            }
         }
     }
 
@@ -103,7 +105,9 @@ public sealed class LocalBackend : IDisposable
         Task.WhenAny(_starting ?? Task.CompletedTask).Wait();
         CloseServer();
         if (_network.IsValueCreated)
+        {
             _network.Value.Dispose();
+        }
 
         _listeners.Dispose();
         _folderLock.Dispose();

@@ -32,7 +32,9 @@ public sealed class HttpTests : IDisposable
 
         var url = client.SignedUrl("/echo", new { text = "one" });
         foreach (var forged in (string[])[url.Replace("=one", "=two"), url + "&more=1", url + "&text=two", "/echo?text=one"])
+        {
             Assert.Equal(HttpStatusCode.Forbidden, (await client.Http.GetAsync(forged)).StatusCode);
+        }
 
         Assert.Equal(HttpStatusCode.NotFound, (await client.Http.GetAsync(_backend.Backend.Settings["staticHost"] + url)).StatusCode);
         Assert.Equal(400, (await client.Get("/echo")).Status);
@@ -102,7 +104,9 @@ public sealed class HttpTests : IDisposable
 
         File.WriteAllBytes(Path.Combine(_backend.Folder, "secret.png"), jpeg);
         foreach (var path in (string[])["uploads/..%2Fsecret.png", "uploads/..%5Csecret.png", $"{_backend.Folder}/secret.png", "uploads/", ""])
+        {
             Assert.Equal(HttpStatusCode.NotFound, (await user.Http.GetAsync("/pictures/" + path)).StatusCode);
+        }
     }
 
     [Fact]
@@ -128,7 +132,9 @@ public sealed class HttpTests : IDisposable
         _backend.Control("expect /echo 5 text=hi");
         _backend.Control("expect /echo 1 status=502");
         foreach (var wrong in (string[])["expect /echo 4", "expect /echo text=ho", "expect /other", "delay /echo soon", "nonsense"])
+        {
             Assert.Throws<ControlException>(() => _backend.Control(wrong));
+        }
     }
 
     [Fact]

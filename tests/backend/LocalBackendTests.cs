@@ -26,7 +26,9 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(certificate, File.ReadAllText(before["trustRoot"]));
         Assert.Equal(70, _backend.Balance(user));
         foreach (var file in Directory.GetFiles(_backend.Folder))
+        {
             Assert.True(OperatingSystem.IsWindows() || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), file);
+        }
 
         string[] damaged = ["certificate.key", "client.json", "ports"];
         _backend.Restart(() => Array.ForEach(damaged, name => File.WriteAllText(Path.Combine(_backend.Folder, name), "{?")));
@@ -99,7 +101,9 @@ public sealed class LocalBackendTests : IDisposable
             var seconds = 0.0;
             bool IsQuiet() => download.IsCompleted || _backend.Backend.Traffic.ParkedRequests > 0;
             for (; SpinWait.SpinUntil(IsQuiet, 60_000) && !download.IsCompleted; seconds += 0.5)
+            {
                 _backend.Pass(0.5);
+            }
 
             Assert.Equal(delivery != "corrupt", offer.md5 == Convert.ToHexString(MD5.HashData(await download)));
             Assert.Equal(delivery == "slow" ? 5 : 0, seconds);

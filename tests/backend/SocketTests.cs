@@ -21,7 +21,9 @@ public sealed class SocketTests : IDisposable
         var socket = await _backend.SignIn().Connect(SocketService.Cup);
         byte[] frames = [.. Frame("AAAA", socket.Envelope(10)), .. Frame("BAAA", Deflate(socket.Envelope(10)))];
         foreach (var piece in frames.Chunk(3))
+        {
             await socket.Stream.WriteAsync(piece);
+        }
 
         var reply = Frame("AAAA", """{"retCode":200,"retMsg":"","retData":{"cmd":10}}"""u8.ToArray());
         var replies = new byte[2 * reply.Length];
@@ -103,7 +105,9 @@ public sealed class SocketTests : IDisposable
     {
         var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.Optimal))
+        {
             zlib.Write(bytes);
+        }
 
         return packed.ToArray();
     }

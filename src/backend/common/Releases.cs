@@ -58,7 +58,9 @@ internal sealed class Releases : Feature
     private CommonDataCheck UpdateFor(string installed)
     {
         if (_update is null || (Version.TryParse(installed, out var version) && version >= Version.Parse(_update.Version)))
+        {
             return new CommonDataCheck { version = installed };
+        }
 
         return new CommonDataCheck
         {

@@ -18,16 +18,22 @@ internal sealed class ControlTable
     public void Include(ControlTable other)
     {
         foreach (var (verb, control) in other._controls)
+        {
             _controls.Add(verb, control);
+        }
     }
 
     public string Run(string line)
     {
         if (Words(line) is not [var verb and not "help", .. var words])
+        {
             return Help;
+        }
 
         if (!_controls.TryGetValue(verb, out var control))
+        {
             throw new ControlException($"The back end has no control \"{verb}\". It has:\n{Help}");
+        }
 
         try
         {

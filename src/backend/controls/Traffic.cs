@@ -24,7 +24,9 @@ internal sealed class Traffic(TimeProvider time)
         get
         {
             lock (_gate)
+            {
                 return new(_parked, _sockets.Count, _sockets.Values.Sum(bytes => bytes.Handled), _sockets.Values.Sum(bytes => bytes.Sent));
+            }
         }
     }
 
@@ -39,7 +41,9 @@ internal sealed class Traffic(TimeProvider time)
     public void ClearFaults()
     {
         lock (_gate)
+        {
             _faults.Clear();
+        }
     }
 
     public void Record(SeenRequest request)
@@ -48,14 +52,18 @@ internal sealed class Traffic(TimeProvider time)
         {
             _seen.Enqueue(request);
             if (_seen.Count > MaxSeenRequests)
+            {
                 _seen.Dequeue();
+            }
         }
     }
 
     public void ClearSeen()
     {
         lock (_gate)
+        {
             _seen.Clear();
+        }
     }
 
     public void Opened(SocketConnection socket) => Locked(() => _sockets.TryAdd(socket, default));
@@ -67,7 +75,9 @@ internal sealed class Traffic(TimeProvider time)
         lock (_gate)
         {
             if (_sockets.TryGetValue(socket, out var bytes))
+            {
                 _sockets[socket] = (bytes.Handled + handled, bytes.Sent + sent);
+            }
         }
     }
 
@@ -75,7 +85,9 @@ internal sealed class Traffic(TimeProvider time)
     public async Task ParkAsync(TimeSpan delay, CancellationToken aborted)
     {
         if (delay <= TimeSpan.Zero)
+        {
             return;
+        }
 
         var over = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         void Release() => Locked(() => over.TrySetResult() ? --_parked : _parked);
@@ -90,6 +102,8 @@ internal sealed class Traffic(TimeProvider time)
     private T Locked<T>(Func<T> work)
     {
         lock (_gate)
+        {
             return work();
+        }
     }
 }

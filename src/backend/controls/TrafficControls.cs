@@ -24,15 +24,21 @@ internal static class TrafficControls
     private static void Heal(Traffic traffic, ControlArguments arguments)
     {
         if (arguments.Count > 0)
+        {
             traffic.ChangeFault(arguments[0], _ => default);
+        }
         else
+        {
             traffic.ClearFaults();
+        }
     }
 
     private static void Drop(Traffic traffic, SocketService? service)
     {
         foreach (var socket in traffic.Sockets.Where(socket => service is null || socket.Service == service))
+        {
             socket.Drop();
+        }
     }
 
     // Parameters are never listed: they hold codes, receipts and tokens.
@@ -46,7 +52,9 @@ internal static class TrafficControls
         var found = seen.Count(request => request.Path.Equals(path, StringComparison.OrdinalIgnoreCase)
             && conditions.All(condition => condition is [var name, var value] && ValueOf(request, name) == value));
         if (wanted is null ? found == 0 : found != wanted)
+        {
             throw new ControlException($"{found} requests to {path} match. The latest requests were:\n{List(seen.TakeLast(20))}");
+        }
     }
 
     private static string? ValueOf(SeenRequest request, string name) =>

@@ -32,7 +32,9 @@ internal sealed class Alarm : IDisposable
     private void Set(TimeSpan delay, TimeSpan period)
     {
         if (_isOff)
+        {
             return;
+        }
 
         _timer = _server.Options.Time.CreateTimer(_ => _server.RunUnattended("a timer", Ring), null, delay, period);
         _stopWithServer = _server.Closed.Register(Dispose);
@@ -41,10 +43,14 @@ internal sealed class Alarm : IDisposable
     private void Ring()
     {
         if (_isOff)
+        {
             return;
+        }
 
         if (!_repeats)
+        {
             Dispose();
+        }
 
         _action();
     }

@@ -75,7 +75,9 @@ internal abstract class Feature
     protected void OnPeerGone(SocketService service, Action<Peer> handler) => Server.Subscribe<PeerGone>(gone =>
     {
         if (gone.Service == service)
+        {
             handler(gone.Peer);
+        }
     });
 
     /// <summary>Handles each published <typeparamref name="T"/>, at once and in the publisher's transaction.</summary>

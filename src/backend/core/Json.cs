@@ -29,7 +29,9 @@ internal static class Json
         foreach (var property in type.Properties)
         {
             if (property.Get is { } get && EmptyOf(property.PropertyType) is { } empty)
+            {
                 property.Get = owner => get(owner) ?? empty;
+            }
         }
     }
 

@@ -24,7 +24,9 @@ internal sealed class Server : IDisposable
         Run(() =>
         {
             foreach (var feature in _features.Values)
+            {
                 feature.Attach(this);
+            }
         });
     }
 
@@ -53,11 +55,15 @@ internal sealed class Server : IDisposable
     public void Start() => Run(() =>
     {
         if (_isStarted)
+        {
             return;
+        }
 
         _isStarted = true;
         foreach (var feature in _features.Values)
+        {
             feature.Start();
+        }
     });
 
     /// <summary>Runs <paramref name="work"/> alone and in one transaction. An exception undoes what it stored, pushed and scheduled.</summary>
@@ -65,7 +71,9 @@ internal sealed class Server : IDisposable
     public T Run<T>(Func<T> work)
     {
         if (_gate.IsHeldByCurrentThread)
+        {
             return work();
+        }
 
         lock (_gate)
         {
@@ -122,7 +130,9 @@ internal sealed class Server : IDisposable
     public Refusal RefusalFor(string what, Exception error)
     {
         if (error is Refusal refusal)
+        {
             return refusal;
+        }
 
         LogFault(what, error);
         return Refusal.Unavailable();
@@ -132,7 +142,9 @@ internal sealed class Server : IDisposable
     {
         _closed.Cancel();
         lock (_gate)
+        {
             Database.Dispose();
+        }
     }
 
     private static IEnumerable<Type> FeatureTypes() => Assembly.GetExecutingAssembly().GetTypes()
@@ -142,7 +154,9 @@ internal sealed class Server : IDisposable
     private void LogFault(string what, Exception error)
     {
         if (!Closed.IsCancellationRequested)
+        {
             Options.LogError($"Back end: {what} failed: {error}");
+        }
     }
 
     private void Commit()

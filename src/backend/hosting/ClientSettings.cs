@@ -21,7 +21,9 @@ internal static class ClientSettings
         ReadInto(settings, file);
 
         foreach (var role in (string[])["configHost", "tradeHost", "infoHost", "partyHost"])
+        {
             settings[role] = listeners.ApiAddress;
+        }
 
         settings["staticHost"] = listeners.PagesAddress;
         settings["storeAddress"] = listeners.PagesAddress + Common.SitePages.StorePath;
@@ -36,13 +38,17 @@ internal static class ClientSettings
     private static void ReadInto(Dictionary<string, string> settings, string file)
     {
         if (!File.Exists(file))
+        {
             return;
+        }
 
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(file));
             foreach (var setting in document.RootElement.EnumerateObject())
+            {
                 settings[setting.Name] = setting.Value.ToString();
+            }
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException)
         {
@@ -57,7 +63,9 @@ internal static class ClientSettings
         {
             writer.WriteStartObject();
             foreach (var (name, value) in settings)
+            {
                 writer.WriteString(name, value);
+            }
 
             writer.WriteEndObject();
         }

@@ -20,7 +20,9 @@ internal sealed class Credentials
         TrustRootFile = Path.GetFullPath(Path.Combine(folder, "certificate.pem"));
         var keyFile = Path.Combine(folder, "certificate.key");
         if (!IsUsable(TrustRootFile) || !IsUsable(keyFile))
+        {
             MakeCertificate(TrustRootFile, keyFile);
+        }
 
         _context = new(() => LoadCertificate(TrustRootFile, keyFile));
     }
@@ -35,7 +37,9 @@ internal sealed class Credentials
     {
         var key = PrivateFiles.Read(file).Trim();
         if (key.Length == 0)
+        {
             PrivateFiles.Write(file, key = RandomNumberGenerator.GetString(SigningKeyCharacters, SigningKeyLength));
+        }
 
         return key;
     }
@@ -51,7 +55,9 @@ internal sealed class Credentials
 
         // TLS on Windows cannot use a key that exists only in memory.
         if (OperatingSystem.IsWindows())
+        {
             certificate = X509CertificateLoader.LoadPkcs12(certificate.Export(X509ContentType.Pkcs12), null);
+        }
 
         return SslStreamCertificateContext.Create(certificate, null, offline: true);
     }

@@ -18,7 +18,9 @@ internal sealed class Listeners : IDisposable
         var remembered = PrivateFiles.Read(file).Split(' ');
         var kept = new Socket?[HttpListeners + Enum.GetValues<SocketService>().Length];
         for (var i = 0; i < Math.Min(kept.Length, remembered.Length); i++)
+        {
             kept[i] = ushort.TryParse(remembered[i], out var port) ? TryListen(port) : null;
+        }
 
         _sockets = [.. kept.Select(socket => socket ?? Listen(0))];
         PrivateFiles.Write(file, string.Join(' ', _sockets.Select(PortOf)));
@@ -41,7 +43,9 @@ internal sealed class Listeners : IDisposable
     public void Dispose()
     {
         foreach (var socket in _sockets)
+        {
             socket.Dispose();
+        }
     }
 
     private static Socket? TryListen(int port)

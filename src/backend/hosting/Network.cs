@@ -38,11 +38,15 @@ internal sealed class Network : IDisposable
     {
         _server = server;
         if (_isAccepting)
+        {
             return;
+        }
 
         _isAccepting = true;
         foreach (var service in Enum.GetValues<SocketService>())
+        {
             _ = AcceptSocketsAsync(service);
+        }
 
         await _web.StartAsync();
     }

@@ -9,9 +9,13 @@ internal static class PrivateFiles
     public static FileStream LockFolder(string folder)
     {
         if (OperatingSystem.IsWindows())
+        {
             Directory.CreateDirectory(folder);
+        }
         else
+        {
             Directory.CreateDirectory(folder, OwnerOnly | UnixFileMode.UserExecute);
+        }
 
         try
         {
@@ -28,7 +32,9 @@ internal static class PrivateFiles
     {
         var draft = path + ".new";
         using (var writer = new StreamWriter(Open(draft, FileMode.Create)))
+        {
             writer.Write(text);
+        }
 
         File.Move(draft, path, overwrite: true);
     }
@@ -37,7 +43,9 @@ internal static class PrivateFiles
     {
         var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows())
+        {
             options.UnixCreateMode = OwnerOnly;
+        }
 
         return new FileStream(path, options);
     }

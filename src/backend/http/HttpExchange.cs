@@ -55,7 +55,9 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
             IEnumerable<KeyValuePair<string, StringValues>> fields = HttpMethods.IsPost(_http.Method) ? form : _http.Query;
             _parameters = fields.ToDictionary(field => field.Key, field => field.Value.ToString());
             if (form.Files.GetFile("files") is { } file)
+            {
                 await file.OpenReadStream().ReadExactlyAsync(_file = new byte[file.Length]);
+            }
         }
         catch (Exception error) when (error is IOException or InvalidDataException or OperationCanceledException or NotSupportedException)
         {
@@ -67,14 +69,18 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
     {
         var (endpoint, rest) = FindEndpoint();
         if (endpoint.Access is Access.User or Access.Anyone && !Signature.IsRight(_path, _parameters, SignedForm, signingKey))
+        {
             throw Refusal.BadSignature();
+        }
 
         return server.Run(() =>
         {
             var token = Tokens.FromHeader(_http.Headers.Authorization.ToString());
             var userId = server.Use<Tokens>().OwnerOf(token);
             if (userId is null && endpoint.Access is Access.User or Access.Upload)
+            {
                 throw Refusal.NotSignedIn();
+            }
 
             return Reply.Of(endpoint.Handler(new Request(_parameters, _language, userId, token) { Rest = rest, File = _file }));
         });
@@ -101,7 +107,9 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
         response.ContentLength = reply.Body.Length;
         response.Headers.XContentTypeOptions = "nosniff";
         if (HttpMethods.IsHead(_http.Method))
+        {
             return;
+        }
 
         if (reply.Duration == TimeSpan.Zero)
         {

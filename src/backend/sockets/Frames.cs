@@ -32,7 +32,9 @@ internal static class Frames
         var flag = BinaryPrimitives.ReadInt32LittleEndian(header);
         var length = BinaryPrimitives.ReadInt32LittleEndian(header.AsSpan(4));
         if (flag is not (PlainFlag or CompressedFlag) || length is < 1 or > MaxPayloadBytes)
+        {
             throw new InvalidDataException("Not a frame header.");
+        }
 
         var payload = new byte[length];
         await stream.ReadExactlyAsync(payload);
@@ -43,7 +45,9 @@ internal static class Frames
     {
         var packed = new MemoryStream();
         using (var deflater = new ZLibStream(packed, CompressionLevel.Fastest))
+        {
             deflater.Write(message);
+        }
 
         return packed.ToArray();
     }
@@ -57,7 +61,9 @@ internal static class Frames
         {
             message.Write(block, 0, count);
             if (message.Length > MaxPayloadBytes)
+            {
                 throw new InvalidDataException("The frame inflates to more than a frame may hold.");
+            }
         }
 
         return message.ToArray();

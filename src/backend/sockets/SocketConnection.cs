@@ -27,7 +27,9 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
             socket.NoDelay = true;
             await using var stream = new SslStream(new NetworkStream(socket));
             using (var limit = new CancellationTokenSource(HandshakeLimit))
+            {
                 await stream.AuthenticateAsServerAsync(tls, limit.Token);
+            }
 
             server.Traffic.Opened(this);
             _ = WriteAsync(stream);
@@ -77,7 +79,9 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
         try
         {
             await foreach (var frame in _unsent.Reader.ReadAllAsync())
+            {
                 await stream.WriteAsync(frame);
+            }
         }
         catch (Exception error) when (IsBrokenConnection(error))
         {
@@ -94,10 +98,14 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
         try
         {
             if (fault.Kind == FaultKind.Fail)
+            {
                 throw Refusal.Unavailable(fault.Status);
+            }
 
             if (fault.Kind != FaultKind.Empty)
+            {
                 Handle(request, data, server.Run(() => Identify(request)) ?? throw Refusal.NotSignedIn());
+            }
         }
         catch (Exception error)
         {
@@ -113,10 +121,14 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
     {
         var isGenuine = server.Use<Tokens>().OwnerOf(request.token ?? "") == request.uid;
         if (!isGenuine || _peer?.UserId != request.uid)
+        {
             ForgetPeer();
+        }
 
         if (isGenuine)
+        {
             (_peer ??= new Peer(request.uid, Push)).Language = Phrase.LanguageOf(request.lang);
+        }
 
         return _peer;
     }
@@ -128,13 +140,17 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
         server.AfterCommit(() => Send(reply));
         var handler = request.cmd == Heartbeat ? _ => new { } : server.Commands.GetValueOrDefault((service, request.cmd));
         if ((handler ?? throw Refusal.NotFound())(new SocketRequest(data, peer, request.token!)) is { } answer)
+        {
             reply = Frame(request.cmd, 200, "", answer);
+        }
     });
 
     private void ForgetPeer()
     {
         if (_peer is not { } peer)
+        {
             return;
+        }
 
         _peer = null;
         server.Publish(new PeerGone(service, peer));
@@ -149,11 +165,15 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
     private void Send(byte[]? frame)
     {
         if (frame is null)
+        {
             return;
+        }
 
         server.Traffic.Count(this, sent: frame.Length);
         if (!_unsent.Writer.TryWrite(frame))
+        {
             Drop();
+        }
     }
 
     private sealed record Envelope(int cmd, long uid, string? token, string? lang, Dictionary<string, JsonElement>? data);

@@ -13,7 +13,9 @@ internal sealed class Database : IDisposable
     {
         // SQLite gives its journal files the rights of the database file.
         if (!File.Exists(file))
+        {
             PrivateFiles.Open(file, FileMode.Create).Dispose();
+        }
 
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         _connection.Open();
@@ -57,13 +59,17 @@ internal sealed class Database : IDisposable
     {
         // Some failures, such as a full disk, have already ended the transaction.
         if (SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0)
+        {
             Execute($"ROLLBACK");
+        }
     }
 
     public void Dispose()
     {
         foreach (var statement in _statements.Values)
+        {
             statement.Dispose();
+        }
 
         _connection.Dispose();
     }
@@ -72,11 +78,15 @@ internal sealed class Database : IDisposable
     {
         var names = Enumerable.Range(0, sql.ArgumentCount).Select(index => $"$p{index}").ToArray();
         if (!_statements.TryGetValue(sql.Format, out var command))
+        {
             _statements[sql.Format] = command = new SqliteCommand(string.Format(CultureInfo.InvariantCulture, sql.Format, names), _connection);
+        }
 
         command.Parameters.Clear();
         for (var i = 0; i < names.Length; i++)
+        {
             command.Parameters.AddWithValue(names[i], Rows.ToColumn(sql.GetArgument(i)));
+        }
 
         return command;
     }

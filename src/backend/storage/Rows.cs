@@ -24,7 +24,9 @@ internal static class Rows
         var read = RowReader(typeof(T), reader);
         var rows = new List<T>();
         while (reader.Read())
+        {
             rows.Add((T)read()!);
+        }
 
         return rows;
     }
@@ -32,7 +34,9 @@ internal static class Rows
     private static Func<object?> RowReader(Type type, SqliteDataReader reader)
     {
         if (IsPlain(Nullable.GetUnderlyingType(type) ?? type) || type == typeof(Phrase))
+        {
             return () => FromColumn(reader.GetValue(0), type);
+        }
 
         var columns = Enumerable.Range(0, reader.FieldCount).Select(reader.GetName).ToList();
         return type.GetConstructor(Type.EmptyTypes) is null
@@ -58,7 +62,9 @@ internal static class Rows
         {
             var row = Activator.CreateInstance(type);
             for (var i = 0; i < targets.Count; i++)
+            {
                 targets[i].SetValue(row, FromColumn(reader.GetValue(i), targets[i].PropertyType));
+            }
 
             return row;
         };
@@ -67,7 +73,9 @@ internal static class Rows
     private static object? FromColumn(object value, Type type)
     {
         if (value is DBNull)
+        {
             return type.IsValueType ? Activator.CreateInstance(type) : null;
+        }
 
         type = Nullable.GetUnderlyingType(type) ?? type;
         return type switch

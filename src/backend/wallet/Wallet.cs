@@ -66,10 +66,14 @@ internal sealed class Wallet : Feature
     {
         var balance = checked(Balance(userId, currency) + amount);
         if (balance < 0)
+        {
             throw new Refusal(NotEnough(currency));
+        }
 
         if (amount == 0)
+        {
             return balance;
+        }
 
         Db.Execute($"INSERT OR REPLACE INTO balances VALUES ({userId}, {currency}, {balance})");
         Db.Execute($"INSERT INTO ledger VALUES (NULL, {userId}, {currency}, {amount}, {balance}, {reason}, {UnixNow})");

@@ -13,9 +13,13 @@ internal sealed class WalletControls : Feature
     {
         var change = amount - Wallet.Balance(userId, currency);
         if (change >= 0)
+        {
             Wallet.Credit(userId, currency, change, Adjustment);
+        }
         else
+        {
             Wallet.Debit(userId, currency, -change, Adjustment);
+        }
     }
 
     protected override void Register()
@@ -36,15 +40,21 @@ internal sealed class WalletControls : Feature
     {
         var (currency, amount) = Read(arguments);
         if (Use<Tokens>().LatestOwner is { } userId)
+        {
             Set(userId, currency, amount);
+        }
         else
+        {
             _forFirstSignIn[currency] = amount;
+        }
     }
 
     private void SetWaitingBalances(long userId)
     {
         foreach (var (currency, amount) in _forFirstSignIn)
+        {
             Set(userId, currency, amount);
+        }
 
         _forFirstSignIn.Clear();
     }
@@ -54,7 +64,9 @@ internal sealed class WalletControls : Feature
         var (currency, expected) = Read(arguments);
         var balance = Wallet.Balance(Users.Current, currency);
         if (balance != expected)
+        {
             throw new ControlException($"The {arguments[0]} balance is {Wallet.OnTheWire(currency, balance)}, not {arguments[1]}.");
+        }
     }
 
     private void Audit()
@@ -65,6 +77,8 @@ internal sealed class WalletControls : Feature
             GROUP BY user_id, currency HAVING sum(amount) != 0
             """);
         if (mismatches.Count > 0)
+        {
             throw new ControlException($"Wallet and ledger disagree:\n{string.Join('\n', mismatches)}");
+        }
     }
 }

@@ -10,7 +10,9 @@ public static class Trust
     {
         var path = Device.Setting("trustRoot");
         if (path.Length == 0)
+        {
             return null;
+        }
 
         var policy = new X509ChainPolicy { TrustMode = X509ChainTrustMode.CustomRootTrust, RevocationMode = X509RevocationMode.NoCheck };
         policy.CustomTrustStore.ImportFromPemFile(path);

@@ -75,7 +75,9 @@ public sealed class WebRequest : Operation, IDisposable
     public WebRequest Send()
     {
         if (_sent)
+        {
             throw new InvalidOperationException("A web request can be sent only once.");
+        }
 
         _sent = true;
         Background.Begin(Start);
@@ -92,7 +94,9 @@ public sealed class WebRequest : Operation, IDisposable
     public void Abort()
     {
         if (_sent)
+        {
             Stop("Request aborted");
+        }
     }
 
     /// <summary>Aborts the request and lets go of its body.</summary>
@@ -122,7 +126,9 @@ public sealed class WebRequest : Operation, IDisposable
     private void End(Outcome outcome)
     {
         if (Interlocked.Exchange(ref _ended, 1) != 0)
+        {
             return;
+        }
 
         Stage.Post(() =>
         {
@@ -150,7 +156,9 @@ public sealed class WebRequest : Operation, IDisposable
         foreach (var (name, value) in _headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n') || !request.Headers.TryAddWithoutValidation(name, value))
+            {
                 throw new FormatException($"The header {name} cannot be sent.");
+            }
         }
 
         using var response = await WebTransport.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
@@ -168,7 +176,10 @@ public sealed class WebRequest : Operation, IDisposable
         try
         {
             await using (var file = File.Create(partial))
+            {
                 await Copy(body, file);
+            }
+
             File.Move(partial, path, overwrite: true);
         }
         finally
@@ -185,7 +196,9 @@ public sealed class WebRequest : Operation, IDisposable
         {
             target.Write(buffer, 0, count);
             if (body.Headers.ContentLength is > 0 and var length)
+            {
                 _fraction = (float)target.Position / length;
+            }
         }
     }
 

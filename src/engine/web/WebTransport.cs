@@ -16,7 +16,10 @@ internal static class WebTransport
             {
                 var trustRoot = Device.Setting("trustRoot");
                 if (_shared?.TrustRoot != trustRoot)
+                {
                     _shared = (trustRoot, Create());
+                }
+
                 return _shared!.Value.Client;
             }
         }

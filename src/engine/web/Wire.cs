@@ -24,7 +24,9 @@ public static class Wire
         get
         {
             lock (Gate)
+            {
                 return _state;
+            }
         }
     }
 
@@ -36,12 +38,16 @@ public static class Wire
     {
         _passes += pass;
         if (IsStepped)
+        {
             return null;
+        }
 
         var thread = new Thread(() =>
         {
             for (; ; Thread.Sleep(pause))
+            {
                 pass();
+            }
         })
         { IsBackground = true, Name = "Sockets" };
         thread.Start();
@@ -54,7 +60,9 @@ public static class Wire
     internal static void CountRequests(int change)
     {
         lock (Gate)
+        {
             _state = _state with { Requests = _state.Requests + change };
+        }
     }
 
     /// <summary>One socket's share of the counts, from the start of its connect until it is disposed. Safe on any thread.</summary>

@@ -62,7 +62,9 @@ public class OauthDataTests : StageTest
         Frames();
         Assert.DoesNotContain(StoredFiles, file => File.ReadAllText(file).Contains("very-secret"));
         if (!OperatingSystem.IsWindows())
+        {
             Assert.Equal((UnixFileMode)0b111_000_000, File.GetUnixFileMode(Path.Combine(Device.DataPath, "Protected")));
+        }
 
         Restart();
         Assert.Equal("Bearer very-secret", Header);

@@ -116,7 +116,10 @@ public class HttpClientTests : WebTest
         List<string> seen = [];
 
         foreach (var host in (string[])[ours, foreign])
+        {
             TamrixNetworkManager.RequestBytes(host + "/a.png", (bytes, _) => seen.Add(Encoding.UTF8.GetString(bytes!)), isShowMask: false);
+        }
+
         FinishRequests();
 
         var language = LanguageController.GetLanguageString(LanguageController.CurrentLanguage);

@@ -13,7 +13,10 @@ public class SocketProtocolTests : StageTest
         var bytes = Write(protocol => Array.ForEach(texts, protocol.SendMsg));
 
         foreach (var size in (int[])[1, 3, 7, 8, 9, 10, 100, 512])
+        {
             Assert.Equal(texts, await Read([.. bytes.Chunk(size)]));
+        }
+
         Assert.Empty(Errors);
     }
 

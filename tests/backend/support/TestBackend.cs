@@ -62,7 +62,9 @@ internal sealed class TestBackend : IDisposable
     public void Pass(double seconds)
     {
         for (; seconds > 0; seconds--)
+        {
             Clock.Advance(TimeSpan.FromSeconds(Math.Min(seconds, 1)));
+        }
     }
 
     /// <summary>Ends the back end and runs a new one on the same folder.</summary>

@@ -83,7 +83,9 @@ internal sealed class TestClient : IDisposable
     {
         request.Headers.Add("Accept-Language", LanguageTag);
         if (Token != "")
+        {
             request.Headers.Add("Authorization", $"Bearer {Token}");
+        }
 
         using var response = await Http.SendAsync(request);
         var body = JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
@@ -102,7 +104,9 @@ internal sealed class TestClient : IDisposable
             ["version"] = "4.2.1",
         };
         foreach (var property in parameters?.GetType().GetProperties() ?? [])
+        {
             all[property.Name] = Convert.ToString(property.GetValue(parameters), CultureInfo.InvariantCulture)!;
+        }
 
         var text = $"{path}?{string.Join('&', all.Select(pair => $"{pair.Key}={signedForm(pair.Value)}"))}{_settings["signingKey"]}";
         all["s"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));

@@ -48,14 +48,18 @@ public static class OauthDataMgr
         PlayerPrefsManager.SetInt(KeyOf(PlayerPrefsKeyDefine.LastRecordTokenExpires, Uid), UserOauthInfor?.token?.expires ?? 0);
         TamrixNetworkManager.SetDefaultHead(TamrixNetworkManager.AuthorizationHeader, authorization);
         if (UserOauthInfor?.newUser == 1)
+        {
             PlayerPrefsManager.SetBool(KeyOf(PlayerPrefsKeyDefine.IsNewUserState, Uid), true);
+        }
     }
 
     /// <summary>Puts the last user's stored token, when there is a readable one, on every later request.</summary>
     public static void RestoreStoredToken()
     {
         if (ProtectedStore.Read(LastUsersTokenKey) is { Length: > 0 } authorization)
+        {
             TamrixNetworkManager.SetDefaultHead(TamrixNetworkManager.AuthorizationHeader, authorization);
+        }
     }
 
     /// <summary>Removes the token from the record, the requests and the device; for after the logout has been sent.</summary>
@@ -76,7 +80,9 @@ public static class OauthDataMgr
     public static void UpdateCoinAmount(double coin)
     {
         if (UserOauthInfor is not { } user || user.coin == coin)
+        {
             return;
+        }
 
         user.coin = coin;
         EventTrigger.TriggerMessage((int)UIEventUsage.Notify_AccountReflush);
@@ -85,11 +91,15 @@ public static class OauthDataMgr
     public static void UpdateAccount(AccountMemberInfo? member)
     {
         if (member is null || UserOauthInfor is not { } user)
+        {
             return;
+        }
 
         var balances = (member.coin, member.money, member.coupon, member.diamond);
         if (balances == (user.coin, user.money, user.coupon, user.diamond))
+        {
             return;
+        }
 
         (user.coin, user.money, user.coupon, user.diamond) = balances;
         EventTrigger.TriggerMessage((int)UIEventUsage.Notify_AccountReflush);
@@ -100,13 +110,17 @@ public static class OauthDataMgr
     public static void UpdateAvatarFrame(SetFramesInfo frame)
     {
         if (UserOauthInfor is { } user)
+        {
             (user.avatarFrame, user.avatarFrameId) = (frame.itemPic, frame.itemId);
+        }
     }
 
     public static void UpdateAvatar(string? url)
     {
         if (UserOauthInfor is not { } user)
+        {
             return;
+        }
 
         user.avatar = url;
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseSetAvatar);
@@ -118,7 +132,9 @@ public static class OauthDataMgr
         LoginStatus = (LoginType)PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.LastEntryAccountType);
         TryRecordUserInfor();
         if (IsLogin)
+        {
             return;
+        }
 
         EventTrigger.TriggerMessage((int)UIEventUsage.OnResponse_LoginSuccess);
         IsLogin = true;

@@ -18,7 +18,10 @@ internal static class ProtectedStore
         {
             var folder = KeyFolder;
             if (s_Keys?.Folder != folder)
+            {
                 s_Keys = (folder, new(() => OpenKeys(folder)));
+            }
+
             return s_Keys!.Value.Provider;
         }
     }
@@ -40,13 +43,17 @@ internal static class ProtectedStore
     {
         // Damaged keys open nothing any more, so nothing is lost by starting again with new ones.
         if (Try(() => Save(name, secret)) is null && Try(() => Save(name, secret, withNewKeys: true)) is null)
+        {
             Debug.LogError($"The protected store could not keep {name}.");
+        }
     }
 
     public static void Delete(string name)
     {
         if (File.Exists(PathOf(name)))
+        {
             File.Delete(PathOf(name));
+        }
     }
 
     private static string Save(string name, string secret, bool withNewKeys = false)
@@ -55,7 +62,9 @@ internal static class ProtectedStore
         {
             s_Keys = null;
             if (Directory.Exists(Folder))
+            {
                 Directory.Delete(Folder, recursive: true);
+            }
         }
 
         var path = PathOf(name);
@@ -69,7 +78,9 @@ internal static class ProtectedStore
     {
         var keys = Directory.CreateDirectory(folder);
         if (!OperatingSystem.IsWindows())
+        {
             keys.Parent!.UnixFileMode = keys.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        }
 
         var provider = DataProtectionProvider.Create(keys, builder => builder.SetApplicationName("Kestova"));
         provider.CreateProtector("load").Protect("");

@@ -34,7 +34,9 @@ public static class CommonDataMgr
         foreach (var entry in response.data ?? [])
         {
             if (entry?.country is { } name && CountryCodeDic.TryAdd(name, entry.code ?? ""))
+            {
                 mAllCountryCodes.Add(entry);
+            }
         }
     }
 
@@ -42,7 +44,9 @@ public static class CommonDataMgr
     public static long GetAppVersionValue(string? appVersion)
     {
         if (string.IsNullOrEmpty(appVersion))
+        {
             return 0;
+        }
 
         long value = 0;
         foreach (var text in appVersion.Split('.'))
@@ -70,7 +74,9 @@ public static class CommonDataMgr
     public static void UpdateLocalResourcesVersion()
     {
         if (mCommonVersionInfo?.dataCheck is { } update)
+        {
             PlayerPrefsManager.SetString(PlayerPrefsKeyDefine.LastUpdateResourcesVersion, update.version);
+        }
     }
 
     public static void UpdateLocalResousMd5(string md5) => PlayerPrefsManager.SetString(PlayerPrefsKeyDefine.LastUpdateResourcesMd5, md5);

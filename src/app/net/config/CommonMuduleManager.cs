@@ -41,9 +41,13 @@ public static class CommonMuduleManager
     public static void ResponseGetCommonIndex(ResponseModelOfCommonTime? response, HttpErrorResponse? errorResponse)
     {
         if (response?.data is { } time)
+        {
             CommonDataMgr.mCommonTime = time;
+        }
         else
+        {
             Debug.LogError("获取服务器时间失败");
+        }
     }
 
     public static void ResponseGetCommonVersion(ResponseModelOfCommonVersionInfo? response, HttpErrorResponse? errorResponse)
@@ -60,8 +64,12 @@ public static class CommonMuduleManager
     public static void ResponseGetCountryCodes(ResponseModelOfListOfCountryCodeModelcs? response, HttpErrorResponse? errorResponse)
     {
         if (response?.data is null)
+        {
             Debug.LogError("获取国家列表失败");
+        }
         else
+        {
             CommonDataMgr.SaveCountryCode(response);
+        }
     }
 }

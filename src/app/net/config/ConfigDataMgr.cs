@@ -22,7 +22,9 @@ public static class ConfigDataMgr
         {
             mIsGetServerConfigure = true;
             if (value is null)
+            {
                 return;
+            }
 
             s_Held = value;
             PlayerPrefsManager.SetString(PlayerPrefsKeyDefine.LastServerConfigure, SerializeManager.SerializeObject(value));

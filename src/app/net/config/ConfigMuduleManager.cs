@@ -14,9 +14,13 @@ public static class ConfigMuduleManager
     public static void ResponseGetServerConfigure(ResponseModelOfConfigHosts? response, HttpErrorResponse? errorResponse)
     {
         if (response?.data is { } hosts)
+        {
             ConfigDataMgr.mConfigHostsConfigHosts = hosts;
+        }
         else if (errorResponse is null && ConfigDataMgr.mConfigHostsConfigHosts is null)
+        {
             (response, errorResponse) = (null, ApiReply.Unusable());
+        }
 
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetAppConfigure, response, errorResponse);
     }

@@ -16,7 +16,9 @@ public static class ApiReply
     public static bool Arrived([NotNullWhen(true)] object? reply, HttpErrorResponse? error)
     {
         if (FailureOf(reply, error) is not { } failure)
+        {
             return reply is not null;
+        }
 
         Toast(failure.message);
         return false;

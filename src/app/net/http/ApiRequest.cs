@@ -83,6 +83,8 @@ public sealed class ApiRequest
     public void Fetch<T>(Action<T> onReply) where T : class => Send<T>((reply, error) =>
     {
         if (ApiReply.Arrived(reply, error))
+        {
             onReply(reply);
+        }
     });
 }

@@ -157,7 +157,10 @@ public static class HttpProtocolUrls
     {
         queryKeyValues ??= [];
         foreach (var (key, value) in TamrixNetworkManager.DefaultRequestQuery)
+        {
             queryKeyValues[key] = value;
+        }
+
         queryKeyValues["t"] = Clock.UtcNow.ToTimestamp_Millisecond().ToString(CultureInfo.InvariantCulture);
 
         queryStrBuilder = new StringBuilder($"{url}?{JoinSorted(queryKeyValues, value => value)}");

@@ -64,9 +64,13 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         finally
         {
             if (previous is null)
+            {
                 DefaultRequestQuery.Remove(key);
+            }
             else
+            {
                 DefaultRequestQuery[key] = previous;
+            }
         }
     }
 
@@ -84,7 +88,10 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         where T : class => S_Instance.StartRoutine(RequestGetEnumerator(url, isShowMask, timeOut, (_, status, text) =>
     {
         if (status != Ok)
+        {
             errorCallback?.Invoke(url, status);
+        }
+
         Complete(completeCallback, status, text);
     }));
 
@@ -131,7 +138,10 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     protected override void OnUpdate()
     {
         for (var i = 0; i < mAllCompleteCallbackHandlers.Count; i++)
+        {
             Stage.Guard(mAllCompleteCallbackHandlers[i].Dispatch);
+        }
+
         mAllCompleteCallbackHandlers.Clear();
     }
 
@@ -160,7 +170,10 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         ResetTimeOut(request, timeOut);
         SetRequestHeader(request, DefaultHttpHead);
         if (isShowMask)
+        {
             ShowLoadingMask(request.Url, SpinnerDelay);
+        }
+
         return request;
     }
 
@@ -173,7 +186,9 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     private static void ResetTimeOut(WebRequest request, int timeOut)
     {
         if (timeOut >= 0)
+        {
             request.TimeoutSeconds = timeOut == 0 ? S_GloabelRequestTimeOut : timeOut;
+        }
     }
 
     private static void SetRequestHeader(WebRequest request, Dictionary<string, string>? headers)
@@ -188,7 +203,9 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         foreach (var (name, value) in headers)
         {
             if (!name.Equals(AuthorizationHeader, StringComparison.OrdinalIgnoreCase) || HttpProtocolUrls.IsOwnHost(request.Url))
+            {
                 request.SetHeader(name, value);
+            }
         }
     }
 
@@ -205,13 +222,17 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     private static void Record(WebRequest request, WebRequestCallbackInfor record)
     {
         if (!mAllRecordWebRequestHandlers.TryAdd(request, record))
+        {
             Debug.LogError($"***************重复的请求 {TokenValues().Replace(record.mUrl, "")}");
+        }
     }
 
     private static void MarkWebRequestComplete(WebRequest request, object? result1, object? result2, long status)
     {
         if (!mAllRecordWebRequestHandlers.Remove(request, out var record))
+        {
             return;
+        }
 
         (record.mIsSuccess, record.mStatueCode) = (request.Succeeded, status);
         (record.mRequesstResult1, record.mRequesstResult2) = (result1, result2);
@@ -222,17 +243,26 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     private static void BeginCompletion(string url, long status, bool showMask)
     {
         if (showMask)
+        {
             HideLoadingMask(url);
+        }
+
         if (status == Unauthorized)
+        {
             WebRequestError_401(url);
+        }
     }
 
     private static void Complete<T>(Action<T?, HttpErrorResponse?>? completion, long status, string text) where T : class
     {
         if (status == Ok)
+        {
             completion?.Invoke(SerializeManager.DeserializeObject<T>(text), null);
+        }
         else
+        {
             completion?.Invoke(null, SystemErrroCheck(text, status));
+        }
     }
 
     [GeneratedRegex("(?<=token=)[^&]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
@@ -259,14 +289,22 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         public void Dispatch()
         {
             if (mIsTimeOut)
+            {
                 (mIsSuccess, mStatueCode, mRequesstResult1, mRequesstResult2) = (false, TimedOut, null, null);
+            }
 
             if (CallbackParameterCount == TwoResults)
+            {
                 mCallbackHandler2?.Invoke(mUrl, mIsSuccess, mStatueCode, mRequesstResult1, mRequesstResult2, mIsShowMask);
+            }
             else if (CallbackParameterCount == OneResult)
+            {
                 mCallbackHandler1?.Invoke(mUrl, mIsSuccess, mStatueCode, mRequesstResult1, mIsShowMask);
+            }
             else
+            {
                 Debug.LogErrorFormat("没有处理的异常{0}", this);
+            }
         }
     }
 }

@@ -30,6 +30,8 @@ public class AppObserver : SingleMono<AppObserver>
     protected override void OnUpdate()
     {
         while (mReceoveDataPackage.TryDequeue(out var package))
+        {
             package.Handle?.Invoke(package.mData, package.mMessage, package.mCode);
+        }
     }
 }

@@ -57,14 +57,19 @@ public abstract class SocketClient(SocketHost? host)
     public static T AddClient<T>(T client) where T : SocketClient
     {
         lock (m_Clients)
+        {
             m_Clients.Add(client);
+        }
+
         return client;
     }
 
     public static void RemoveClient(SocketClient client)
     {
         lock (m_Clients)
+        {
             m_Clients.Remove(client);
+        }
     }
 
     /// <summary>Stops and disconnects every client that was ever used; for quitting.</summary>
@@ -89,7 +94,9 @@ public abstract class SocketClient(SocketHost? host)
     public virtual void StopSocketPlay()
     {
         lock (m_Clients)
+        {
             (mIsPlaying, m_LastState) = (false, CONNECT_STATE.CONNECT_DISCONNECT);
+        }
     }
 
     public virtual void DisconnectServer()
@@ -112,14 +119,20 @@ public abstract class SocketClient(SocketHost? host)
         lock (m_Clients)
         {
             if (!Connected && !OnDisconnectSendRequest(request, handle))
+            {
                 return;
+            }
 
             m_RequestQueue.Add(request);
             if (handle is null)
+            {
                 return;
+            }
 
             lock (mHandleGate)
+            {
                 HandlesOf(request.Cmd).Add(new HandleRequest(Now, handle, isPushMessage: false) { Request = request });
+            }
         }
     }
 
@@ -129,36 +142,49 @@ public abstract class SocketClient(SocketHost? host)
         {
             var handles = HandlesOf(commandID);
             if (!handles.Exists(entry => entry.Handle == handle))
+            {
                 handles.Add(new HandleRequest(0, handle, isPushMessage: true));
+            }
         }
     }
 
     public void RemoveNotifyCallback(int commandID, SocketHandle handle)
     {
         lock (mHandleGate)
+        {
             m_Handles.GetValueOrDefault(commandID)?.RemoveAll(entry => entry.Handle == handle);
+        }
     }
 
     public void RemoveNotifyCallback(int commandID)
     {
         lock (mHandleGate)
+        {
             m_Handles.TryRemove(commandID, out _);
+        }
     }
 
     /// <summary>Posts a server message to every handler of its command, newest first. Runs off the main thread.</summary>
     protected virtual void ProcessOneMsg(string text)
     {
         if (text.Length == 0)
+        {
             return;
+        }
 
         var reply = SocketReplyEnvelope.Parse(text);
         lock (mHandleGate)
         {
             if (reply.Command == (int)SocketCommandID.SOCKET_COMMAND_BREAK || !m_Handles.TryGetValue(reply.Command, out var handles))
+            {
                 return;
+            }
 
             for (var i = handles.Count - 1; i >= 0; i--)
+            {
                 AppObserver.RunUIAction(new SocketDataPackage(this, reply.Data, reply.Message, reply.Code, handles[i].Handle));
+            }
+
             handles.RemoveAll(entry => !entry.mIsPushMessage);
         }
     }
@@ -167,7 +193,9 @@ public abstract class SocketClient(SocketHost? host)
     protected virtual bool OnDisconnectSendRequest(ClientRequest request, SocketHandle? handle)
     {
         if (m_LastState != CONNECT_STATE.CONNECT_DISCONNECT || Connected)
+        {
             return true;
+        }
 
         handle?.Invoke(null, "", (int)SocketCommandID.NotConnect);
         PostNotice(SocketCommandID.NotConnect, "", OnNotConnectSendRequest);
@@ -178,9 +206,14 @@ public abstract class SocketClient(SocketHost? host)
     {
         var now = Clock.Elapsed.Ticks;
         if (mLastRecordNoConnectTime <= 0)
+        {
             mLastRecordNoConnectTime = now;
+        }
+
         if (now - mLastRecordNoConnectTime < ConnectPatience || mIsShowNoConnectTip)
+        {
             return;
+        }
 
         mIsShowNoConnectTip = true;
         AutoResponseSocketRequest();
@@ -191,7 +224,9 @@ public abstract class SocketClient(SocketHost? host)
     {
         AutoResponseSocketRequest();
         if (!mIsUserDisConnect)
+        {
             PostNotice(SocketCommandID.OnDisConnect, "", OnResponseDisconnect);
+        }
     }
 
     protected virtual void OnReconnect() => AnnounceConnection(SocketCommandID.OnReConnect, OnResponseReconnect);
@@ -252,7 +287,9 @@ public abstract class SocketClient(SocketHost? host)
         CheckConnectState();
         CheckHandleTimeout();
         if (!Connected)
+        {
             return;
+        }
 
         SendRequests();
         HeartBreak();
@@ -261,7 +298,9 @@ public abstract class SocketClient(SocketHost? host)
     private void CheckConnectState()
     {
         if (!mIsPlaying)
+        {
             return;
+        }
 
         switch (m_LastState, Connected)
         {
@@ -292,12 +331,18 @@ public abstract class SocketClient(SocketHost? host)
     private void CheckConnect()
     {
         if (!mIsPlaying)
+        {
             return;
+        }
 
         if (Connected && Now - m_LastResponse > m_CloseInterval)
+        {
             DisconnectServer();
+        }
         else if (!Connected && Now - m_LastConnect > RetryInterval)
+        {
             ConnectServer();
+        }
     }
 
     // On a slow line attempts overlap: the first to finish its handshake wins and the others are abandoned.
@@ -315,7 +360,9 @@ public abstract class SocketClient(SocketHost? host)
         lock (m_Clients)
         {
             if (abandon.IsCancellationRequested)
+            {
                 return false;
+            }
 
             AbandonAttempts();
             (m_LastResponse, m_Protocol) = (Now, protocol);
@@ -346,14 +393,19 @@ public abstract class SocketClient(SocketHost? host)
     private void SendRequests()
     {
         foreach (var request in m_RequestQueue)
+        {
             DoSendRequest(request);
+        }
+
         m_RequestQueue.Clear();
     }
 
     private void HeartBreak()
     {
         if (mIsPlaying && Now - Math.Max(m_LastResponse, m_LastBreak) > m_BreakInterval)
+        {
             DoSendRequest(new ClientRequest { Cmd = (int)SocketCommandID.SOCKET_COMMAND_BREAK, Locations = LocationData() });
+        }
     }
 
     private void DoSendRequest(ClientRequest request)
@@ -370,7 +422,9 @@ public abstract class SocketClient(SocketHost? host)
             foreach (var (command, handles) in m_Handles)
             {
                 if (command < 1 || handles.TrueForAll(entry => entry.mIsPushMessage))
+                {
                     continue;
+                }
 
                 m_RequestQueue.RemoveAll(request => handles.Exists(entry => entry.Request == request));
                 var answer = new JsonObject { ["retCode"] = (int)SocketCommandID.OnDisConnect, ["retData"] = new JsonObject { ["cmd"] = command } };

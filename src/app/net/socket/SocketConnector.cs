@@ -20,11 +20,15 @@ internal sealed class SocketConnector(SocketHost host, Action<string> readCallba
         using (m_TcpClient)
         {
             if (await Connect(abandon) is not { } stream)
+            {
                 return;
+            }
 
             var protocol = new SocketProtocol(m_TcpClient, stream, readCallback) { Meter = mMeter };
             if (adopt(protocol))
+            {
                 await protocol.BeginRead();
+            }
         }
     }
 
@@ -45,7 +49,10 @@ internal sealed class SocketConnector(SocketHost host, Action<string> readCallba
         catch (Exception exception)
         {
             if (!abandon.IsCancellationRequested)
+            {
                 Debug.LogFormat("TcpConnectCallback failed: {0}", exception.Message);
+            }
+
             return false;
         }
     }

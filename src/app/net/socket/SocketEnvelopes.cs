@@ -30,7 +30,10 @@ public static class SocketRequestEnvelope
     {
         var retData = data?.DeepClone() ?? new JsonObject();
         if (cmd != 0)
+        {
             retData["cmd"] = cmd;
+        }
+
         return Write(("ssid", SocketLoginManager.SessionId), ("retData", retData));
     }
 

@@ -38,7 +38,9 @@ public sealed class SocketFrameReader
     public string? ReadData(ref ReadOnlySpan<byte> chunk)
     {
         if (m_ExpectBufLen == 0 && !ReadHeader(ref chunk))
+        {
             return null;
+        }
 
         m_ExpectBufLen -= Take(ref chunk, m_ReadBuf.AsSpan(m_Header.Length - m_ExpectBufLen, m_ExpectBufLen));
         return m_ExpectBufLen == 0 ? UnzipData() : null;
@@ -48,7 +50,9 @@ public sealed class SocketFrameReader
     {
         m_HeaderBufPos += Take(ref chunk, m_HeaderBuf.AsSpan(m_HeaderBufPos));
         if (chunk.IsEmpty)
+        {
             return false;
+        }
 
         m_HeaderBufPos = 0;
         m_Header = SocketFrameHeader.Read(m_HeaderBuf);
@@ -66,18 +70,27 @@ public sealed class SocketFrameReader
     private static bool Accepts(SocketFrameHeader header)
     {
         if (header.Flag is not (SocketProtocol.SOCKET_HEADER_FLAG or SocketProtocol.SOCKET_COMPRESS_FLAG))
+        {
             Debug.LogError($"头标志位信息不对，直接忽略该条数据[{header.Flag}]!");
+        }
         else if (header.Length is < 1 or > SocketProtocol.MAX_MESSAGE_BUF_SIZE)
+        {
             Debug.LogWarningFormat("buf长度[{0}]不对，直接忽略该条数据!", header.Length);
+        }
         else
+        {
             return true;
+        }
+
         return false;
     }
 
     private void FitPayloadBuffer(int length)
     {
         if (length >= m_ReadBuf.Length || m_ReadBuf.Length > LargestIdleBuffer)
+        {
             m_ReadBuf = new byte[length < SmallPayload ? SmallPayload : (length + 1) / 4 * 4 + 4];
+        }
     }
 
     private string UnzipData() => m_Header.Flag == SocketProtocol.SOCKET_COMPRESS_FLAG

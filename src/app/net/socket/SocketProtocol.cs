@@ -35,9 +35,15 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
         set
         {
             if (!value)
+            {
                 return;
+            }
+
             if (!Closed && m_Socket is not null)
+            {
                 Debug.Log("Socket closed");
+            }
+
             mIsClosedByUs = true;
             m_Socket?.Close();
             Meter?.Dispose();
@@ -53,7 +59,10 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
     {
         await using var stream = m_SslStream;
         while (await ReadBufOrFd() is > 0 and var count && Deliver(m_SmallBuf.AsSpan(0, count)))
+        {
             Meter?.Received(count);
+        }
+
         Closed = true;
     }
 
@@ -68,12 +77,16 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
         try
         {
             if (text.Length > LongestPlainText)
+            {
                 Debug.LogFormat("SendMsg:{0} ...", SubString(TokenValue().Replace(text, ""), 0, LongestPlainText));
+            }
 
             var frame = MakeFrame(text);
             Meter?.Sent(frame.Length);
             lock (mWriteGate)
+            {
                 mLastWrite = WriteAfter(mLastWrite, frame);
+            }
         }
         catch (Exception exception)
         {
@@ -124,7 +137,10 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
         {
             // Closing the connection ourselves also ends the waiting read, and that is no fault.
             if (!mIsClosedByUs)
+            {
                 Debug.LogError($"Read socket exception: {exception.Message}");
+            }
+
             return 0;
         }
     }
@@ -134,7 +150,10 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
         try
         {
             while (!mIsClosedByUs && mFrames.ReadData(ref chunk) is { } text)
+            {
                 m_ReadCallback(text);
+            }
+
             return true;
         }
         catch (Exception exception)
