@@ -16,6 +16,19 @@ public sealed class Material(string effect) : Asset
 
     public string Effect => effect;
 
+    /// <summary>The picture of an image that has this material and no sprite.</summary>
+    public Texture? MainTexture
+    {
+        get => MainSprite?.Texture;
+        set
+        {
+            MainSprite = value is null ? null : new Sprite(value);
+            Stage.NeedsRedraw = true;
+        }
+    }
+
+    internal Sprite? MainSprite { get; private set; }
+
     public int GetInt(string name) => (int)GetVector(name).X;
 
     public Vector4 GetVector(string name) => _values.GetValueOrDefault(name);

@@ -33,6 +33,11 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>When set, a successful body goes to this file instead of <see cref="Bytes"/>; a failure leaves the file as it was.</summary>
     public string? SavePath { get; set; }
 
+    /// <summary>When set, turns a successful body into <see cref="Asset"/>, off the main thread. Giving none is a network error.</summary>
+    public Func<byte[], EngineObject?>? Decoder { get; set; }
+
+    public EngineObject? Asset => _outcome.Asset;
+
     /// <summary>The HTTP status; 0 when no complete response arrived.</summary>
     public long Status => _outcome.Status;
 
@@ -103,7 +108,7 @@ public sealed class WebRequest : Operation, IDisposable
     public void Dispose()
     {
         Abort();
-        _outcome = _outcome with { Body = null };
+        _outcome = _outcome with { Body = null, Asset = null };
     }
 
     private void Start()
@@ -166,7 +171,10 @@ public sealed class WebRequest : Operation, IDisposable
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
         using var memory = new MemoryStream();
         await (SavePath is not null && response.IsSuccessStatusCode ? Save(response.Content, SavePath) : Copy(response.Content, memory));
-        return new Outcome { Status = (long)response.StatusCode, Headers = headers, Body = memory.ToArray() };
+        var outcome = new Outcome { Status = (long)response.StatusCode, Headers = headers, Body = memory.ToArray() };
+        return Decoder is not null && outcome.Status < 400
+            ? outcome with { Asset = Decoder(outcome.Body) ?? throw new InvalidDataException("The body cannot be decoded.") }
+            : outcome;
     }
 
     private async Task Save(HttpContent body, string path)
@@ -202,5 +210,5 @@ public sealed class WebRequest : Operation, IDisposable
         }
     }
 
-    private readonly record struct Outcome(long Status, Dictionary<string, string>? Headers, byte[]? Body, string? Failure);
+    private readonly record struct Outcome(long Status, Dictionary<string, string>? Headers, byte[]? Body, EngineObject? Asset, string? Failure);
 }

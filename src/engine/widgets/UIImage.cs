@@ -104,24 +104,25 @@ public class UIImage : UIGraphic
             paint.BlendMode = SKBlendMode.Plus;
         }
 
-        if (Sprite is not null || Gradient is not null)
+        var sprite = Sprite ?? Material?.MainSprite;
+        if (sprite is not null || Gradient is not null)
         {
             paint.ColorFilter = Filters.Tint(Color, painter.Filter);
         }
 
-        if (Sprite is null)
+        if (sprite is null)
         {
             paint.Shader = Gradient is { } gradient ? Shade(gradient, box) : null;
             painter.RoundBox(box, Radius, paint);
         }
-        else if (Sprite.Texture.Image is { } pixels)
+        else if (sprite.Texture.Image is { } pixels)
         {
             if (Radius > 0 || Mode == ImageMode.Cover)
             {
                 painter.Clip(box, Radius);
             }
 
-            DrawSprite(painter.Canvas, Sprite, pixels, box, paint);
+            DrawSprite(painter.Canvas, sprite, pixels, box, paint);
         }
     }
 
