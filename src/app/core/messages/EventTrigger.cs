@@ -64,7 +64,7 @@ public static class EventTrigger
         Trigger<MessageHandler<T, V, W, U>>(enumValue, Four_Parameter,
             handler => handler(enumValue, parameter1, parameter2, parameter3, parameter4));
 
-    private static void Register(int id, HandlerTypeEnum type, Delegate? handler)
+    internal static void Register(int id, HandlerTypeEnum type, Delegate? handler)
     {
         if (!mAllMessageHandlers.TryGetValue(id, out var records))
         {
@@ -74,7 +74,7 @@ public static class EventTrigger
         records.Add(new HandlerRecord(type, handler));
     }
 
-    private static bool UnRegister(int id, HandlerTypeEnum type, Delegate? handler)
+    internal static bool UnRegister(int id, HandlerTypeEnum type, Delegate? handler)
     {
         if (handler is null)
         {
