@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane.UI;
 using Zyx.Kestova;
 using Zyx.Protocol;
 
@@ -26,6 +27,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     {
         ScreenClickManager.S_Instance.UpdateTick(realtimeSinceStartup);
         DownloadManager.S_Instance.UpdateTick(realtimeSinceStartup);
+        UIPageManagerUtility.S_Instance.UpdateTick(realtimeSinceStartup);
         TimeTickUtility.S_Instance.UpdateTick(realtimeSinceStartup);
     }
 
@@ -83,6 +85,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
         AppPlatformManager.Current?.Call("StartScreenAdapation");
         DeviceInfo.GetDeviceUDID();
         LanguageController.Initaield();
+        UIPageManager.InitialedPageManager();
         LocalizationManager.LoadDefaultLocalizationConfig();
     }
 

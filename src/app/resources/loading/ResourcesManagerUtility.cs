@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Corvane.ResourcesEx;
 using Corvane.ResourcesEx.Reference;
+using Corvane.UI;
 using static Corvane.LoadAssetChannelUsage;
 
 namespace Corvane;
@@ -262,6 +263,7 @@ public static class ResourcesManagerUtility
     {
         try
         {
+            UIPageManagerUtility.S_Instance.UnLoadInVisibleUI(Clock.RealTime);
             LocalResourcesManager.RemoveAllUnReferenceResourcesRecord(true);
             AssetBundleManager.RemoveAllUnReferenceAssetBundleRecord(true);
             Package.UnloadUnused();

@@ -14,8 +14,8 @@ public sealed class UIPopWindowTweenEffect : Component
     private static readonly Vector4 s_DarkMask = new(1, 1, 1, 0.686f);
     private static readonly Vector4 s_TinyContent = new(0.01f, 0.01f, 0.01f, 1);
 
-    [Transient] private readonly List<Tween> mTweens = [];
-    [Transient] private Routine? mPendingHide;
+    private readonly List<Tween> mTweens = [];
+    private Routine? mPendingHide;
 
     /// <summary>The target of the colour entries that name none.</summary>
     public UIImage? Mask { get; set; }
@@ -114,6 +114,7 @@ public sealed class UIPopWindowTweenEffect : Component
     }
 
     /// <summary>One tween of a list. Its values are red, green, blue and alpha for a colour, x and y for a scale.</summary>
+    [TemplateData]
     public sealed class TweenEffectConfigure
     {
         public string? mID { get; set; }
