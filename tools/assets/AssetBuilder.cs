@@ -42,6 +42,11 @@ internal sealed class AssetBuilder(string root)
         var code = Path.Combine(root, "src");
         foreach (var file in FilesUnder(code, "*.cs").Except(FilesUnder(Path.Combine(code, "backend"), "*.cs")))
             texts.CheckKeysIn(file, Mistakes);
+
+        foreach (var file in FilesUnder(Sources, "*.xml"))
+            texts.CheckKeysIn(file, Mistakes);
+
+        TemplateCheck.Run(Sources, Output, FilesUnder(Sources, "*.xml"), Mistakes);
     }
 
     private IEnumerable<Product> ProductsOf(string file, SharedArt art)

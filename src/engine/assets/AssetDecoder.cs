@@ -40,6 +40,7 @@ public static class AssetDecoder
         {
             EngineObject asset = extension switch
             {
+                ".xml" => TemplateLoader.Load(path + extension, bytes, source),
                 ".png" or ".jpg" => SpriteTemplate(path, bytes, source.Read(path + ".sprite")),
                 ".wav" => SoundClip.Decode(bytes) ?? throw new FormatException("not a 16-bit WAV file"),
                 ".material" => new Material(Encoding.UTF8.GetString(bytes).Trim()),
@@ -54,7 +55,8 @@ public static class AssetDecoder
         }
         catch (FormatException exception)
         {
-            EngineLog.Error($"Cannot load {path}{extension}: {exception.Message}");
+            var place = exception is TemplateException mistake ? $"{mistake.File}({mistake.Line}): " : "";
+            EngineLog.Error($"Cannot load {path}{extension}: {place}{exception.Message}");
             return null;
         }
     }

@@ -14,7 +14,11 @@ public static class LocalizationManager
     private static bool mIsReadyGetLocalization;
 
     /// <summary>Setting this tells nobody; use <see cref="ChangeLanguage"/>.</summary>
-    public static Language CurLanguage { get; set; } = Language.zh_CN;
+    public static Language CurLanguage
+    {
+        get;
+        set => (field, Fonts.PreferTraditional) = (value, value == Language.zh_HK);
+    } = Language.zh_CN;
 
     public static void ChangeLanguage(Language language)
     {
