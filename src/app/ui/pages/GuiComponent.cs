@@ -19,13 +19,15 @@ public sealed class GuiComponent : IUIComponent
 
     private bool mIsInitialed;
     private string mConnectUIBasePageName = "";
+    private GuiComponentReference? mGuiComponentReference;
 
     public Dictionary<string, string>? NamePathMapInfor { get; private set; }
 
     public SceneObject? ConnectTransBaseBeReference { get; private set; }
 
-    public void InitailedComponentReference(string uiBasePageName, SceneObject instance)
+    public void InitailedComponentReference(string uiBasePageName, SceneObject instance, GuiComponentReference? guiComponentReference)
     {
+        mGuiComponentReference = guiComponentReference;
         mConnectUIBasePageName = uiBasePageName;
         ConnectTransBaseBeReference = instance;
     }
@@ -35,6 +37,11 @@ public sealed class GuiComponent : IUIComponent
     /// <summary>The control of that class or a derived one; a miss is logged.</summary>
     public Component? GetComponentByName(string gameObjectName, Type type)
     {
+        if (mGuiComponentReference?.GetComponentByName(gameObjectName, type) is { } referenced)
+        {
+            return referenced;
+        }
+
         if (PathMap() is not { } paths)
         {
             return null;
@@ -76,10 +83,16 @@ public sealed class GuiComponent : IUIComponent
             NamePathMapInfor?.Clear();
             mIsInitialed = false;
         }
+
+        mGuiComponentReference = null;
     }
 
     public void TranslateLocalizationComponent()
     {
+        foreach (var text in mGuiComponentReference?.AllLocalizationKeyComponents.Where(text => text.IsAlive()) ?? [])
+        {
+            text.TranslateLocalization();
+        }
     }
 
     private Component? FindComponentByPath(string path, Type type)

@@ -224,7 +224,7 @@ public abstract class UIBasePage
         PageName = pageName;
         ConnectGameObjectInstance = instance;
         mUIPageState = UIPageStateEnum.Initialed;
-        mGuiComponent.InitailedComponentReference(pageName, instance);
+        mGuiComponent.InitailedComponentReference(pageName, instance, instance.GetOrAdd<GuiComponentReference>());
     }
 
     protected virtual void OnInitialed()
