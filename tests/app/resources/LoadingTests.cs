@@ -85,6 +85,21 @@ public class LoadingTests : ResourceTest
     }
 
     [Fact]
+    public void An_image_lets_go_of_its_sprite_only_for_one_that_loads()
+    {
+        var image = Instantiate("Picture").Add<UIImage>();
+        var first = LoadSpriteAssetSync(ShipSprite("first"), image)!;
+        Assert.Null(LoadSpriteAssetSync(Fresh("missing"), image));
+        Assert.Same(first.mLoadAssetInstance, image.Sprite);
+        Assert.Equal(ReferenceAssetStateUsage.BeingReferenceed, first.mBaseLoadAssetRecord.mReferenceAssetStateUsage);
+
+        var second = LoadSpriteAssetSync(ShipSprite("second"), image)!;
+
+        Assert.Same(second.mLoadAssetInstance, image.Sprite);
+        Assert.Equal(ReferenceAssetStateUsage.NoReference, first.mBaseLoadAssetRecord.mReferenceAssetStateUsage);
+    }
+
+    [Fact]
     public void A_returning_holder_stops_the_count_down()
     {
         var path = ShipSprite("row");
