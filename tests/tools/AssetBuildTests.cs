@@ -77,6 +77,8 @@ public sealed class AssetBuildTests : IDisposable
     [InlineData("assets/A.sound", "voice a sine loud=1", 1, "loud")]
     [InlineData("assets/Localization/Localization_en_US.csv", "", 1, "also made")]
     [InlineData("assets/A.bmp", "", 1, "kind of file")]
+    [InlineData("assets/A.xml", "<Box>\n<Image sprite='Lost'/></Box>", 2, "Lost")]
+    [InlineData("assets/A.xml", "<Box>\n\n<Text text=\"@ye\"/></Box>", 3, "@ye")]
     public void AMistakeIsReportedOnEveryBuildWithItsFileAndLine(string file, string content, int line, string words)
     {
         Write("assets/Texts/a.txt", "yes | Yes | 是 | 係");

@@ -58,7 +58,8 @@ public sealed class GuiComponent : IUIComponent
 
     /// <summary>The control of exactly that class; a miss is not logged.</summary>
     public Component? GetComponentByNameType(string gameObjectName, Type type) =>
-        PathMap()?.GetValueOrDefault(gameObjectName) is { } path ? FindComponentByPathType(path, type) : null;
+        mGuiComponentReference?.GetComponentByName(gameObjectName, type) is { } referenced && referenced.GetType() == type ? referenced
+        : PathMap()?.GetValueOrDefault(gameObjectName) is { } path ? FindComponentByPathType(path, type) : null;
 
     public T? GetComponentByPath<T>(string gameObjectName, string path) where T : Component
     {

@@ -1,0 +1,138 @@
+using System.Collections;
+
+namespace Kestova.Tests.Engine;
+
+public sealed class SceneTests : TemplateTest
+{
+    private static readonly List<string> Heard = [];
+
+    public SceneTests() => Heard.Clear();
+
+    [Fact]
+    public void AClonesComponentsWakeInsideTheCallParentFirstWithTheirOwnReferences()
+    {
+        var template = Load("""<Box name="A"><Witness other="B" /><Box name="B"><Witness /></Box><Box name="C" active="false"><Witness /></Box></Box>""");
+        Assert.Empty(Heard);
+
+        var clone = template.Clone();
+        Assert.Equal(["A wake", "A enable", "B wake", "B enable"], Heard);
+        Assert.Same(clone.Rect.Find("B"), clone.Require<Witness>().OtherAtWake);
+
+        clone.Rect.Find("C")!.Owner.SetActive(true);
+        Assert.Equal(["C wake", "C enable"], Heard[4..]);
+    }
+
+    [Fact]
+    public void AFrameRunsInOrderAndOutlivesAnException()
+    {
+        new SceneObject("Broken").Add<Witness>().Throws = true;
+        var witness = new SceneObject("A").Add<Witness>();
+        witness.StartRoutine(Steps(Wait.Frame, Wait.EndOfFrame));
+        Assert.Equal("step 0", Heard[^1]);
+
+        Heard.Clear();
+        Time.Advance(TimeSpan.FromSeconds(0.03));
+        Stage.Step(() => Heard.Add("draw"));
+
+        Assert.Equal(["A start", "A fixed", "A update", "step 1", "A late", "draw", "step 2", "cleaned"], Heard.Where(line => !line.StartsWith("Broken")));
+        Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void DestructionWaitsForTheFramesEnd()
+    {
+        var child = Show("""<Box><Box name="B"><Witness /></Box></Box>""").Require<Witness>("B");
+        Root.Owner.Destroy();
+        Assert.True(child.IsAlive());
+
+        Frames();
+        Assert.False(child.IsAlive());
+        Assert.Equal(["B disable", "B destroy"], Heard[^2..]);
+        Assert.Empty(Stage.Roots);
+    }
+
+    [Fact]
+    public void RoutinesOutliveDisablingButNotDeactivation()
+    {
+        var child = Show("""<Box><Box name="B"><Witness /></Box></Box>""").Require<Witness>("B");
+        var second = Wait.Seconds(1);
+        child.StartRoutine(Steps(second, second));
+        child.Enabled = false;
+        Seconds(0.9);
+        Assert.DoesNotContain("step 1", Heard);
+        Seconds(0.2);
+        Assert.Equal("step 1", Heard[^1]);
+
+        Root.Owner.SetActive(false);
+        Root.Owner.SetActive(true);
+        Seconds(2);
+        Assert.Equal("cleaned", Heard[^1]);
+        Assert.DoesNotContain("step 2", Heard);
+    }
+
+    [Fact]
+    public void TweensEndExactlyAndOutliveTheirTargetQuietly()
+    {
+        var (turned, doomed) = (new SceneObject("Turned").Rect, new SceneObject("Doomed").Rect);
+        turned.Rotation = 350;
+        turned.TweenRotation(10, 1).WithEase(Ease.Linear).WithDelay(1).OnComplete(() => Heard.Add("turned"));
+        doomed.TweenScale(2, 1).OnComplete(() => Heard.Add("scaled"));
+        doomed.Owner.DestroyNow();
+
+        Seconds(1.2);
+        Assert.InRange(turned.Rotation, 353, 355);
+        Seconds(1);
+        Assert.Equal(10, turned.Rotation, 0.001f);
+        Assert.Equal(["turned"], Heard);
+        Assert.Empty(Errors);
+    }
+
+    private static IEnumerator Steps(params Wait[] waits)
+    {
+        try
+        {
+            foreach (var (index, wait) in waits.Index())
+            {
+                Heard.Add($"step {index}");
+                yield return wait;
+            }
+
+            Heard.Add($"step {waits.Length}");
+        }
+        finally
+        {
+            Heard.Add("cleaned");
+        }
+    }
+
+    private sealed class Witness : Component
+    {
+        public UIRect? Other { get; set; }
+
+        public UIRect? OtherAtWake { get; private set; }
+
+        public bool Throws { get; set; }
+
+        protected override void OnWake()
+        {
+            OtherAtWake = Other;
+            Note("wake");
+        }
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnStart() => Note("start");
+
+        protected override void OnFixedStep() => Note("fixed");
+
+        protected override void OnUpdate() => Note(Throws ? throw new InvalidOperationException() : "update");
+
+        protected override void OnLateUpdate() => Note("late");
+
+        protected override void OnDisable() => Note("disable");
+
+        protected override void OnDestroy() => Note("destroy");
+
+        private void Note(string notice) => Heard.Add($"{Name} {notice}");
+    }
+}
