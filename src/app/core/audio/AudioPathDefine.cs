@@ -6,6 +6,7 @@ public static class AudioPathDefine
     public static string CommonCountDownPath { get; set; } = "Audio/Common/Countdown";
     public static string CommonGlobalBGPath { get; set; } = "Audio/Common/GlobalBG";
     public static string CommonPlaceOrderPath { get; set; } = "Audio/Common/PlaceOrder";
+    public static string CommonPrizePath { get; set; } = "Audio/Common/Prize";
 
     public static string VirtualCupBgPath { get; set; } = "Audio/VirtualCup/Cub_BGM";
     public static string VirtualCupBeginPath { get; set; } = "Audio/VirtualCup/Cub_Begin";

@@ -36,6 +36,8 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     {
         if (errorResponse is not null)
         {
+            UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
+                isBelongCurPage: true, "", "@connectErrorFailed", "@reConnect", "@Quit", RetryServerConfigure, QuitAfterConfigureError);
             return;
         }
 

@@ -12,16 +12,7 @@ public static class Transform_Ex
     }
 
     /// <summary>The names from below the root down to the target; from the top of the scene when the root is not above it.</summary>
-    public static string GetTransRelativePathToRoot(this UIRect? target, UIRect? root)
-    {
-        var names = new Stack<string>();
-        for (var rect = target; rect is not null && rect != root; rect = rect.Parent)
-        {
-            names.Push(rect.Name);
-        }
-
-        return string.Join('/', names.Where(name => name != ""));
-    }
+    public static string GetTransRelativePathToRoot(this UIRect? target, UIRect? root) => string.Join('/', NamesDownTo(target, root));
 
     public static List<UIRect>? GetAllDirectChildsTrans(this UIRect? target, bool includeInactive)
     {
@@ -38,4 +29,15 @@ public static class Transform_Ex
         target.GetAllDirectChildsTrans(includeInactive);
 
     public static T? GetAddComponent<T>(UIRect? target) where T : Component, new() => GameObject_Ex.GetOrAdd<T>(target?.Owner, "Transform");
+
+    internal static IEnumerable<string> NamesDownTo(UIRect? target, UIRect? above)
+    {
+        var names = new Stack<string>();
+        for (var rect = target; rect is not null && rect != above; rect = rect.Parent)
+        {
+            names.Push(rect.Name);
+        }
+
+        return names.Where(name => name != "");
+    }
 }

@@ -1,0 +1,38 @@
+using Corvane;
+
+namespace Zyx.Kestova;
+
+/// <summary>The row of the prize window: a picture and one or two lines.</summary>
+public sealed class UIMultiplePrizeItem : Component
+{
+    private const float IconWidth = 148;
+
+    private UIImage itemIcon = null!;
+    private UIText itemDesc = null!;
+    private UIText ItemDesc1 = null!;
+
+    public void ShowItemContent(string? imagePath, string desc, string? desc1)
+    {
+        if (string.IsNullOrEmpty(imagePath))
+        {
+            ResourcesManagerUtility.LoadSpriteAssetSync($"{SpritePathDefine.DefaultUserCoinAvaterSpritePath}Coin", itemIcon);
+        }
+        else
+        {
+            UIMatchHelper.ShowPrizeIcon(itemIcon, imagePath, (picture, _) => ShowPicture(picture));
+        }
+
+        itemDesc.Text = desc;
+        ItemDesc1.Text = desc1 ?? "";
+        ItemDesc1.Owner.SetActive(!string.IsNullOrEmpty(desc1));
+    }
+
+    private void ShowPicture(Sprite? picture)
+    {
+        if (picture is not null && itemIcon.IsAlive())
+        {
+            itemIcon.Sprite = picture;
+            itemIcon.Rect.SizeDelta = new Vector2(IconWidth, IconWidth * picture.Size.Y / picture.Size.X);
+        }
+    }
+}
