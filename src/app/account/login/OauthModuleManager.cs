@@ -1,8 +1,10 @@
 using Corvane;
+using Zyx.Protocol;
 
 namespace Zyx.Kestova;
 
 /// <summary>The login requests, and the identity that every request of the app carries.</summary>
+[NoScriptHooks]
 public static class OauthModuleManager
 {
     public static int mCurPlatform => 2;

@@ -26,6 +26,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
     public void UpdateTick(float realtimeSinceStartup)
     {
         ScreenClickManager.S_Instance.UpdateTick(realtimeSinceStartup);
+        LumoManager.S_Instance.UpdateTick(realtimeSinceStartup);
         DownloadManager.S_Instance.UpdateTick(realtimeSinceStartup);
         UIPageManagerUtility.S_Instance.UpdateTick(realtimeSinceStartup);
         TimeTickUtility.S_Instance.UpdateTick(realtimeSinceStartup);

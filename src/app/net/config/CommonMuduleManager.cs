@@ -5,6 +5,7 @@ using static Zyx.Kestova.HttpProtocolUrls;
 namespace Zyx.Kestova;
 
 /// <summary>Asks for the common data once the server configuration has arrived.</summary>
+[NoScriptHooks]
 public static class CommonMuduleManager
 {
     public static void RequestGetCommonIndex() =>
@@ -20,6 +21,11 @@ public static class CommonMuduleManager
     public static void RequestGetCommonVersion()
     {
         var isDowngraded = CommonDataMgr.IsAppOlderThan(ApplicationManager.LastRecordAppVersion);
+        if (isDowngraded)
+        {
+            LumoManager.S_Instance.DeleteLocalLumoFile();
+        }
+
         ApiRequest.Get(PreServeInforHostUrl, GetCommonVersionUrl)
             .With("packetVersion", isDowngraded ? "1.0.0" : ApplicationManager.mAppResourcesVersion)
             .With("packetMd5", isDowngraded ? "" : ApplicationManager.mAppResourcesMD5)

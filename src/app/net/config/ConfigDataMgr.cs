@@ -7,6 +7,7 @@ namespace Zyx.Kestova;
 public enum ServerHostEnum { MatchInforServer, InforServer, SimulateCup, Sicbo }
 
 /// <summary>Knows where the socket services are: from this run's configuration reply, or else from the last run's.</summary>
+[NoScriptHooks]
 public static class ConfigDataMgr
 {
     private static ConfigHostsConfigHosts? s_Held;

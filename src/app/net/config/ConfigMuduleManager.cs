@@ -4,6 +4,7 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>Asks for the server configuration, the first request of every run.</summary>
+[NoScriptHooks]
 public static class ConfigMuduleManager
 {
     public static void RequestGetServerConfigure() =>
