@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using NLua;
+using NLua.Exceptions;
 using Zyx.Protocol;
 
 namespace Corvane.Lua;
@@ -15,7 +16,18 @@ internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
     private readonly Dictionary<(nint Function, Type Type), WeakReference<Delegate>> mDelegates = [];
 
     /// <summary>Calls a script's function and gives its results.</summary>
-    public static object?[] Call(LuaFunction function, params object?[] arguments) => function.Call(arguments) ?? [];
+    public static object?[] Call(LuaFunction function, params object?[] arguments)
+    {
+        try
+        {
+            return function.Call(arguments) ?? [];
+        }
+        catch (LuaScriptException error) when (error.InnerException is { } cause)
+        {
+            // The bridge's own exception does not print what went wrong in the code that the script called.
+            throw new LuaException(error.Source + cause.Message, cause);
+        }
+    }
 
     /// <summary>Whether a call writes to the parameter, as it does to ref and out.</summary>
     public static bool IsOutput(ParameterInfo parameter) => parameter.ParameterType.IsByRef && !parameter.IsIn;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using NLua;
 using Zyx.Protocol;
+using MemberInfo = System.Reflection.MemberInfo;
 
 namespace Corvane.Lua;
 

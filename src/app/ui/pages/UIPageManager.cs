@@ -15,6 +15,7 @@ public static class UIPageManager
     private static readonly List<UIChangePageLoadInfor> s_ChangePageRecord = [];
     private static readonly Dictionary<string, UIBaseChangePage> s_AllAliveUIChangePages = [];
     private static readonly Dictionary<string, List<UIBasePopWindow>> s_AllAcivityPopWIndows = [];
+    private static readonly Dictionary<string, string> mUILumoChangePageLuaContentMap = [];
 
     /// <summary>An entry of the back stack: enough to make the page again after the sweep has destroyed it.</summary>
     private sealed record UIChangePageLoadInfor(string mPageName, string mPagePath, LoadAssetChannelUsage mLoadAssetChannelUsage, Type mPageType);
@@ -95,6 +96,34 @@ public static class UIPageManager
             page, type, pageName, pagePath, false, loadAssetChannel, isNeedRecordPage, beforeVisibleAct, beforeRereflushAct);
     }
 
+    /// <summary>Opens a page written in Lua. A cached page keeps the script that it was made with.</summary>
+    public static UILumoChangePage? OpenLumoChangePage(
+        string luaContent, string pageName, string pagePath, LoadAssetChannelUsage loadAssetChannel = Default,
+        Action<UIBasePage>? beforeVisibleAct = null, Action<UIBasePage>? beforeRereflushAct = null, bool isNeedRecordPage = true)
+    {
+        if (ReportMissing("OpenChangePage", pageName, pagePath))
+        {
+            return null;
+        }
+
+        if (IsCurPageMatch(pageName))
+        {
+            Debug.LogError($"页面无法切换到自身 {pageName}");
+            return CurUIBaseChangePage as UILumoChangePage;
+        }
+
+        if ((GetLiveChangePage(pageName) ?? CreateUIChangePageBaseOnLua(luaContent, pageName, pagePath, loadAssetChannel)) is not { } page)
+        {
+            Debug.LogError($"创建页面 pageName={pageName} pagePath={pagePath} ");
+            return null;
+        }
+
+        mUILumoChangePageLuaContentMap[pageName] = luaContent;
+        return ChangeCurPageToTargetPage(
+            page, typeof(UILumoChangePage), pageName, pagePath, false, loadAssetChannel, isNeedRecordPage, beforeVisibleAct, beforeRereflushAct)
+            as UILumoChangePage;
+    }
+
     /// <summary>Returns to the last recorded page other than the current one. When it cannot, nothing changes.</summary>
     public static void BackPage()
     {
@@ -146,6 +175,10 @@ public static class UIPageManager
         Type type, string pageName, string pagePath, LoadAssetChannelUsage loadAssetChannel, object[] args) =>
         CreateChangePage(pageName, pagePath, loadAssetChannel, () => Activator.CreateInstance(type, args) as UIBaseChangePage);
 
+    public static UILumoChangePage? CreateUIChangePageBaseOnLua(
+        string luaContent, string pageName, string pagePath, LoadAssetChannelUsage loadAssetChannel) =>
+        CreateChangePage(pageName, pagePath, loadAssetChannel, LoggingScriptErrors(() => new UILumoChangePage(luaContent)));
+
     /// <summary>Stores the page, unless a live page has its name.</summary>
     public static void TryCacheUIChangePage(UIBaseChangePage? page)
     {
@@ -184,6 +217,14 @@ public static class UIPageManager
         LoadAssetChannelUsage loadAssetChannel = Default) =>
         ShowPopWindow(
             () => Activator.CreateInstance(type) as UIBasePopWindow,
+            pageName, pagePath, isBelongCurPage, isCreateInstanceIfIsShowing, beforeVisibleAct, beforeRereflushAct, loadAssetChannel);
+
+    public static UILumoPopWindow? ShowLumoPopWindow(
+        string luaContent, string pageName, string pagePath, bool isBelongCurPage, bool isCreateInstanceIfIsShowing = false,
+        LoadAssetChannelUsage loadAssetChannel = Default, Action<UIBasePage>? beforeVisibleAct = null,
+        Action<UIBasePage>? beforeRereflushAct = null) =>
+        ShowPopWindow(
+            LoggingScriptErrors(() => new UILumoPopWindow(luaContent)),
             pageName, pagePath, isBelongCurPage, isCreateInstanceIfIsShowing, beforeVisibleAct, beforeRereflushAct, loadAssetChannel);
 
     /// <summary>Hides the oldest showing window of that name.</summary>
@@ -262,6 +303,16 @@ public static class UIPageManager
                 () => Activator.CreateInstance(type) as UIBaseWidget,
                 pageName, pagePath, parentPage, parentTrans, beforeVisibleAct, beforeRereflushAct, loadAssetChannel);
 
+    public static UILumoWidget? GetOrCreateLumoWidgetInstance(
+        string luaContent, string pageName, string pagePath, UIBasePage? parentPage, UIRect? parentTrans,
+        LoadAssetChannelUsage loadAssetChannel = Default, Action<UIBasePage>? beforeVisibleAct = null,
+        Action<UIBasePage>? beforeRereflushAct = null) =>
+        ReportMissing("CreateWidgetPage", pageName, pagePath)
+            ? null
+            : GetWidgetInstanceOfTargetParent(typeof(UILumoWidget), pageName, parentPage) as UILumoWidget ?? CreateWidget(
+                LoggingScriptErrors(() => new UILumoWidget(luaContent)),
+                pageName, pagePath, parentPage, parentTrans, beforeVisibleAct, beforeRereflushAct, loadAssetChannel);
+
     public static T? CreateWidgetInstance<T>(
         string pageName, string pagePath, UIBasePage? parentPage, UIRect? parentTrans, Action<UIBasePage>? beforeVisibleAct = null,
         Action<UIBasePage>? beforeRereflushAct = null, LoadAssetChannelUsage loadAssetChannel = Default) where T : UIBaseWidget, new() =>
@@ -294,9 +345,21 @@ public static class UIPageManager
     }
 
     private static UIBaseChangePage? GetOrCreateChangePage(Type type, string pageName, string pagePath, LoadAssetChannelUsage channel) =>
-        GetCurUIPageByName(pageName) is { IsPrefabInstanceEnable: true } cached
-            ? cached
-            : CreateUIChangePageBaseOnType(type, pageName, pagePath, channel, []);
+        GetLiveChangePage(pageName)
+        ?? (type == typeof(UILumoChangePage) && mUILumoChangePageLuaContentMap.TryGetValue(pageName, out var luaContent)
+            ? CreateUIChangePageBaseOnLua(luaContent, pageName, pagePath, channel)
+            : CreateUIChangePageBaseOnType(type, pageName, pagePath, channel, []));
+
+    private static UIBaseChangePage? GetLiveChangePage(string pageName) =>
+        GetCurUIPageByName(pageName) is { IsPrefabInstanceEnable: true } cached ? cached : null;
+
+    // A script that fails gives no page, like a template that is missing.
+    private static Func<T?> LoggingScriptErrors<T>(Func<T> construct) where T : UIBasePage => () =>
+    {
+        T? page = null;
+        Stage.Guard(() => page = construct());
+        return page;
+    };
 
     private static T? CreateChangePage<T>(string pageName, string pagePath, LoadAssetChannelUsage channel, Func<T?> construct)
         where T : UIBaseChangePage =>
