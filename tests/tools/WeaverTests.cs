@@ -43,7 +43,7 @@ public sealed class WeaverTests : StageTest
         string[] expected = [".ctor", "Add", "Count", "Day", "Fail", "First", "Guarded", "Later", "TryRead", "get_Label", "get_State", "set_Label"];
         Assert.Equal(expected, Slotted(Twin<Shapes>()));
         Assert.Equal([".ctor", "get_Left", "set_Left"], Slotted(Twin<Pair>()));
-        Assert.All([Twin<Point>(), typeof(Corvane.Debug), typeof(ResponseModelOfCommonTime)], type => Assert.Empty(Slotted(type)));
+        Assert.All([Twin<Point>(), typeof(Debug), typeof(ResponseModelOfCommonTime)], type => Assert.Empty(Slotted(type)));
     }
 
     [Fact]
