@@ -14,6 +14,7 @@ namespace Kestova.Tests.Tools;
 public sealed class WeaverTests : StageTest
 {
     private static readonly Lazy<Assembly> Woven = new(WeaveThisAssembly);
+    private static readonly Type[] AppTypes = typeof(LumoManager).Assembly.GetTypes();
 
     private readonly HookSlots _slots = new();
 
@@ -28,7 +29,7 @@ public sealed class WeaverTests : StageTest
     [Fact]
     public void EveryWovenMethodCompiles()
     {
-        Type[][] groups = [typeof(LumoManager).Assembly.GetTypes(), typeof(ResponseModel).Assembly.GetTypes(), [Twin<Shapes>(), Twin<Pair>()]];
+        Type[][] groups = [AppTypes, typeof(ResponseModel).Assembly.GetTypes(), [Twin<Shapes>(), Twin<Pair>()]];
         foreach (var types in groups)
         {
             var methods = types.SelectMany(HookSlots.Of).Select(entry => entry.Method).ToList();
@@ -126,13 +127,10 @@ public sealed class WeaverTests : StageTest
     }
 
     private static Type? Example(Type parameter) =>
-        parameter.GetGenericParameterConstraints() is var constraints && constraints.Contains(typeof(ValueType)) ? typeof(DayOfWeek)
-        : constraints switch
-        {
-            [] => typeof(object),
-            [{ ContainsGenericParameters: false } only] => only,
-            _ => null,
-        };
+        new[] { typeof(object), typeof(DayOfWeek), typeof(UIText) }.Concat(AppTypes).FirstOrDefault(type =>
+            type is { IsAbstract: false, ContainsGenericParameters: false }
+            && (type.IsValueType || type.GetConstructor([]) is not null)
+            && parameter.GetGenericParameterConstraints().All(type.IsAssignableTo));
 
     private static Assembly WeaveThisAssembly()
     {
