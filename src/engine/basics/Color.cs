@@ -16,7 +16,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color Parse(string text) => TryParse(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour");
 
-    /// <summary>Reads #RGB, #RRGGBB, #RRGGBBAA or a basic colour's name.</summary>
+    /// <summary>Reads #RGB, #RGBA, #RRGGBB, #RRGGBBAA or a basic colour's name.</summary>
     public static bool TryParse(string? text, out Color color)
     {
         var digits = text switch
@@ -30,6 +30,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
             "orange" => "FFA500",
             "grey" => "808080",
             ['#', var r, var g, var b] => $"{r}{r}{g}{g}{b}{b}",
+            ['#', var r, var g, var b, var a] => $"{r}{r}{g}{g}{b}{b}{a}{a}",
             ['#', .. var rest] => rest,
             _ => "",
         };

@@ -36,7 +36,7 @@ internal static class HitTester
             Visit(rect.ChildList[i], point, order, childrenClipped, hits);
         }
 
-        if (inside && !clipped && rect.Get<UIGraphic>() is { Enabled: true, TakesHits: true })
+        if (inside && !clipped && rect.Get<UIGraphic>() is { Enabled: true, TakesHits: true } graphic && graphic.Covers(point))
         {
             hits.Add((order, rect.Owner));
         }

@@ -25,6 +25,9 @@ public abstract class UIGraphic : Component
 
     protected internal abstract void Draw(Painter painter);
 
+    /// <summary>Whether a point inside its rectangle, in its own space, counts as a hit.</summary>
+    protected internal virtual bool Covers(Vector2 point) => true;
+
     private protected SKShader Shade(Gradient gradient, SKRect box)
     {
         if (_shader is null || _shaded != (gradient, box))

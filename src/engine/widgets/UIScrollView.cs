@@ -46,7 +46,7 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
     public bool IsDragging { get; private set; }
 
     /// <summary>From 0 to 1 on each axis: (0, 1) is the top left. Content that fits counts as being there.</summary>
-    public Vector2 NormalizedPosition
+    public virtual Vector2 NormalizedPosition
     {
         get
         {
@@ -60,7 +60,7 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
             Layout.Settle(Rect);
             var (view, content) = (Viewport.LocalArea, ContentArea);
             StopMovement();
-            MoveTo(Content.AnchoredPosition + (view.Min - value * (content.Size - view.Size) - content.Min) * Axes);
+            ScrollTo(Content.AnchoredPosition + (view.Min - value * (content.Size - view.Size) - content.Min) * Axes);
         }
     }
 
@@ -71,6 +71,12 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
 
     public float ContentWidth => Content is null ? 0 : Layout.PreferredWidth(Content);
 
+    /// <summary>All that there is to scroll through, in the viewport's space.</summary>
+    protected virtual Area ScrolledArea => Content.AreaIn(Viewport);
+
+    /// <summary>How far the content follows a pull beyond an end: 1 as usual, 0 not at all.</summary>
+    protected virtual float Give => Ends == ScrollEnds.Elastic ? 1 : 0;
+
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
 
     // Content smaller than the view is padded about its pivot, so that it has exactly one place to rest.
@@ -78,7 +84,7 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
     {
         get
         {
-            var area = Content.AreaIn(Viewport);
+            var area = ScrolledArea;
             var lacking = Vector2.Max(Viewport.Size - area.Size, Vector2.Zero);
             return new Area(area.Min - lacking * Content.Pivot, area.Size + lacking);
         }
@@ -89,6 +95,13 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
     public void ClearListeners() => Scrolled = null;
 
     public void StopMovement() => _velocity = Vector2.Zero;
+
+    /// <summary>Puts the content at an anchored position. A drag or a glide goes on from there.</summary>
+    public void ScrollTo(Vector2 position)
+    {
+        Shift(position - Content.AnchoredPosition);
+        MoveTo(position);
+    }
 
     /// <summary>Scrolls as little as it takes to bring a descendant of the content into view.</summary>
     public void Reveal(UIRect target)
@@ -114,11 +127,9 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
             return;
         }
 
-        // Code may have moved the content under the pointer, as a list does when it loops.
-        _contentFrom += Content.AnchoredPosition - _reportedPosition;
         var wanted = _contentFrom + (Viewport.ToLocal(pointer.Position) - _dragFrom) * Axes;
         var back = WayBack(wanted - Content.AnchoredPosition);
-        var give = Ends == ScrollEnds.Elastic ? back / (Vector2.Abs(back) / Vector2.Max(Viewport.Size, Vector2.One) + new Vector2(1.8f)) : default;
+        var give = Give * back / (Vector2.Abs(back) / Vector2.Max(Viewport.Size, Vector2.One) + new Vector2(1.8f));
         MoveTo(wanted + back - give);
     }
 
@@ -151,10 +162,34 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
             _velocity = Inertia ? Vector2.Lerp(_velocity, (Content.AnchoredPosition - _lastFramePosition) / elapsed, 0.5f) : default;
         }
 
-        MoveTo(Content.AnchoredPosition + (IsDragging ? default : Glide(elapsed)));
+        MoveTo(Content.AnchoredPosition + OwnMotion(elapsed));
         _lastFramePosition = Content.AnchoredPosition;
         Scrollbar?.HandleSize = (Viewport.Size / ContentArea.Size)[Vertical ? 1 : 0];
         Scrollbar?.SetWithoutNotice(NormalizedPosition[Vertical ? 1 : 0]);
+    }
+
+    /// <summary>How far the content moves by itself in this frame.</summary>
+    protected virtual Vector2 OwnMotion(float elapsed) => IsDragging ? default : Glide(elapsed);
+
+    /// <summary>The content has moved, and the listeners are about to hear of it.</summary>
+    protected virtual void OnMoved()
+    {
+    }
+
+    /// <summary>Moves the content together with what a drag remembers of it, so that the move adds no speed and is not undone.</summary>
+    protected void Shift(Vector2 offset)
+    {
+        Content.AnchoredPosition += offset;
+        _contentFrom += offset;
+        _lastFramePosition += offset;
+    }
+
+    /// <summary>How far the content would have to move back, after a step, to leave no gap at an end.</summary>
+    protected Vector2 WayBack(Vector2 step)
+    {
+        var (view, content) = (Viewport.LocalArea, ContentArea);
+        var back = Vector2.Min(view.Min - content.Min - step, Vector2.Zero) + Vector2.Max(view.Max - content.Max - step, Vector2.Zero);
+        return Ends == ScrollEnds.Unbounded ? Vector2.Zero : back * Axes;
     }
 
     private Vector2 Glide(float elapsed)
@@ -169,16 +204,13 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
         _velocity = _velocity.Length() < SlowestGlide ? Vector2.Zero : _velocity * Axes;
         var step = _velocity * elapsed;
         var back = WayBack(step);
-        var spring = Ends == ScrollEnds.Clamped || back.Length() < 0.5f ? 1 : 1 - MathF.Exp(-SpringRate * elapsed);
-        return step + (back.Length() > 0.01f ? back * spring : default);
-    }
+        if (back.Length() <= 0.01f)
+        {
+            return step;
+        }
 
-    /// <summary>How far the content would have to move back, after a step, to leave no gap at an end.</summary>
-    private Vector2 WayBack(Vector2 step)
-    {
-        var (view, content) = (Viewport.LocalArea, ContentArea);
-        var back = Vector2.Min(view.Min - content.Min - step, Vector2.Zero) + Vector2.Max(view.Max - content.Max - step, Vector2.Zero);
-        return Ends == ScrollEnds.Unbounded ? Vector2.Zero : back * Axes;
+        _velocity = Give == 0 ? Vector2.Zero : _velocity;
+        return step + back * (Give == 0 || back.Length() < 0.5f ? 1 : 1 - MathF.Exp(-SpringRate * elapsed));
     }
 
     private void MoveBy(Vector2 step) => MoveTo(Content.AnchoredPosition + step * Axes + WayBack(step * Axes));
@@ -192,6 +224,7 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
 
         if (Content.AnchoredPosition != _reportedPosition)
         {
+            OnMoved();
             _reportedPosition = Content.AnchoredPosition;
             Scrolled?.Invoke(NormalizedPosition);
         }
