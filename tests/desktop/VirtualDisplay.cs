@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 using SDL;
 using SkiaSharp;
@@ -24,21 +25,33 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>Runs xdotool to its end.</summary>
-    public void Do(string commands)
+    public void Do(string commands) => Run("xdotool", commands);
+
+    /// <summary>Puts up to nine characters on the keyboard for good. xdotool would only lend them a key, for too short a time on a busy machine.</summary>
+    public void AddKeys(string characters)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", commands) { Environment = { ["DISPLAY"] = _name, ["LC_ALL"] = "C.UTF-8" } })!;
-        tool.WaitForExit();
-        Assert.Equal(0, tool.ExitCode);
+        var file = Path.Combine(_folder, "keymap");
+        var keys = characters.Select((character, index) => $"key <FK0{index + 1}> {{ type = \"ONE_LEVEL\", [ U{(int)character:X4} ] }};");
+        File.WriteAllText(file, $$"""
+            xkb_keymap {
+                xkb_keycodes { include "evdev" }; xkb_types { include "complete" }; xkb_compat { include "complete" };
+                xkb_symbols { include "pc+us" {{string.Concat(keys)}} };
+            };
+            """);
+        Run("xkbcomp", $"-w 0 {file} {_name}");
     }
 
-    /// <summary>What the screen shows. The server keeps its pixels in a file, after a header with their size.</summary>
-    public SKImage Picture()
+    /// <summary>The top left of the screen. The server keeps its pixels in a file, after a header with their size.</summary>
+    public SKBitmap Picture(int width, int height)
     {
         var dump = File.ReadAllBytes(Path.Combine(_folder, "Xvfb_screen0"));
         var size = new SKImageInfo(HeaderField(4), HeaderField(5), SKColorType.Bgra8888, SKAlphaType.Opaque);
-        return SKImage.FromPixelCopy(size, dump.AsSpan(dump.Length - size.BytesSize));
+        using var screen = SKImage.FromPixelCopy(size, dump.AsSpan(dump.Length - size.BytesSize));
+        var part = new SKBitmap(size.WithSize(width, height));
+        screen.ReadPixels(part.PeekPixels());
+        return part;
 
-        int HeaderField(int index) => System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
+        int HeaderField(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * sizeof(int)));
     }
 
     public void Dispose()
@@ -47,5 +60,12 @@ internal sealed class VirtualDisplay : IDisposable
         _server.WaitForExit();
         _server.Dispose();
         Directory.Delete(_folder, recursive: true);
+    }
+
+    private void Run(string program, string arguments)
+    {
+        using var tool = Process.Start(new ProcessStartInfo(program, arguments) { Environment = { ["DISPLAY"] = _name, ["LC_ALL"] = "C.UTF-8" } })!;
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
     }
 }

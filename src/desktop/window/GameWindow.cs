@@ -33,6 +33,8 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>How many pictures have been put into the window.</summary>
     public int FramesDrawn { get; private set; }
 
+    public bool UsesOpenGL => _surface is OpenGLSurface;
+
     /// <exception cref="StartException">There is no display.</exception>
     public static GameWindow Open(bool useOpenGL = true)
     {

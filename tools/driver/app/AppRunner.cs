@@ -52,6 +52,10 @@ internal sealed class AppRunner(Link link)
         }
     }
 
+    public static void ShowTemplate(string file) =>
+        ((AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), ".xml", File.ReadAllBytes(file), Package.Source) as SceneObject)
+            ?? throw new StepException($"{file} does not load")).Clone();
+
     /// <summary>Runs a frame. Time moves only while the wire is quiet, so a reply always arrives in the same frame, however slow the machine.</summary>
     public void Frame()
     {
@@ -166,9 +170,6 @@ internal sealed class AppRunner(Link link)
 
         Frame();
     }
-
-    private static void ShowTemplate(string file) =>
-        ((SceneObject)AssetDecoder.Decode(Path.GetFileNameWithoutExtension(file), ".xml", File.ReadAllBytes(file), Package.Source)!).Clone();
 
     // Since the last frame, other steps may have worked the back end and moved the clock.
     private void CatchUp()

@@ -24,6 +24,7 @@ internal static class AppSteps
         { "drag NAME DX DY", "from its centre; DY above 0 is down", (app, words) => app.Hand.Drag(words.Target(), words.Point() * new Vector2(1, -1)) },
         { "wheel NAME NOTCHES", "above 0 scrolls down the list", (app, words) => app.Hand.Wheel(words.Target(), words.Number()) },
         { "scroll VIEW NAME", "turn the wheel over VIEW until NAME is in sight", (app, words) => app.Hand.Scroll(words.Target(), words.Target()) },
+        { "open CLASS [KEY]", "show that page or pop window directly; PathDefine has its KEYPath", Open },
         { "seconds N", "let time pass", (app, words) => app.Seconds(words.Number()) },
         { "patience SECONDS", "how long later steps wait; 30 after each start", (app, words) => { app.Patience = words.Number(); } },
         { "tree [NAME]", "print what is visible: name \"text\" <sprite> (state) left,top size", Tree },
@@ -49,6 +50,13 @@ internal static class AppSteps
     private static string WithExtension(string file) => file.EndsWith(".png") ? file : file + ".png";
 
     private static string[] SpriteOf(UIRect rect) => [Path.GetFileName(rect.Get<UIImage>()?.Sprite?.Name ?? "")];
+
+    private static void Open(AppRunner app, Words words)
+    {
+        var page = words.Next("a class");
+        Pages.Open(page, words.Any ? words.Next() : page);
+        app.Frame();
+    }
 
     private static string Tree(AppRunner app, Words words) => Screen.Tree(words.Any ? AwaitVisible(app, words.Target()) : Stage.Roots);
 

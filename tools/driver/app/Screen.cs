@@ -13,6 +13,11 @@ internal static class Screen
     /// <summary>The part of an object that no clip or screen edge cuts off; null when it is out of sight or transparent.</summary>
     public static Area? VisibleArea(UIRect rect)
     {
+        if (rect.Get<UIText>() is { Color.A: <= 0 } && rect.Children.Count == 0)
+        {
+            return null;
+        }
+
         var whole = rect.WorldArea;
         var (min, max, clipped) = (Vector2.Max(whole.Min, Vector2.Zero), Vector2.Min(whole.Max, Stage.Area.Max), true);
         for (var node = rect; node is not null; node = node.Parent)
