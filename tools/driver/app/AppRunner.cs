@@ -59,14 +59,14 @@ internal sealed class AppRunner(Link link)
     /// <summary>Runs a frame. Time moves only while the wire is quiet, so a reply always arrives in the same frame, however slow the machine.</summary>
     public void Frame()
     {
+        // The app's clock goes first, so that what the back end's timers send meets the new time.
+        _time.Advance(FrameLength);
+        var quiet = AwaitQuiet(Report.Advance);
         if (Stage.QuitRequested)
         {
             return;
         }
 
-        // The app's clock goes first, so that what the back end's timers send meets the new time.
-        _time.Advance(FrameLength);
-        var quiet = AwaitQuiet(Report.Advance);
         Stage.Step();
         Stage.Guard(Wire.RunPass);
         if (Wire.State != quiet)

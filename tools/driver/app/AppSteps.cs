@@ -58,7 +58,8 @@ internal static class AppSteps
         app.Frame();
     }
 
-    private static string Tree(AppRunner app, Words words) => Screen.Tree(words.Any ? AwaitVisible(app, words.Target()) : Stage.Roots);
+    private static string Tree(AppRunner app, Words words) =>
+        Screen.Tree(words.Any ? AwaitVisible(app, words.Target()) : Stage.Roots.Where(root => root.Subtree().Any(rect => rect.Get<UIGraphic>() is not null)));
 
     private static List<UIRect> AwaitVisible(AppRunner app, Target target)
     {

@@ -1,11 +1,16 @@
+using Kestova.Backend;
+
 namespace Kestova.Driver;
 
 /// <summary>The steps that run beside the app: on the back end, the clock, the script and the app's process.</summary>
 internal static class JourneySteps
 {
+    private static readonly TimeSpan BackendPatience = TimeSpan.FromSeconds(30);
+
     public static StepTable<Journey> Table { get; } = new()
     {
         { "backend VERB ARGS", "a control of the back end; 'backend help' lists them", (journey, words) => journey.Backend.Control(words.Raw()) },
+        { "until backend VERB ARGS", "let up to 30 s pass until the control's check holds", AwaitControl },
         { "allow TEXT", "from here on, error lines that contain this are expected", (journey, words) => journey.Allowed.Add(words.Text()) },
         { "skip SECONDS", "move the clock on at once, without frames", (journey, words) => journey.Time.Advance(Span(words.Number())) },
         { "start", "start the app; any step on its screen does so too", (journey, _) => { journey.StartApp(); } },
@@ -23,6 +28,22 @@ internal static class JourneySteps
     private static string Help() => string.Join('\n', [.. AppSteps.Table, .. Table, $"{"use NAME [ARGS]",-28}the steps of the fragment NAME.steps, in which $1 is the first argument"]);
 
     private static TimeSpan Span(float seconds) => seconds >= 0 ? TimeSpan.FromSeconds(seconds) : throw new StepException("time does not go back");
+
+    private static string AwaitControl(Journey journey, Words words)
+    {
+        var (check, deadline) = (Step.Parse(words.Raw()), journey.Time.GetUtcNow() + BackendPatience);
+        while (true)
+        {
+            try
+            {
+                return journey.Run(check);
+            }
+            catch (ControlException) when (journey.Time.GetUtcNow() < deadline)
+            {
+                journey.Run(new Step("seconds", "0.1"));
+            }
+        }
+    }
 
     private static void Restart(Journey journey, Words words)
     {
