@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Corvane;
+using Kestova.Tests.App.UI;
 using Microsoft.AspNetCore.Http;
 using Zyx.Kestova;
 using Zyx.Protocol;
@@ -80,10 +81,40 @@ public class HttpClientTests : WebTest
         var results = Send(ApiRequest.Get(host, "/"), ApiRequest.Get(host, "/").TimeOut(30), ApiRequest.Get(host, "/").TimeOut(-1));
         Until(() => Wire.State.Requests == 0);
 
+        // A change to summer time must not make the other two late.
         Time.Advance(TimeSpan.FromSeconds(15));
+        Time.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("summer", TimeSpan.FromHours(1), null, null));
         Frames(2);
 
         Assert.Equal(["error 408 " + Busy, "reply 200", "reply 200"], results);
+    }
+
+    [Theory]
+    [InlineData(200, """{"code":200}""", 15, null)]
+    [InlineData(200, "", 0, null)]
+    [InlineData(502, "<html>", 0, null)]
+    [InlineData(400, """{"code":9}""", 0, null)]
+    [InlineData(400, """{"code":9,"message":"Too few coins"}""", 0, "Too few coins")]
+    public void AFailedFetchLiftsTheMaskAndShowsAToast(int status, string body, int secondsLate, string? toast)
+    {
+        PageRoots.Create();
+        var host = Serve(http =>
+        {
+            http.Response.StatusCode = status;
+            return http.Response.WriteAsync(body);
+        });
+        var hasReply = false;
+        ApiRequest.Post(host, "/").Fetch<ResponseEmpty>(_ => hasReply = true);
+        Assert.NotNull(Input.HitTest(Stage.Area.Center));
+
+        Until(() => Wire.State.Requests == 0);
+        Time.Advance(TimeSpan.FromSeconds(secondsLate));
+        Frames(2);
+
+        Assert.Equal(toast ?? LocalizationManager.GetLocalizationByKey("@SystemBusy"), Stage.Find("promptTxt2")!.Require<UIText>().Text);
+        Assert.Null(Input.HitTest(Stage.Area.Center));
+        Assert.False(hasReply);
+        Assert.Empty(Errors);
     }
 
     [Fact]

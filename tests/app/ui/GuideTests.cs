@@ -18,7 +18,6 @@ public class GuideTests : StageTest
         (guide.OnBeginGuideAct, guide.OnMoveNextAct) = (() => heard.Add($"begin {guide.GuideStep}"), next => heard.Add($"step {next}"));
         mask.AddRectHighLightArea(play, sizeOffset: new Vector2(24));
         mask.OnItemClickEvent = guide.MoveNext;
-        mask.AddCircleHighLightArea(step.Rect.FindByName("help")!, sizeOffset: new Vector2(24)); Frames(3); Shot("guide"); //TEMP
 
         guide.BegingGuide(null, null, null);
         Click(play);
@@ -35,8 +34,7 @@ public class GuideTests : StageTest
     [Fact]
     public void ADoubleClickCollectsTheRewardOnceAndClosesItsWindow()
     {
-        Array.ForEach(["UICamera", "UIChangePage", "UIPopWindow"], name => new SceneObject(name).Rect.Stretch());
-        UIPageManager.InitialedPageManager();
+        PageRoots.Create();
         var collected = 0;
         var window = UIPageManager.ShowPopWindow<UIGuideCompleteRewardPopwindow>(
             NameDefine.UIGuideCompleteRewardPopwindowName, PathDefine.UIGuideCompleteRewardPopwindowPath, isBelongCurPage: false)!;
@@ -52,7 +50,6 @@ public class GuideTests : StageTest
         Assert.Empty(Errors);
     }
 
-    private static void Shot(string n) => File.WriteAllBytes($"/tmp/g/{n}.png", Renderer.Capture().Image!.Encode().ToArray()); //TEMP
     private void Click(UIRect target)
     {
         Input.PressPointer(target.WorldArea.Center);

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane.UI;
 using Zyx.Kestova;
 
 namespace Corvane;
@@ -15,6 +16,10 @@ public sealed class PlatformMessageCallBack : Component
     public bool IsFocusOn { get; private set; } = true;
 
     public static byte[] ReadTexture(string path) => File.ReadAllBytes(path);
+
+    public void FBLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
+
+    public void WechatLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
 
     /// <summary>The link that a web page asks the app to follow; none without a readable address and click type.</summary>
     internal static (int ClickType, string? ClickValue)? ReadLink(string? url)

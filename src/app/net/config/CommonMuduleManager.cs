@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 using static Zyx.Kestova.HttpProtocolUrls;
 
@@ -60,6 +61,7 @@ public static class CommonMuduleManager
     {
         if (errorResponse is not null || response?.data is null)
         {
+            UIPageHelpUtility.PushSpecialPromptPage(isBelongCurPage: true, "", "@connectErrorFailed", operateCallback: RequestGetCommonVersion);
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Corvane.UI;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;
@@ -20,7 +21,7 @@ public static class ApiReply
             return reply is not null;
         }
 
-        Toast(failure.message);
+        Toast(failure.message, "@SystemBusy");
         return false;
     }
 
@@ -29,5 +30,6 @@ public static class ApiReply
         Arrived(reply, error) && reply.code == ResponseModel.SuccessCode;
 
     /// <summary>Shows the first of the texts that is not empty for two seconds on the current page.</summary>
-    public static void Toast(string? text, string? otherwise = null) => Debug.Log(string.IsNullOrEmpty(text) ? otherwise : text);
+    public static void Toast(string? text, string? otherwise = null) =>
+        UIPageHelpUtility.PushErrorMessage(string.IsNullOrEmpty(text) ? otherwise : text);
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;
@@ -133,7 +134,7 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     {
     }
 
-    public static void WebRequestError_408(string url) => Debug.Log("@socketTimeOut");
+    public static void WebRequestError_408(string url) => UIPageHelpUtility.PushErrorMessage("@socketTimeOut", isBelongCurPage: false);
 
     protected override void OnUpdate()
     {
@@ -209,9 +210,9 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         }
     }
 
-    private static void ShowLoadingMask(string url, float delay) { }
+    private static void ShowLoadingMask(string url, float delay) => UILoadingMaskPage.ShowUILoadingMask(url, delay);
 
-    private static void HideLoadingMask(string url) { }
+    private static void HideLoadingMask(string url) => UILoadingMaskPage.HideUILoadingMask(url);
 
     private static void RecordWebRequest(string url, WebRequest request, bool isShowMask, OneResultHandler callback) =>
         Record(request, new(url, request.TimeoutSeconds, isShowMask) { mCallbackHandler1 = callback, CallbackParameterCount = OneResult });

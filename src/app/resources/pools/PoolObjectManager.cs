@@ -26,6 +26,16 @@ public static class PoolObjectManager
         }
     }
 
+    /// <summary>Scene-object pools are not recorded; a script may listen here for their start.</summary>
+    public static void TrackPoolManager_Mono(ITamrixObjectPool pool)
+    {
+    }
+
+    /// <summary>The same for their release.</summary>
+    public static void UnTrackPoolManager_Mono(ITamrixObjectPool pool)
+    {
+    }
+
     public static UIRect? GetTamrixPoolManagerTransParent(string? poolName) => mAllPoolMonoObjects.GetOrCreate(poolName, null);
 
     public static void RecycleTamrixPoolManagerTransParent(string? poolName) => mAllPoolMonoObjects.Destroy(poolName);

@@ -56,6 +56,7 @@ public class TamrixGameObjectPool : ITamrixGameObjectPool
         }
 
         PoolContainer.EnsureCapacity(capacity);
+        PoolObjectManager.TrackPoolManager_Mono(this);
     }
 
     public void ReleasPool()
@@ -69,6 +70,7 @@ public class TamrixGameObjectPool : ITamrixGameObjectPool
         PrefabTarget = null;
         BeforeGetAction = null;
         BeforeRecycleAction = null;
+        PoolObjectManager.UnTrackPoolManager_Mono(this);
         if (mOwnsHolder && mPoolItemRecycleParent.IsAlive())
         {
             PoolObjectManager.RecycleTamrixPoolManagerTransParent(PoolNameUri);
