@@ -1,0 +1,7 @@
+namespace Corvane.UI;
+
+/// <summary>A carousel whose items form a column.</summary>
+public abstract class BaseVerticalLoopCircle : BaseLoopCircle
+{
+    public sealed override bool IsVerticalLayot => true;
+}

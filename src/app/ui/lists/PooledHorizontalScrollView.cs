@@ -1,0 +1,13 @@
+namespace Corvane.UI;
+
+/// <summary>A pooled scroll view over a row.</summary>
+public class PooledHorizontalScrollView : PooledScrollView
+{
+    public PooledHorizontalScrollView() => (Horizontal, Vertical) = (true, false);
+
+    protected override float GetSize(UIRect row) => contentSpacing + Layout.PreferredWidth(row);
+
+    protected override float GetDimension(Vector2 vector) => vector.X;
+
+    protected override Vector2 GetVector(float distance) => new(-distance, 0);
+}
