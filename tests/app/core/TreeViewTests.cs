@@ -42,7 +42,7 @@ public class TreeViewTests : StageTest
         var (branch, leaf) = (Child(0), Child(0, 1));
         _root.RemoveChildNode(leaf);
         Assert.True(leaf.IsInitialed);
-        Assert.Single(Errors);
+        Assert.Single(Errors, line => line.StartsWith("RemoveChildNode Fail"));
 
         branch.RemoveAllChildNodes(includeSelf: true);
         Assert.Equal("b", Assert.Single(_root.AllSubNodesInfor).TreeNodePathInfor);
