@@ -54,7 +54,7 @@ public sealed class FixScriptTests : ScriptTest
 
     [Theory]
     [InlineData("error('broken')", "chunk:2: broken")]
-    [InlineData("import 'No.Such'", "there is no type No.Such")]
+    [InlineData("import 'No.Such'", "There is no type No.Such")]
     [InlineData("hook(import 'Debug', 'Log', print)", "no hook slot for Log")]
     [InlineData("import('Zyx.Kestova.ZyxCommon').Md5Sum(nil)", "ArgumentNullException")]
     public void AnErrorIsLoggedOnceAndEarlierHooksStay(string mistake, string logged)
@@ -121,12 +121,41 @@ public sealed class FixScriptTests : ScriptTest
     }
 
     [Fact]
+    public void ScriptsUseConstructorsOperatorsEnumsItemsAndParams()
+    {
+        Run("""
+            local Vector2, Channel = import "System.Numerics.Vector2", import "Corvane.LoadAssetChannelUsage"
+            assert(2 * Vector2(1, 2.5) - Vector2.One == Vector2(1, 4))
+            assert(Channel.Default == Channel.Default and Channel.Default ~= Channel.AssetBundleOnly)
+            local games = import("Zyx.Protocol.CommonIndexModel")().topGames
+            games:Add(import("Zyx.Protocol.GameTipModel")())
+            games[0].top = 3
+            assert(games:ToArray()[0].top == 3)
+            import("Debug").LogError("{0} of {1}", 1, "two")
+            """);
+
+        Assert.Contains("1 of two", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void ACollectionAfterACaughtFailureDoesNotEndTheProcess()
+    {
+        Run("""
+            local ZyxCommon, GC = import "Zyx.Kestova.ZyxCommon", import "System.GC"
+            for _, mistake in ipairs { ZyxCommon.Md5Sum, function() return ZyxCommon.Nothing end, function() ZyxCommon.Md5Sum(nil) end } do
+              assert(not pcall(mistake))
+              GC.Collect(0)
+            end
+            """);
+    }
+
+    [Fact]
     public void OutValuesFollowTheResultInBothDirections()
     {
         Run("""
             local MD5Helper = import "Corvane.MD5Helper"
             hook(MD5Helper, "GetFileMD5OutLength", function(path) return path .. "!", 42 end)
-            local digest, size = reach(MD5Helper).GetFileMD5OutLength("file")
+            local digest, size = MD5Helper.GetFileMD5OutLength("file")
             assert(digest == "file!" and size == 42)
             """);
     }
@@ -135,7 +164,7 @@ public sealed class FixScriptTests : ScriptTest
     public void AFunctionServesAsATypedHandlerAndCanBeUnregistered()
     {
         Run("""
-            local bus, Int32, heard = reach(import "Corvane.EventTrigger"), import "System.Int32", 0
+            local bus, Int32, heard = import "Corvane.EventTrigger", import "System.Int32", 0
             local function handler(id, amount) heard = heard + amount end
             bus.RegisterMessageHandler(Int32, 9001, handler)
             bus.TriggerMessage(Int32, 9001, 5)
@@ -149,7 +178,7 @@ public sealed class FixScriptTests : ScriptTest
     public void AFunctionServesAsARoutine()
     {
         Run("""
-            reach(import "Corvane.AsyncManager").StartCoroutineEx(function()
+            import("Corvane.AsyncManager").StartCoroutineEx(function()
               coroutine.yield(import("Corvane.Engine.Wait").Seconds(1))
               isDone = true
             end)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text;
 using NLua;
 using Zyx.Protocol;
@@ -10,9 +11,10 @@ public sealed class LuaEnvironment : IDisposable
 {
     private readonly NLua.Lua mLua = new();
     private readonly HookSlots mSlots = new();
-    private readonly LuaValues mValues;
     private readonly LuaFunction mRun;
+    private readonly LuaFunction mCall;
     private readonly LuaFunction mNewScope;
+    private readonly LuaFunction mStepper;
 
     /// <param name="loader">Gives the UTF-8 text of a script that another requires.</param>
     public LuaEnvironment(Func<string, byte[]> loader)
@@ -21,17 +23,21 @@ public sealed class LuaEnvironment : IDisposable
         mLua.State.Encoding = Encoding.UTF8;
         using var source = new StreamReader(typeof(LuaEnvironment).Assembly.GetManifestResourceStream("prelude.lua")!);
         using var prelude = mLua.LoadString(source.ReadToEnd(), "=prelude");
-        var functions = prelude.Call(new Host(this, loader));
-        mRun = (LuaFunction)functions[0];
-        mNewScope = (LuaFunction)functions[1];
-        mValues = new LuaValues(mLua, stepper: (LuaFunction)functions[2]);
+        using var exports = (LuaTable)prelude.Call(new ScriptOperations(new LuaValues(this), mSlots, loader))[0];
+        mRun = (LuaFunction)exports["run"];
+        mCall = (LuaFunction)exports["call"];
+        mNewScope = (LuaFunction)exports["newScope"];
+        mStepper = (LuaFunction)exports["stepper"];
     }
 
     /// <summary>Runs a text as one chunk, in a scope or else among the globals. A script's error is thrown.</summary>
-    public void Run(string text, string chunkName, LuaTable? scope = null) => LuaValues.Call(mRun, text, chunkName, scope);
+    public void Run(string text, string chunkName, LuaTable? scope = null) => mRun.Call(text, chunkName, scope);
 
-    /// <summary>A table that keeps a script's own definitions and reads through to the globals.</summary>
-    public LuaTable NewScope() => (LuaTable)mNewScope.Call()[0];
+    /// <summary>Calls a script's function and gives its results. App objects must reach scripts this way; prelude.lua says why.</summary>
+    public object?[] Call(LuaFunction function, params object?[] arguments) => mCall.Call([function, .. arguments]) ?? [];
+
+    /// <summary>A table that holds "self" and a script's own definitions, and reads through to the globals.</summary>
+    public LuaTable NewScope(object self) => (LuaTable)mNewScope.Call(self)[0];
 
     /// <summary>One step of the collector, so that app objects which scripts have dropped are let go even while no script runs.</summary>
     public void Tick() => mLua.State.GarbageCollector(KeraLua.LuaGC.Step, 0);
@@ -42,26 +48,22 @@ public sealed class LuaEnvironment : IDisposable
         mLua.Dispose();
     }
 
-    /// <summary>The calls that prelude.lua makes.</summary>
-    [NoScriptHooks]
-    private sealed class Host(LuaEnvironment environment, Func<string, byte[]> loader)
+    /// <summary>A routine that runs the function, and waits for whatever it yields.</summary>
+    internal IEnumerator Routine(LuaFunction body)
     {
-        public string Find(string path) => Encoding.UTF8.GetString(loader(path));
+        using var step = (LuaFunction)mStepper.Call(body)[0];
+        while (step.Call() is [true, var awaited])
+        {
+            yield return awaited;
+        }
+    }
 
-        public void Hook(ProxyType type, string member, LuaFunction? replacement) => environment.mSlots.Fill(
-            type.UnderlyingSystemType, member, method => replacement is null ? null : environment.mValues.StandIn(replacement, method));
-
-        public bool IsMethod(object target, string name) => Members(target).IsMethod(name);
-
-        public object? Get(object target, string name) => Members(target).Get(name);
-
-        public void Set(object target, string name, object? value) => Members(target).Set(name, value);
-
-        public object?[] Call(object target, string name, LuaTable arguments) =>
-            Members(target).Call(name, [.. Enumerable.Range(1, (int)(long)arguments["n"]).Select(index => arguments[index])]);
-
-        private MemberAccess Members(object target) => target is ProxyType type
-            ? new MemberAccess(type.UnderlyingSystemType, null, environment.mValues)
-            : new MemberAccess(target.GetType(), target, environment.mValues);
+    /// <summary>What tells one function from another for as long as it lives.</summary>
+    internal nint AddressOf(LuaFunction function)
+    {
+        mLua.Push(function);
+        var address = mLua.State.ToPointer(-1);
+        mLua.State.Pop(1);
+        return address;
     }
 }

@@ -3,31 +3,16 @@ using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using NLua;
-using NLua.Exceptions;
 using Zyx.Protocol;
 
 namespace Corvane.Lua;
 
 /// <summary>Turns what scripts give into the types that compiled code expects, functions included.</summary>
 [NoScriptHooks]
-internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
+internal sealed class LuaValues(LuaEnvironment lua)
 {
     // One function always gives the same delegate, or a script could never unregister a handler.
     private readonly Dictionary<(nint Function, Type Type), WeakReference<Delegate>> mDelegates = [];
-
-    /// <summary>Calls a script's function and gives its results.</summary>
-    public static object?[] Call(LuaFunction function, params object?[] arguments)
-    {
-        try
-        {
-            return function.Call(arguments) ?? [];
-        }
-        catch (LuaScriptException error) when (error.InnerException is { } cause)
-        {
-            // The bridge's own exception does not print what went wrong in the code that the script called.
-            throw new LuaException(error.Source + cause.Message, cause);
-        }
-    }
 
     /// <summary>Whether a call writes to the parameter, as it does to ref and out.</summary>
     public static bool IsOutput(ParameterInfo parameter) => parameter.ParameterType.IsByRef && !parameter.IsIn;
@@ -35,7 +20,7 @@ internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
     public static bool Fits(object? value, Type type) => (value, Plain(type)) switch
     {
         (null, _) => true,
-        (ProxyType, var wanted) => wanted == typeof(Type),
+        (ProxyType, var wanted) => wanted.IsAssignableFrom(typeof(Type)),
         (_, var wanted) when wanted.IsInstanceOfType(value) => true,
         (LuaFunction, var wanted) => wanted.IsSubclassOf(typeof(MulticastDelegate)) || wanted == typeof(IEnumerator),
         (long, var wanted) => Type.GetTypeCode(wanted) is >= TypeCode.Char and <= TypeCode.Decimal,
@@ -52,7 +37,7 @@ internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
         _ when !Fits(value, type) => throw new InvalidCastException($"A script gave {value} where {type} is expected."),
         (ProxyType proxy, _) => proxy.UnderlyingSystemType,
         (_, var wanted) when wanted.IsInstanceOfType(value) => value,
-        (LuaFunction body, var wanted) => wanted == typeof(IEnumerator) ? Routine(body) : DelegateFor(body, wanted),
+        (LuaFunction body, var wanted) => wanted == typeof(IEnumerator) ? lua.Routine(body) : DelegateFor(body, wanted),
         (_, { IsEnum: true } wanted) => Enum.ToObject(wanted, Convert.ToInt64(value)),
         (_, var wanted) => Convert.ChangeType(value, wanted, CultureInfo.InvariantCulture),
     };
@@ -65,7 +50,7 @@ internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
         var outputs = parameters.Where(IsOutput).ToArray();
         return arguments =>
         {
-            var results = new Queue<object?>(Call(function, arguments));
+            var results = new Queue<object?>(lua.Call(function, arguments));
             var result = resultType == typeof(void) ? null : To(resultType, results.TryDequeue(out var first) ? first : null);
             foreach (var (output, value) in outputs.Zip(results))
             {
@@ -80,20 +65,9 @@ internal sealed class LuaValues(NLua.Lua lua, LuaFunction stepper)
 
     private static Type Plain(Type type) => Nullable.GetUnderlyingType(Referred(type)) ?? Referred(type);
 
-    private IEnumerator Routine(LuaFunction body)
-    {
-        using var step = (LuaFunction)Call(stepper, body)[0]!;
-        while (Call(step) is [true, var awaited])
-        {
-            yield return awaited;
-        }
-    }
-
     private Delegate DelegateFor(LuaFunction function, Type type)
     {
-        lua.Push(function);
-        var key = (lua.State.ToPointer(-1), type);
-        lua.State.Pop(1);
+        var key = (lua.AddressOf(function), type);
         if (!mDelegates.TryGetValue(key, out var known) || !known.TryGetTarget(out var result))
         {
             result = Compile(function, type);

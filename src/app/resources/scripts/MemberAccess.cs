@@ -9,6 +9,8 @@ namespace Corvane.Lua;
 [NoScriptHooks]
 internal sealed class MemberAccess(Type type, object? instance, LuaValues values)
 {
+    private const BindingFlags AnyAccess = BindingFlags.Public | BindingFlags.NonPublic;
+
     public bool IsMethod(string name) => Named(name).FirstOrDefault() is MethodInfo;
 
     public object? Get(string name) => Named(name).FirstOrDefault() switch
@@ -33,48 +35,74 @@ internal sealed class MemberAccess(Type type, object? instance, LuaValues values
         }
     }
 
-    /// <summary>Calls the first overload that fits; type arguments come first. Gives the result, then the ref and out values.</summary>
-    public object?[] Call(string name, object?[] given)
+    /// <summary>Calls the overload that fits best; type arguments come first. Gives the result, then the ref and out values.</summary>
+    public object?[] Call(string name, object?[] given) => CallBest(name, Named(name).OfType<MethodInfo>(), given);
+
+    public object?[] Construct(object?[] given) =>
+        CallBest(ConstructorInfo.ConstructorName, type.GetConstructors(AnyAccess | BindingFlags.Instance), given);
+
+    private static (MethodBase? Method, object?[] Arguments) Close(MethodBase method, object?[] given)
     {
-        foreach (var overload in Named(name).OfType<MethodInfo>())
+        if (method is not MethodInfo { IsGenericMethod: true } generic)
         {
-            var arguments = given.Skip(overload.GetGenericArguments().Length).ToArray();
-            if (Close(overload, given) is { } method && Accepts(method.GetParameters(), arguments))
-            {
-                return Invoke(method, arguments);
-            }
+            return (method, given);
         }
 
-        throw new MissingMethodException($"No {type}.{name} takes ({string.Join(", ", given)}).");
+        var count = generic.GetGenericArguments().Length;
+        Type[] types = [.. given.Take(count).OfType<ProxyType>().Select(proxy => proxy.UnderlyingSystemType)];
+        return types.Length == count ? (generic.MakeGenericMethod(types), given[count..]) : (null, given);
     }
 
-    private static MethodInfo? Close(MethodInfo method, object?[] given)
-    {
-        var count = method.GetGenericArguments().Length;
-        Type[] types = [.. given.Take(count).OfType<ProxyType>().Select(proxy => proxy.UnderlyingSystemType)];
-        return count == 0 ? method : types.Length == count ? method.MakeGenericMethod(types) : null;
-    }
+    private static bool IsParams(ParameterInfo parameter) => parameter.IsDefined(typeof(ParamArrayAttribute));
 
     private static bool Accepts(ParameterInfo[] parameters, object?[] arguments) =>
-        arguments.Length <= parameters.Length
-        && parameters.All(parameter => parameter.Position < arguments.Length
-            ? LuaValues.Fits(arguments[parameter.Position], parameter.ParameterType)
+        (arguments.Length <= parameters.Length || parameters.Any(IsParams))
+        && parameters.All(parameter =>
+            IsParams(parameter) ? arguments.Skip(parameter.Position).All(value => LuaValues.Fits(value, parameter.ParameterType.GetElementType()!))
+            : parameter.Position < arguments.Length ? LuaValues.Fits(arguments[parameter.Position], parameter.ParameterType)
             : parameter.IsOptional || parameter.IsOut);
 
-    private object?[] Invoke(MethodInfo method, object?[] given)
+    // Lua has only long and double, so int and float count as their own types too.
+    private static int ExactMatches(ParameterInfo[] parameters, object?[] arguments) =>
+        parameters.Select(parameter => parameter.ParameterType).Zip(arguments).Count(pair =>
+            pair.First == pair.Second?.GetType() || pair.First == pair.Second switch { long => typeof(int), double => typeof(float), _ => null });
+
+    private object?[] CallBest(string name, IEnumerable<MethodBase> overloads, object?[] given)
+    {
+        var (method, arguments) = overloads
+            .Select(overload => Close(overload, given))
+            .Where(call => call.Method is not null && Accepts(call.Method.GetParameters(), call.Arguments))
+            .OrderByDescending(call => ExactMatches(call.Method!.GetParameters(), call.Arguments))
+            .FirstOrDefault();
+        return Invoke(method ?? throw new MissingMethodException($"No {type}.{name} takes ({string.Join(", ", given)})."), arguments);
+    }
+
+    private object?[] Invoke(MethodBase method, object?[] given)
     {
         var parameters = method.GetParameters();
-        var arguments = new object?[parameters.Length];
-        foreach (var (index, parameter) in parameters.Index())
+        var arguments = Array.ConvertAll(parameters, parameter => Argument(parameter, given));
+        var result = method is ConstructorInfo constructor
+            ? constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, arguments, null)
+            : method.Invoke(instance, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        var outputs = parameters.Where(LuaValues.IsOutput).Select(parameter => arguments[parameter.Position]);
+        return (method as MethodInfo)?.ReturnType == typeof(void) ? [.. outputs] : [result, .. outputs];
+    }
+
+    private object? Argument(ParameterInfo parameter, object?[] given) =>
+        IsParams(parameter) ? Gather(parameter.ParameterType.GetElementType()!, [.. given.Skip(parameter.Position)])
+        : parameter.Position < given.Length ? values.To(parameter.ParameterType, given[parameter.Position])
+        : parameter.IsOptional ? Type.Missing
+        : null;
+
+    private Array Gather(Type element, object?[] rest)
+    {
+        var array = Array.CreateInstance(element, rest.Length);
+        foreach (var (index, value) in rest.Index())
         {
-            arguments[index] = index < given.Length ? values.To(parameter.ParameterType, given[index])
-                : parameter.IsOptional ? Type.Missing
-                : null;
+            array.SetValue(values.To(element, value), index);
         }
 
-        var result = method.Invoke(instance, BindingFlags.DoNotWrapExceptions, null, arguments, null);
-        var outputs = parameters.Where(LuaValues.IsOutput).Select(parameter => arguments[parameter.Position]);
-        return method.ReturnType == typeof(void) ? [.. outputs] : [result, .. outputs];
+        return array;
     }
 
     private IEnumerable<MemberInfo> Named(string name)
@@ -82,7 +110,7 @@ internal sealed class MemberAccess(Type type, object? instance, LuaValues values
         var kind = instance is null ? BindingFlags.Static : BindingFlags.Instance;
         for (var owner = type; owner is not null; owner = owner.BaseType)
         {
-            foreach (var member in owner.GetMember(name, kind | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            foreach (var member in owner.GetMember(name, kind | AnyAccess | BindingFlags.DeclaredOnly))
             {
                 yield return member;
             }

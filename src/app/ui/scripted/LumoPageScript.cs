@@ -14,6 +14,7 @@ internal sealed class LumoPageScript
     ];
 
     private readonly Dictionary<string, LuaFunction?> mFunctions = [];
+    private readonly LuaEnvironment mEngine = LumoManager.S_Instance.LuaEngine;
     private readonly UIBasePage mPage;
     private readonly string mSuffix;
     private readonly LuaTable scriptEnv;
@@ -22,12 +23,10 @@ internal sealed class LumoPageScript
     public LumoPageScript(UIBasePage page, string luaContent, string suffix)
     {
         (mPage, mSuffix) = (page, suffix);
-        var engine = LumoManager.S_Instance.LuaEngine;
-        scriptEnv = engine.NewScope();
-        scriptEnv["self"] = page;
+        scriptEnv = mEngine.NewScope(page);
         try
         {
-            engine.Run(luaContent, $"[{page.GetType().Name}]", scriptEnv);
+            mEngine.Run(luaContent, $"[{page.GetType().Name}]", scriptEnv);
         }
         catch (Exception)
         {
@@ -54,7 +53,7 @@ internal sealed class LumoPageScript
         Debug.Log($"{mPage.GetType().Name} {name} is missing: {function is null}");
         if (function is not null)
         {
-            Stage.Guard(() => LuaValues.Call(function, arguments));
+            Stage.Guard(() => mEngine.Call(function, arguments));
         }
     }
 
