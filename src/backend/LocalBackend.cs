@@ -44,7 +44,7 @@ public sealed class LocalBackend : IDisposable
         {
             lock (_lifecycle)
             {
-                return _server ??= new Server(_options, _listeners, _traffic, message => MessageSent?.Invoke(message));
+                return _server ??= new Server(_options, _listeners, _credentials, _traffic, message => MessageSent?.Invoke(message));
             }
         }
     }

@@ -12,10 +12,11 @@ internal sealed class Server : IDisposable
     private readonly Dictionary<Type, Delegate> _subscribers = [];
     private bool _isStarted;
 
-    public Server(BackendOptions options, Listeners listeners, Traffic traffic, Action<OutboxMessage> deliver)
+    public Server(BackendOptions options, Listeners listeners, Credentials credentials, Traffic traffic, Action<OutboxMessage> deliver)
     {
         Options = options;
         Listeners = listeners;
+        Credentials = credentials;
         Traffic = traffic;
         Deliver = deliver;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -33,6 +34,8 @@ internal sealed class Server : IDisposable
     public BackendOptions Options { get; }
 
     public Listeners Listeners { get; }
+
+    public Credentials Credentials { get; }
 
     public Traffic Traffic { get; }
 

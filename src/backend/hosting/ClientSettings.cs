@@ -28,6 +28,7 @@ internal static class ClientSettings
         settings["staticHost"] = listeners.PagesAddress;
         settings["storeAddress"] = listeners.PagesAddress + Common.SitePages.StorePath;
         settings["signingKey"] = credentials.SigningKey;
+        settings["phoneKey"] = credentials.PhoneKey;
         settings["trustRoot"] = credentials.TrustRootFile;
 
         PrivateFiles.Write(file, ToJson(settings));

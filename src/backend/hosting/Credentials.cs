@@ -5,18 +5,20 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Kestova.Backend;
 
-/// <summary>The signing key and the self-signed certificate of one installation, made when they are missing or no longer usable.</summary>
+/// <summary>The keys and the self-signed certificate of one installation, made when they are missing or no longer usable.</summary>
 internal sealed class Credentials
 {
     private const int LifetimeDays = 3650;
     private const int SigningKeyLength = 14;
-    private const string SigningKeyCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+    private const int PhoneKeyLength = 43;
+    private const string KeyCharacters = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     private readonly Lazy<SslStreamCertificateContext> _context;
 
     public Credentials(string folder)
     {
-        SigningKey = LoadSigningKey(Path.Combine(folder, "signing.key"));
+        SigningKey = LoadKey(Path.Combine(folder, "signing.key"), SigningKeyLength);
+        PhoneKey = LoadKey(Path.Combine(folder, "phone.key"), PhoneKeyLength);
         TrustRootFile = Path.GetFullPath(Path.Combine(folder, "certificate.pem"));
         var keyFile = Path.Combine(folder, "certificate.key");
         if (!IsUsable(TrustRootFile) || !IsUsable(keyFile))
@@ -29,16 +31,19 @@ internal sealed class Credentials
 
     public string SigningKey { get; }
 
+    /// <summary>With which the phone's stand-in services sign their receipts and login tokens.</summary>
+    public string PhoneKey { get; }
+
     public string TrustRootFile { get; }
 
     public SslServerAuthenticationOptions ServerOptions() => new() { ServerCertificateContext = _context.Value };
 
-    private static string LoadSigningKey(string file)
+    private static string LoadKey(string file, int length)
     {
         var key = PrivateFiles.Read(file).Trim();
         if (key.Length == 0)
         {
-            PrivateFiles.Write(file, key = RandomNumberGenerator.GetString(SigningKeyCharacters, SigningKeyLength));
+            PrivateFiles.Write(file, key = RandomNumberGenerator.GetString(KeyCharacters, length));
         }
 
         return key;

@@ -29,6 +29,14 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>A black picture, for a video to play into.</summary>
+    public static Texture Blank(int width, int height)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        surface.Canvas.Clear(SKColors.Black);
+        return new Texture(surface.Snapshot());
+    }
+
     /// <summary>Decodes a PNG or JPEG; none when the bytes are not a whole picture.</summary>
     public static Texture? Decode(byte[] bytes)
     {

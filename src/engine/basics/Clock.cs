@@ -26,6 +26,9 @@ public static class Clock
         }
     } = TimeProvider.System;
 
+    /// <summary>Whether time moves only when a test moves it.</summary>
+    public static bool IsVirtual => Provider != TimeProvider.System;
+
     /// <summary>Monotonic time since start. Safe on any thread.</summary>
     public static TimeSpan Elapsed => Provider.GetElapsedTime(_start);
 

@@ -45,9 +45,17 @@ public static class Renderer
     public static Texture Capture(UIRect rect, float scale = 1)
     {
         Layout.Settle(rect);
-        return Offscreen(rect.Size, scale, canvas =>
+        return Capture(rect, (int)(rect.Width * scale), (int)(rect.Height * scale));
+    }
+
+    /// <summary>The same, stretched over so many pixels.</summary>
+    public static Texture Capture(UIRect rect, int width, int height)
+    {
+        Layout.Settle(rect);
+        return Offscreen(new Vector2(width, height), 1, canvas =>
         {
             var box = Painter.Box(rect.LocalArea);
+            canvas.Scale(width / box.Width, height / box.Height);
             canvas.Translate(-box.Left, -box.Top);
             DrawContent(rect, new Painter(canvas, 1, null), null);
         });

@@ -6,10 +6,18 @@ public enum Reachability { None, CarrierData, LocalNetwork }
 
 public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
 
-/// <summary>The activity around the app, which is called by method name and answers through messages to a scene object.</summary>
-public interface IHostActivity
+/// <summary>Something on the host's side, whose methods are called by name.</summary>
+public interface IHostObject
 {
+    /// <exception cref="MissingMethodException">It has no such method.</exception>
     object? Call(string method, params object?[] arguments);
+}
+
+/// <summary>The activity around the app, which answers through messages to a scene object.</summary>
+public interface IHostActivity : IHostObject
+{
+    /// <summary>Makes an object of one of the host's classes; none when there is no such class.</summary>
+    IHostObject? Create(string className);
 }
 
 /// <summary>What the app can know of, and ask of, the machine it runs on. The program fills this in before the first frame.</summary>
@@ -31,6 +39,8 @@ public static class Device
     public static ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
 
     public static IHostActivity? Host { get; set; }
+
+    public static IAppStore? Store { get; set; }
 
     public static Func<string> ReadClipboard { get; set; } = () => "";
 
