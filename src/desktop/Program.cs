@@ -50,7 +50,10 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
         Device.Browser = Browser.Open;
-        AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+        var phone = AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+        window.Serve(phone);
+        backend?.MessageSent += sent =>
+            Stage.Post(() => phone.Receive(new PhoneMessage(sent.Channel == OutboxChannel.Email, sent.To, sent.Subject, sent.Body, sent.Link)));
         AppStart.Launch();
         window.RunUntil(() => Stage.QuitRequested);
         Stage.Shutdown();

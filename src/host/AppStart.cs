@@ -34,12 +34,16 @@ public static class AppStart
         return settings;
     }
 
-    /// <summary>Tells the engine where its files and its server are.</summary>
-    public static void Prepare(string dataFolder, IReadOnlyDictionary<string, string> settings)
+    /// <summary>Tells the engine where its files and its server are, and puts the phone around it.</summary>
+    public static Phone Prepare(string dataFolder, IReadOnlyDictionary<string, string> settings)
     {
         Device.DataPath = Directory.CreateDirectory(AppFolder(dataFolder)).FullName;
         Device.Settings = settings;
         Package.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+
+        var phone = new Phone(Path.Combine(dataFolder, "phone"));
+        (Device.Host, Device.Store) = (phone, phone.Store);
+        return phone;
     }
 
     /// <summary>Loads the first scene; the app begins with the next frame.</summary>

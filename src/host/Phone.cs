@@ -3,7 +3,7 @@ namespace Kestova.Host;
 /// <summary>The phone around the app: it answers the app's host calls by name, and shows what arrives from outside. Main thread only.</summary>
 public sealed class Phone : IHostActivity
 {
-    private const float MessageSeconds = 20;
+    private const float MessageSeconds = 15;
     private const float ShareSeconds = 6;
 
     private readonly Overlay _overlay = new();

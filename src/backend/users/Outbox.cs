@@ -16,7 +16,13 @@ internal sealed class Outbox : Feature
         Server.Deliver(message);
     });
 
-    protected override void Register() => Control("outbox", "", _ => TextOf(Latest ?? throw new ControlException("Nothing has been sent.")));
+    protected override void Register()
+    {
+        Control("outbox", "", _ => TextOf(Latest ?? throw new ControlException("Nothing has been sent.")));
+        Control("send-text", "TO TEXT", words => Send(new OutboxMessage(OutboxChannel.Sms, words[0], "", string.Join(' ', words.From(1)))));
+        Control("send-email", "TO SUBJECT PAGE TEXT", words => Send(
+            new OutboxMessage(OutboxChannel.Email, words[0], words[1], string.Join(' ', words.From(3)), Server.Listeners.PagesAddress + words[2])));
+    }
 
     private static string TextOf(OutboxMessage message) =>
         $"To: {message.To}\nSubject: {message.Subject}\n\n{message.Body}\n{message.Link}".TrimEnd();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kestova.Host;
 using SDL;
 using SkiaSharp;
 using static SDL.SDL3;
@@ -16,6 +17,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly WindowSurface _surface;
     private readonly WindowInput _input;
     private readonly Action _draw;
+    private Phone? _phone;
     private bool _minimised;
 
     private GameWindow(WindowSurface surface)
@@ -58,6 +60,13 @@ internal sealed unsafe class GameWindow : IDisposable
 
         var size = SizeForScreen();
         return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size));
+    }
+
+    /// <summary>Gives the phone the file dialog, dropped files and the screenshot key.</summary>
+    public void Serve(Phone phone)
+    {
+        _phone = phone;
+        phone.Photos.BrowseRequested += () => PhotoDialog.Open(_surface.Window, phone.Photos);
     }
 
     /// <summary>Runs frames at the stage's rate until <paramref name="done"/> holds.</summary>
@@ -124,6 +133,12 @@ internal sealed unsafe class GameWindow : IDisposable
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
                 SetMinimised(false);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when happening.key.key == SDL_Keycode.SDLK_F12 && !happening.key.repeat:
+                Stage.Post(() => _phone?.TakeScreenshot());
+                break;
+            case SDL_EventType.SDL_EVENT_DROP_FILE when happening.drop.GetData() is { } file:
+                Stage.Post(() => _phone?.Photos.Offer(file));
                 break;
             default:
                 _input.Handle(happening);

@@ -27,6 +27,11 @@ internal sealed class AppRunner(Link link)
 
     public Hand Hand => field ??= new Hand(this);
 
+    public Phone Phone { get; private set; } = null!;
+
+    /// <summary>The texts and e-mails that no step has used yet.</summary>
+    public List<PhoneMessage> Unread { get; } = [];
+
     public string ShotFolder { get; private set; } = "";
 
     public string Clipboard { get; set; } = "";
@@ -158,7 +163,7 @@ internal sealed class AppRunner(Link link)
         Device.ReadClipboard = () => Clipboard;
         Device.WriteClipboard = text => Clipboard = text;
         Device.Browser = address => Opened.Add(address.AbsoluteUri);
-        AppStart.Prepare(setup.DataFolder, AppStart.ReadSettings(setup.SettingsFile));
+        Phone = AppStart.Prepare(setup.DataFolder, AppStart.ReadSettings(setup.SettingsFile));
         if (setup.Scene.Length > 0)
         {
             ShowTemplate(setup.Scene);
@@ -169,6 +174,13 @@ internal sealed class AppRunner(Link link)
         }
 
         Frame();
+    }
+
+    private void Deliver(OutboxMessage sent)
+    {
+        var message = new PhoneMessage(sent.Channel == OutboxChannel.Email, sent.To, sent.Subject, sent.Body, sent.Link);
+        Unread.Add(message);
+        Stage.Post(() => Phone.Receive(message));
     }
 
     // Since the last frame, other steps may have worked the back end and moved the clock.
@@ -190,8 +202,12 @@ internal sealed class AppRunner(Link link)
         {
             var (idle, app) = (Background.IsIdle, Wire.State);
             link.Send(question);
-            (_journeyTime, var backend) = link.ReadMoment();
-            if (idle && app == Wire.State && Agree(app, backend))
+            (_journeyTime, var backend, var message) = link.ReadMoment();
+            if (message is not null)
+            {
+                Deliver(message);
+            }
+            else if (idle && app == Wire.State && Agree(app, backend))
             {
                 return app;
             }

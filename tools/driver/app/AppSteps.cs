@@ -40,6 +40,12 @@ internal static class AppSteps
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
         { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
+        { "photo [FILE]", "once the phone asks for one, choose that file of the checkout, or a sample", PhoneSteps.ChoosePhoto },
+        { "screenshot", "as F12 does", PhoneSteps.TakeScreenshot },
+        { "type-code NAME", "until a new text arrives; type its code into the field", PhoneSteps.TypeCode },
+        { "follow-link [STATUS]", "until a new e-mail arrives; fetch its link, which must answer 200 or so", PhoneSteps.FollowLink },
+        { "no-payments", "until the next start, both payment services answer 'not supported'", (app, _) => { app.Phone.Store.IsSupported = false; } },
+        { "host METHOD ARGS", "a call to the phone as from the app", (app, words) => $"{app.Phone.Call(words.Next(), [.. words.All()])}" },
         { "send OBJECT METHOD TEXT", "a message as from the phone", (_, words) => { Stage.Send(words.Next(), words.Next(), words.Raw()); } },
     };
 

@@ -95,6 +95,6 @@ internal sealed class AppProcess : IDisposable
             _journey.Time.Advance(AppRunner.FrameLength);
         }
 
-        _link.Send(new Moment(_journey.Time.GetUtcNow(), _journey.Backend.Traffic));
+        _link.Send(new Moment(_journey.Time.GetUtcNow(), _journey.Backend.Traffic, _journey.Outbox.TryDequeue(out var message) ? message : null));
     }
 }

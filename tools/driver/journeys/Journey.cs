@@ -27,6 +27,7 @@ internal sealed partial class Journey : IDisposable
             Seed = options.Seed,
             LogError = text => Log(LogSeverity.Error, $"back end: {text}"),
         });
+        Backend.MessageSent += Outbox.Enqueue;
         BackendStarted = Backend.StartAsync();
     }
 
@@ -37,6 +38,9 @@ internal sealed partial class Journey : IDisposable
     public LocalBackend Backend { get; }
 
     public Task BackendStarted { get; }
+
+    /// <summary>The texts and e-mails that have not reached the phone yet.</summary>
+    public ConcurrentQueue<OutboxMessage> Outbox { get; } = [];
 
     /// <summary>An error line that contains one of these does not fail the journey.</summary>
     public List<string> Allowed { get; } = [];

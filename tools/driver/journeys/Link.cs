@@ -9,8 +9,8 @@ internal enum Order : byte { Launch, Step, AwaitQuitRequest, Quit }
 /// <summary>What the app's process says meanwhile. <see cref="Advance"/> and <see cref="Look"/> are answered with a <see cref="Moment"/>.</summary>
 internal enum Report : byte { Advance, Look, Log, Done, Failed }
 
-/// <summary>The journey's clock, and the back end's side of the wire.</summary>
-internal readonly record struct Moment(DateTimeOffset Now, TrafficCounts Wire);
+/// <summary>The journey's clock, the back end's side of the wire, and a text or e-mail that it has sent to the phone.</summary>
+internal readonly record struct Moment(DateTimeOffset Now, TrafficCounts Wire, OutboxMessage? Message);
 
 /// <summary>All that the app's process must know to start.</summary>
 internal sealed record AppSetup(string DataFolder, string SettingsFile, string Language, int Seed, DateTimeOffset Now, string ShotFolder, string Scene)
@@ -37,6 +37,7 @@ internal sealed class Link(Stream input, Stream output)
         _writer.Write(moment.Wire.Sockets);
         _writer.Write(moment.Wire.SocketBytesHandled);
         _writer.Write(moment.Wire.SocketBytesSent);
+        _writer.Write(moment.Message is null ? "" : JsonSerializer.Serialize(moment.Message));
         _writer.Flush();
     }
 
@@ -46,7 +47,8 @@ internal sealed class Link(Stream input, Stream output)
 
     public Moment ReadMoment() => new(
         new DateTimeOffset(_reader.ReadInt64(), TimeSpan.Zero),
-        new TrafficCounts(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64()));
+        new TrafficCounts(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64()),
+        _reader.ReadString() is { Length: > 0 } message ? JsonSerializer.Deserialize<OutboxMessage>(message) : null);
 
     private void Send(byte kind, string text)
     {
