@@ -104,5 +104,8 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
         EventTrigger.RegisterMessageHandler<ResponseModelOfConfigHosts?, HttpErrorResponse?>(
             (int)UIEventUsage.ResponseGetAppConfigure, OnResponseResponseGetAppConfigure);
         ConfigMuduleManager.RequestGetServerConfigure();
+        ShareTool.DeleteAllShareTexture();
+        APPFunctionJumpManager.S_Instance.AndroidInit();
+        APPFunctionJumpManager.S_Instance.OcObserveScreenshot();
     }
 }

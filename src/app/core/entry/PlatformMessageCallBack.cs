@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvane.UI;
 using Zyx.Kestova;
+using Zyx.Protocol;
 
 namespace Corvane;
 
@@ -20,6 +21,34 @@ public sealed class PlatformMessageCallBack : Component
     public void FBLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
 
     public void WechatLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
+
+    public void WebViewEntryApp(string url)
+    {
+        Debug.Log("jumpjumpjumpjumpjump:" + url);
+        if (ReadLink(url) is { } link)
+        {
+            APPFunctionJumpManager.S_Instance.Jump((ClickType)link.ClickType, link.ClickValue);
+        }
+    }
+
+    /// <summary>Offers a screenshot for sharing, except in review mode, during a guide and when it may show another app.</summary>
+    public void ScreenShotCallback(string path)
+    {
+        if (CommonDataMgr.IsVerify() || UIGuideManager.IsGuiding() || !IsFocusOn)
+        {
+            return;
+        }
+
+        if (!File.Exists(path))
+        {
+            Debug.Log("未知的截屏异常{0}  --{1}", false, path);
+        }
+        else if (!path.StartsWith(Package.Root, StringComparison.Ordinal))
+        {
+            APPFunctionJumpManager.S_Instance.HideSoftKeyBoard();
+            APPFunctionJumpManager.S_Instance.EntryShare(path);
+        }
+    }
 
     /// <summary>The link that a web page asks the app to follow; none without a readable address and click type.</summary>
     internal static (int ClickType, string? ClickValue)? ReadLink(string? url)

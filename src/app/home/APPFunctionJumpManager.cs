@@ -1,0 +1,118 @@
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>The navigation hub: it opens each feature in one way, follows the server's links and makes the calls to the host.</summary>
+public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
+{
+    /// <summary>The app's page in the app store.</summary>
+    public static string GetDownloadAppAddress() => Device.Setting("storeAddress");
+
+    public void EntryShare(string imagePath) =>
+        UIPageManager.ShowPopWindow<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath, true)?.Show(imagePath);
+
+    /// <summary>Follows a link of the server's. One of an unknown type, or without the value that its type needs, does nothing.</summary>
+    public void Jump(ClickType clickType, string? value)
+    {
+        switch (clickType)
+        {
+            case ClickType.Webview when UrlOf(value) is { } url:
+                JumpWebView(url, "", 0);
+                break;
+            case ClickType.Browser:
+                Device.OpenAddress(value);
+                break;
+            case ClickType.Praise when UrlOf(value) is { } url:
+                Debug.Log(url);
+                Praise(url);
+                break;
+            case ClickType.Share:
+                ShareText(value);
+                break;
+        }
+    }
+
+    /// <summary>Follows a link whose type is given by its name or number.</summary>
+    public void Jump(string? typeName, string? value)
+    {
+        switch (TypeOf(typeName))
+        {
+            case ClickType.Webview:
+                JumpWebView(UrlOf(value) ?? value, "", 0);
+                break;
+            case ClickType.Praise when UrlOf(value) is { } url:
+                Praise(url);
+                break;
+            case ClickType.Share:
+                ShareText(value);
+                break;
+        }
+    }
+
+    /// <summary>The same for a value that has been read; it follows web links only.</summary>
+    public void Jump(string? typeName, ClickValue? value)
+    {
+        if (TypeOf(typeName) == ClickType.Webview)
+        {
+            JumpWebView(value?.url, "", 0);
+        }
+    }
+
+    public void JumpWebView(string? url, string postData, int landscape) => CallHost("TamrixJumpAndroidWebview", url, postData, $"{landscape}");
+
+    public void ShareImage(string imagePath) => CallHost("ShareImage", imagePath);
+
+    public void ShareText(string? content) => CallHost("ShareText", content);
+
+    public void CopyText(string? text)
+    {
+        Debug.Log(text);
+        CallHost("TamrixCopy", text);
+    }
+
+    public void LoginFacebook()
+    {
+        CallHost("initFacebookLogin");
+        CallHost("loginFb");
+    }
+
+    public void LoginOutFacebook() => CallHost("logOutFb");
+
+    /// <summary>The host leaves the cropped picture in the private storage folder, as "image.jpg".</summary>
+    public void OpenPhonePhoto() => CallHost("OpenPhoto", Device.DataPath);
+
+    public void HideSoftKeyBoard() => CallHost("hideSoftKeyboard");
+
+    /// <summary>From here on the host reports screenshots.</summary>
+    public void AndroidInit() => CallHost("Init");
+
+    public void EntryHuaWeiPay(string? productId, string? rechargeNo, string payment) => CallHost("HuaweiPlay", productId, rechargeNo, payment);
+
+    /// <summary>Does nothing on this platform.</summary>
+    public void EntryActivityPromotion()
+    {
+    }
+
+    /// <summary>Does nothing on this platform.</summary>
+    public void IphoneLogin()
+    {
+    }
+
+    /// <summary>Does nothing on this platform.</summary>
+    public void OcObserveScreenshot()
+    {
+    }
+
+    /// <summary>False on this platform.</summary>
+    public bool GetIosSystemVersion() => false;
+
+    private static void CallHost(string method, params string?[] arguments) => TamrixActivity.current?.Call(method, [.. arguments]);
+
+    private static ClickType TypeOf(string? typeName) => Enum.TryParse(typeName, out ClickType type) ? type : ClickType.None;
+
+    private static string? UrlOf(string? value) => WireJson.ReadOrDefault<ClickValue>(value)?.url is { Length: > 0 } url ? url : null;
+
+    private static void Praise(string url) => Device.OpenAddress(url);
+}
