@@ -6,11 +6,12 @@ namespace Kestova.Tests.Engine;
 
 public sealed class VideoTests : WebTest
 {
-    private readonly UIVideo _video = new SceneObject("video").Add<UIVideo>();
+    private readonly UIVideo _video;
     private readonly List<string> _events = [];
 
     public VideoTests()
     {
+        _video = new SceneObject("video").Add<UIVideo>();
         _video.Target = Texture.Blank(64, 128);
         _video.Finished += () => _events.Add("finished");
         _video.Failed += _events.Add;

@@ -12,7 +12,7 @@ public sealed class PhoneTests : StageTest, IStoreListener
     private static readonly StoreProduct[] Catalogue = [new("gems_60", "60 diamonds", "$0.99")];
 
     private readonly TestBackend _backend = new();
-    private readonly Receiver _app = new SceneObject(AppMessage.Receiver).Add<Receiver>();
+    private readonly Receiver _app;
     private readonly List<Purchase> _delivered = [];
     private readonly List<Enum> _failures = [];
     private IStoreController? _store;
@@ -21,6 +21,7 @@ public sealed class PhoneTests : StageTest, IStoreListener
     public PhoneTests()
     {
         Device.Settings = _backend.Backend.Settings;
+        _app = new SceneObject(AppMessage.Receiver).Add<Receiver>();
         _phone = new Phone(Device.DataPath);
     }
 
