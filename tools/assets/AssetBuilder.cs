@@ -13,9 +13,11 @@ internal sealed class AssetBuilder(string root)
 
     public string Output { get; } = Path.Combine(root, "artifacts", "assets", "package");
 
-    public Mistakes Build()
+    /// <param name="changedTexts">Texts that take the place of those with the same keys.</param>
+    public Mistakes Build(TextTables? changedTexts = null)
     {
         var texts = TextTables.Read(FilesUnder(Path.Combine(Sources, "Texts"), "*.txt"), Mistakes);
+        changedTexts?.LayOver(texts);
         new PackageFolder(Output).Update([.. texts.Products(), .. Plan(Sources)], Mistakes);
         if (!Mistakes.Any)
             Check(texts);
@@ -68,7 +70,7 @@ internal sealed class AssetBuilder(string root)
         return Product.From(Path.ChangeExtension(path, ".wav"), file, text, () => WaveFile.Encode(Mixer.Render(Recipe.Parse(text))));
     }
 
-    private static IEnumerable<string> FilesUnder(string folder, string pattern) => Directory.Exists(folder)
+    public static IEnumerable<string> FilesUnder(string folder, string pattern) => Directory.Exists(folder)
         ? Directory.EnumerateFiles(folder, pattern, new EnumerationOptions { RecurseSubdirectories = true }).Order(StringComparer.Ordinal)
         : [];
 }

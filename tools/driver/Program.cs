@@ -9,7 +9,8 @@ internal static class Program
 {
     private static int Main(string[] args) => args is [AppProcess.Command]
         ? AppRunner.Serve()
-        : new Command("./dev", "Kestova's developer tools.") { new HelpOption(), DriveCommand(), GalleryCommand(), BackendCommand() }.Parse(args).Invoke();
+        : new Command("./dev", "Kestova's developer tools. See also ./dev sheet --help and ./dev pack --help.")
+            { new HelpOption(), DriveCommand(), GalleryCommand(), BackendCommand() }.Parse(args).Invoke();
 
     private static Command DriveCommand()
     {

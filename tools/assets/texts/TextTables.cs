@@ -21,6 +21,15 @@ internal sealed partial class TextTables
     /// <summary>Whether the tables hold a key, given with its "@".</summary>
     public bool Has(string key) => key.StartsWith('@') && entries.ContainsKey(key[1..]);
 
+    /// <summary>Puts these texts into other tables, in place of any with the same keys.</summary>
+    public void LayOver(TextTables tables)
+    {
+        foreach (var (key, entry) in entries)
+        {
+            tables.entries[key] = entry;
+        }
+    }
+
     public IEnumerable<Product> Products() => TextEntry.Languages.Select((language, column) => Product.Text(
         $"Localization/Localization_{language}.csv",
         "assets/Texts",

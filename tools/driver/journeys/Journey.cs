@@ -10,7 +10,6 @@ namespace Kestova.Driver;
 internal sealed partial class Journey : IDisposable
 {
     private readonly TextWriter _output;
-    private readonly string _dataFolder;
     private readonly ConcurrentQueue<string> _errors = [];
     private AppProcess? _app;
     private int _starts;
@@ -19,9 +18,9 @@ internal sealed partial class Journey : IDisposable
     {
         Options = options;
         _output = TextWriter.Synchronized(output);
-        _dataFolder = Path.GetFullPath(options.DataFolder ?? Directory.CreateTempSubdirectory("kestova-journey-").FullName);
+        DataFolder = Path.GetFullPath(options.DataFolder ?? Directory.CreateTempSubdirectory("kestova-journey-").FullName);
         Time = new FakeTimeProvider(options.Start);
-        Backend = LocalBackend.Prepare(new BackendOptions(AppStart.BackendFolder(_dataFolder))
+        Backend = LocalBackend.Prepare(new BackendOptions(AppStart.BackendFolder(DataFolder))
         {
             Time = Time,
             Seed = options.Seed,
@@ -32,6 +31,8 @@ internal sealed partial class Journey : IDisposable
     }
 
     public JourneyOptions Options { get; set; }
+
+    public string DataFolder { get; }
 
     public FakeTimeProvider Time { get; }
 
@@ -79,7 +80,7 @@ internal sealed partial class Journey : IDisposable
         }
 
         _app = new AppProcess(this, _output);
-        _app.Launch(new AppSetup(_dataFolder, Backend.SettingsFile, Options.Language, Options.Seed + _starts++, Time.GetUtcNow(),
+        _app.Launch(new AppSetup(DataFolder, Backend.SettingsFile, Options.Language, Options.Seed + _starts++, Time.GetUtcNow(),
             Path.GetFullPath(Options.ShotFolder), Options.Scene));
         return _app;
     }
@@ -116,7 +117,7 @@ internal sealed partial class Journey : IDisposable
         Backend.Dispose();
         if (Options.DataFolder is null)
         {
-            Directory.Delete(_dataFolder, recursive: true);
+            Directory.Delete(DataFolder, recursive: true);
         }
     }
 
