@@ -21,7 +21,7 @@ public class UpdateTests : ServedTest
 
     private readonly string _packageRoot = Package.Root;
     private readonly Language _language = LocalizationManager.CurLanguage;
-    private readonly AssetBuilder _checkout = new(In("checkout"));
+    private readonly AssetBuilder _checkout;
     private readonly List<(string Text, float Progress)> _reports = [];
     private string? _textWhenDone;
 
@@ -38,6 +38,7 @@ public class UpdateTests : ServedTest
         Write("changes/Texts/new.txt", "completed | All done | 好了 | 好了");
         Write("changes/Probe/Mark.svg", Square(30));
         Write("changes/Probe/Panel.xml", """<Box name="Panel" size="200" />""");
+        _checkout = new AssetBuilder(In("checkout"));
         Assert.Empty(_checkout.Build().All);
         Package.Root = _checkout.Output;
         LocalizationManager.CurLanguage = Language.en_US;
