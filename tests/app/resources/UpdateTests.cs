@@ -59,7 +59,7 @@ public class UpdateTests : ServedTest
     [Fact]
     public void A_slow_update_rises_to_1_only_on_success_and_lasts_across_a_restart()
     {
-        Write("fix.lua", "print('fixed')");
+        Write("fix.lua", "error('the fix ran')");
         var zip = Pack(script: In("fix.lua"));
         Backend.Control($"update {zip} 1.0.1 slow");
         Start();
@@ -85,14 +85,14 @@ public class UpdateTests : ServedTest
         Assert.Equal([("", 0.99f), ("更新完成", 1), ("All done", 1)], _reports[^3..]);
         Assert.Equal(("All done", Updated), (_textWhenDone, Shown()));
         Assert.Equal(("1.0.1", MD5Helper.GetFileMD5(zip)), Stored());
-        Assert.Equal("print('fixed')", StoredScript());
         Assert.False(Path.Exists(In("tempAssetBudnleZip.zip")) || Path.Exists(In("Unzipped")));
 
         Restart();
 
         Assert.Equal((UpgradeSuccess, Updated), (State, Shown()));
         Backend.Control($"expect {ZipPath} 1");
-        Assert.Empty(Errors);
+        LumoManager.S_Instance.DoLoadLocalBugFix();
+        Assert.Contains("the fix ran", Assert.Single(Errors));
     }
 
     [Theory]
@@ -231,7 +231,7 @@ public class UpdateTests : ServedTest
 
     private static (string Version, string Digest) Stored() => (ApplicationManager.mAppResourcesVersion, ApplicationManager.mAppResourcesMD5);
 
-    private static string StoredScript() => QuickDataProcessor.EncryptionToString(In($"Download/AssetBundle/{MD5Helper.GetStingMD5("preBugFix_lua.txt")}"));
+    private static string StoredScript() => QuickDataProcessor.EncryptionToString(In($"Download/AssetBundle/{LumoManager.PrebugFixFileName}"));
 
     /// <summary>A text, the width of the sprite in a template that no update changes, and the width of a template that one does.</summary>
     private static (string, float, float) Shown() => (

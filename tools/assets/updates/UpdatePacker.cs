@@ -48,7 +48,7 @@ internal sealed class UpdatePacker(AssetBuilder shipped) : IDisposable
         }
 
         Add(Path.GetFileName(AssetBundleZipUpgradeManager.ConfigurationEntry), JsonSerializer.SerializeToUtf8Bytes(configuration, WireJson.Options));
-        Add(MD5Helper.GetStingMD5("preBugFix_lua.txt"), script);
+        Add(LumoManager.PrebugFixFileName, script);
         Directory.CreateDirectory(Path.GetDirectoryName(zip)!);
         if (!ZIPCompressUtility.Zip([BundleFolder], zip))
         {
