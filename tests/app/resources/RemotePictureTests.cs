@@ -3,6 +3,7 @@ using Corvane;
 using Corvane.CacheEx;
 using Corvane.UI;
 using Kestova.Backend;
+using Kestova.Tests.App.UI;
 using Microsoft.AspNetCore.Http;
 using SkiaSharp;
 using Zyx.Kestova;
@@ -18,6 +19,8 @@ public class RemotePictureTests : ServedTest
 
     public RemotePictureTests()
     {
+        PageRoots.Create();
+
         // The caches outlive a test, so each has a picture, and with it an address, of its own.
         using var bitmap = new SKBitmap(8, 8);
         _png = [.. bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), .. Guid.NewGuid().ToByteArray()];

@@ -6,6 +6,7 @@ using Corvane.Upgrade;
 using Kestova.AssetBuild;
 using Kestova.Driver;
 using Zyx.Kestova;
+using Zyx.Protocol;
 using static Corvane.Upgrade.UpgradeStateUsage;
 
 namespace Kestova.Tests.App.Resources;
@@ -271,7 +272,11 @@ public class UpdateTests : ServedTest
     {
         LocalizationManager.LoadDefaultLocalizationConfig();
         CommonDataMgr.mCommonVersionInfo = null;
-        CommonMuduleManager.RequestGetCommonVersion();
+
+        // The small checkout has no loading mask.
+        ApiRequest.Get(HttpProtocolUrls.PreServeInforHostUrl, HttpProtocolUrls.GetCommonVersionUrl).Mask(false)
+            .With("packetVersion", ApplicationManager.mAppResourcesVersion)
+            .Send<ResponseModelOfCommonVersionInfo>(CommonMuduleManager.ResponseGetCommonVersion);
         Play(3);
         if (CommonDataMgr.CheckResourcesUpgradeState())
         {
