@@ -53,7 +53,7 @@ public static class UIMatchHelper
     public static void ShowUserIcon(UIImage image, string? userIconUri, PictureCallback? downloadTextureCallback)
     {
         SetDefaultUserIcon(image);
-        Download(userIconUri, downloadTextureCallback);
+        Download(userIconUri, downloadTextureCallback, reportsFailure: image is RoundImage);
     }
 
     public static void ShowUserDefaultFrame(UIImage image) => Load(image, $"{SpritePathDefine.DefaultAvatarFrameSpritePath}Frame_1");
