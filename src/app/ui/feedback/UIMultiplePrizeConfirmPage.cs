@@ -8,7 +8,6 @@ public sealed class UIMultiplePrizeConfirmPage : UIBasePopWindowTweenEffect
 {
     [Child] private SceneObject m_PrizeItemContent = null!;
     [Child] private UIRect m_PrizeContainer = null!;
-    [Child] private UIButton m_onConfirm = null!;
 
     private Action? m_ConfirmAction;
 
@@ -23,7 +22,7 @@ public sealed class UIMultiplePrizeConfirmPage : UIBasePopWindowTweenEffect
         row.Require<UIMultiplePrizeItem>().ShowItemContent(imagePath, desc, desc1);
     }
 
-    protected override void RegisterButtonEvent() => m_onConfirm.Clicked += OnCloseButtonClick;
+    protected override void RegisterButtonEvent() => OnClick("onConfirm", OnCloseButtonClick);
 
     protected override void OnAfterVisible()
     {
@@ -34,11 +33,5 @@ public sealed class UIMultiplePrizeConfirmPage : UIBasePopWindowTweenEffect
     private static void DestroyGo(UIRect child) =>
         Array.ForEach([.. child.Children], row => ResourcesManagerUtility.DestroyImmediate(row.Owner));
 
-    private void OnCloseButtonClick()
-    {
-        if (!IsClosed)
-        {
-            RunThenClose(m_ConfirmAction, Close);
-        }
-    }
+    private void OnCloseButtonClick() => ConfirmAndClose(m_ConfirmAction);
 }

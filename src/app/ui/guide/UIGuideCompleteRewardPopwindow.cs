@@ -10,14 +10,5 @@ public sealed class UIGuideCompleteRewardPopwindow : UIBasePopWindowTweenEffect
 
     protected override void RegisterButtonEvent() => OnClick("onConfirm", OnComfirmClick);
 
-    private void OnComfirmClick()
-    {
-        if (IsClosed)
-        {
-            return;
-        }
-
-        mConfirmClickCallback?.Invoke();
-        Close();
-    }
+    private void OnComfirmClick() => ConfirmAndClose(mConfirmClickCallback);
 }

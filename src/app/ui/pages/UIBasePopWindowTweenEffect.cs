@@ -32,6 +32,15 @@ public abstract class UIBasePopWindowTweenEffect : UIBasePopWindow
     /// <summary>The handler for a close button.</summary>
     public void Close() => HidePopWindow(null);
 
+    /// <summary>The handler for a confirm button: runs the action and closes, once in a showing.</summary>
+    protected void ConfirmAndClose(Action? action)
+    {
+        if (!IsClosed)
+        {
+            RunThenClose(action, Close);
+        }
+    }
+
     protected override void OnInitialed()
     {
         mTweenEffect = ConnectGameObjectInstance.Require<UIPopWindowTweenEffect>();
