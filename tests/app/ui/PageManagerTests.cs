@@ -1,3 +1,4 @@
+using System.Text;
 using Corvane;
 using Corvane.UI;
 using Zyx.Kestova;
@@ -176,6 +177,29 @@ public class PageManagerTests : PageTest
         Assert.Null(page.GetComponentByName<UIText>("Nobody"));
 
         Assert.Equal(["获取UI界面节点路径映射失败,指定路径不存在子节点 TipText", "没有找到 A 上节点 Nobody 的路径名称映射"], Errors);
+    }
+
+    [Fact]
+    public void A_templates_own_references_come_first_up_to_the_first_repeated_name()
+    {
+        var markup = """
+            <Box name="Referring">
+              <GuiComponentReference>
+                <mSerilizeGuiComponents>
+                  <Item mReferenceComponent="second" /><Item mReferenceComponent="third" /><Item mReferenceComponent="fifth" />
+                </mSerilizeGuiComponents>
+              </GuiComponentReference>
+              <Box name="Twin" /><Box name="Twin" id="second" /><Box name="Twin" id="third" />
+              <Box name="Other" /><Box name="Other" id="fifth" />
+            </Box>
+            """;
+        var instance = TemplateLoader.Load("Referring.xml", Encoding.UTF8.GetBytes(markup), Package.Source).Clone();
+        var lookup = new GuiComponent();
+
+        lookup.InitailedComponentReference("Referring", instance, instance.Get<GuiComponentReference>());
+
+        Assert.Equal([1, 3], new[] { "Twin", "Other" }.Select(name => lookup.GetComponentByName<Component>(name)!.Rect.SiblingIndex));
+        Assert.Empty(Errors);
     }
 
     private static void Report(string text) => EventTrigger.TriggerMessage((int)UIEventUsage.NotifyAsssetUpgradeProgressChange, text, 0f);

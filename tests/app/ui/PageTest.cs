@@ -5,7 +5,7 @@ using Zyx.Kestova;
 namespace Kestova.Tests.App.UI;
 
 /// <summary>The base of tests of pages: a started page manager on bare roots, the shipped templates and the English texts.</summary>
-public abstract class PageTest : StageTest
+public abstract class PageTest : WebTest
 {
     private readonly Language _language = LocalizationManager.CurLanguage;
 

@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.NetWorkEx;
 using Corvane.UI;
 using SkiaSharp;
 using Zyx.Kestova;
@@ -81,21 +82,20 @@ public class PrizeWindowTests : PageTest
     [Fact]
     public void A_picture_replaces_the_placeholder_in_its_own_proportions_but_not_on_a_row_that_is_gone()
     {
-        var (stale, wanted) = ($"https://pictures.test/{Guid.NewGuid()}", $"https://pictures.test/{Guid.NewGuid()}");
         using var bitmap = new SKBitmap(296, 148);
-        var picture = new Sprite(new Texture(SKImage.FromBitmap(bitmap)));
-        Show(picture: stale);
+        var png = bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray();
+        var address = $"{Serve(context => context.Response.Body.WriteAsync(png).AsTask())}/{Guid.NewGuid()}";
+        Show(picture: address);
         var staleIcon = Active("itemIcon")!.Require<UIImage>();
-        Show(picture: wanted);
+        Show(picture: address);
         var icon = Active("itemIcon")!.Require<UIImage>();
         Assert.EndsWith("img_moren", icon.Sprite!.Name);
 
-        RealtimeImageDownloadHelper.TriggerDownloadImageCallback(stale, true, picture, true);
-        RealtimeImageDownloadHelper.TriggerDownloadImageCallback(wanted, true, picture, true);
-        Seconds(1);
+        TextureDownloadManager.S_Instance.UpdateTick(Clock.RealTime);
+        FinishRequests();
 
-        Assert.Equal((picture, new Vector2(148, 74)), (icon.Sprite, icon.Rect.Size));
-        Assert.NotSame(picture, staleIcon.Sprite);
+        Assert.Equal((296, new Vector2(148, 74)), (icon.Texture!.Width, icon.Rect.Size));
+        Assert.EndsWith("img_moren", staleIcon.Sprite!.Name);
         Assert.Empty(Errors);
     }
 

@@ -3,6 +3,9 @@ namespace Corvane.UI;
 /// <summary>Where rectangles lie on a canvas, which is the root of the tree they hang in.</summary>
 public static class RectTransform_Ex
 {
+    public static T? GetAddComponent<T>(this UIRect? target) where T : Component, new() =>
+        GameObject_Ex.GetOrAdd<T>(target?.Owner, "RectTransform");
+
     public static UIRect? GetChildEX(this UIRect? target, int index)
     {
         if (!target.IsAlive())
