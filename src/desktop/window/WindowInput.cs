@@ -40,6 +40,9 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
             case SDL_EventType.SDL_EVENT_KEY_DOWN when KeyOf(happening.key) is { } key:
                 Input.PressKey(key, shift: (happening.key.mod & SDL_Keymod.SDL_KMOD_SHIFT) != 0);
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when happening.key.key is >= SDL_Keycode.SDLK_A and <= SDL_Keycode.SDLK_Z:
+                Input.PressLetter((char)happening.key.key);
+                break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 Input.TypeText(happening.text.GetText() ?? "");
                 break;
@@ -49,10 +52,11 @@ internal sealed unsafe class WindowInput(SDL_Window* window)
         }
     }
 
-    /// <summary>Keeps the input method on while something has the keyboard, with its candidates beside it.</summary>
+    /// <summary>Keeps the input method on while a text field has the keyboard, with its candidates beside it.</summary>
     public void FollowFocus()
     {
-        var (owner, place) = (Input.Focused, Input.Focused?.Rect.WorldArea ?? default);
+        var owner = Input.Focused as UITextField;
+        var place = owner?.Rect.WorldArea ?? default;
         if (owner != _typing.Owner)
         {
             SDL_StopTextInput(window);

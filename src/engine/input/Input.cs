@@ -9,6 +9,7 @@ public static class Input
     private const float DragThreshold = 10;
 
     private static readonly Queue<Action> Pending = new();
+    private static readonly HashSet<char> LettersThisFrame = [];
     private static PointerEvent _pointer = new();
     private static List<SceneObject> _hovered = [];
     private static SceneObject? _pressed;
@@ -40,6 +41,11 @@ public static class Input
     });
 
     public static void PressKey(Key key, bool shift = false) => Pending.Enqueue(() => (Focused as IFocusListener)?.OnKey(key, shift));
+
+    /// <summary>Reports a letter's key, in lower case, whoever has the keyboard.</summary>
+    public static void PressLetter(char letter) => Pending.Enqueue(() => LettersThisFrame.Add(letter));
+
+    public static bool LetterPressedThisFrame(char letter) => LettersThisFrame.Contains(letter);
 
     public static void TypeText(string text) => Pending.Enqueue(() => (Focused as IFocusListener)?.OnText(text));
 
@@ -90,6 +96,7 @@ public static class Input
     internal static void Dispatch()
     {
         PressedThisFrame = ReleasedThisFrame = false;
+        LettersThisFrame.Clear();
 
         // A click may open a mask or a page; the next press must meet it, so it waits for the next frame.
         while (!ReleasedThisFrame && Pending.TryDequeue(out var happening))
