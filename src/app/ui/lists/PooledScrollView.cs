@@ -129,7 +129,8 @@ public abstract class PooledScrollView : UIScrollView
             if (IsEndless || EndItemIndex < m_TotalCount)
             {
                 row.Owner.Require<PooledScrollItemBase>().InitialedScrollCellItem(EndItemIndex);
-                m_OnItemViewFlushEvent?.Invoke(EndItemIndex++);
+                m_OnItemViewFlushEvent?.Invoke(EndItemIndex);
+                EndItemIndex++;
             }
             else
             {

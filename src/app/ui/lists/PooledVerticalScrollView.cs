@@ -6,6 +6,11 @@ public class PooledVerticalScrollView : SnappingPooledScrollView
     /// <summary>The content cannot be pulled past its ends.</summary>
     public bool mIsBoundaryMoveCheck { get; set; }
 
+    // A row is measured before the layout has given it its width.
+    private float RowWidth => Content.Get<UILayoutGroup>() is { } group
+        ? (Content.Width - group.Padding.Horizontal + group.Gap) / contentConstraintCount - group.Gap
+        : Content.Width;
+
     protected override float GetSize(UIRect row) =>
         contentSpacing + (Grid is { CellHeight: > 0 } grid ? grid.CellHeight : Layout.PreferredHeight(row, RowWidth));
 
@@ -14,9 +19,4 @@ public class PooledVerticalScrollView : SnappingPooledScrollView
     protected override Vector2 GetVector(float distance) => new(0, distance);
 
     protected override bool IsCanMoveOnBundary() => !mIsBoundaryMoveCheck;
-
-    // A row is measured before the layout has given it its width.
-    private float RowWidth => Content.Get<UILayoutGroup>() is { } group
-        ? (Content.Width - group.Padding.Horizontal + group.Gap) / contentConstraintCount - group.Gap
-        : Content.Width;
 }

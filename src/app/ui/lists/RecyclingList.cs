@@ -228,7 +228,11 @@ public class RecyclingList : Component
 
     internal void NotifySnapped(int cellIndex, int dataIndex) => listSnapped?.Invoke(this, cellIndex, dataIndex, GetListCellAtDataIndex(dataIndex));
 
-    internal void NotifyTweening(bool tweening) => listTweeningChanged?.Invoke(this, IsTweening = tweening);
+    internal void NotifyTweening(bool tweening)
+    {
+        IsTweening = tweening;
+        listTweeningChanged?.Invoke(this, tweening);
+    }
 
     protected override void OnWake() => _objects ??= SetUp();
 
@@ -259,7 +263,8 @@ public class RecyclingList : Component
         ScrollbarVisibility = scrollbarVisibility;
         if (IsScrolling != (LinearVelocity != 0))
         {
-            listScrollingChanged?.Invoke(this, IsScrolling = !IsScrolling);
+            IsScrolling = !IsScrolling;
+            listScrollingChanged?.Invoke(this, IsScrolling);
         }
     }
 

@@ -1,0 +1,39 @@
+using Zyx.Kestova;
+
+namespace Corvane.UI;
+
+/// <summary>A developer's panel that opens a web page in each orientation and makes the guides due again.</summary>
+public class UIHomePageTest : Component
+{
+    private const string TestPage = "https://example.com/";
+
+    private UIButton mTest001 = null!;
+    private UIButton mTest002 = null!;
+    private UIButton mTest003 = null!;
+    private UIButton mResetButton1 = null!;
+    private UIButton mResetButton2 = null!;
+    private UIButton mResetButton3 = null!;
+    private UIButton mTestEnyButton = null!;
+    private UIButton mCloseButton = null!;
+    private SceneObject mContent = null!;
+
+    protected override void OnStart()
+    {
+        mTestEnyButton.Clicked += () => mContent.SetActive(true);
+        mCloseButton.Clicked += () => mContent.SetActive(false);
+        mTest001.Clicked += () => OpenTestPage(landscape: "0");
+        mTest002.Clicked += () => OpenTestPage(landscape: "1");
+        mTest003.Clicked += () => OpenTestPage(landscape: "2");
+        mResetButton1.Clicked += () => ResetGuide("UIMatchModeule_Guide", "重置了比赛新手引导标识");
+        mResetButton2.Clicked += () => ResetGuide("UIVirtualCupModeule_Guide", "重置虚拟杯赛新手引导");
+        mResetButton3.Clicked += () => ResetGuide("UISuper5BallModeule_Guide", "重置了比赛11选5引导标识");
+    }
+
+    private static void OpenTestPage(string landscape) => TamrixActivity.current?.Call("TamrixJumpAndroidWebview", TestPage, "", landscape);
+
+    private static void ResetGuide(string key, string message)
+    {
+        PlayerPrefsManager.SetBool(key, true);
+        Debug.LogError(message);
+    }
+}

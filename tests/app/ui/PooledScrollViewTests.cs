@@ -1,0 +1,125 @@
+using Corvane.UI;
+
+namespace Kestova.Tests.App.UI;
+
+public class PooledScrollViewTests : ScrollingTest
+{
+    private const float Line = 130;
+
+    private PooledScrollView _view = null!;
+
+    private List<PooledScrollItemBase> Rows => _view.Content.Owner.GetAllInChildren<PooledScrollItemBase>();
+
+    /// <summary>How far the view is from the top of row 0.</summary>
+    private float Scrolled => Rows[0].m_DataIndex / _view.contentConstraintCount * Line - Depth(Rows[0].Rect);
+
+    [Theory]
+    [InlineData("", 40)]
+    [InlineData("columns='3'", 14)]
+    public void Scrolling_to_the_end_and_back_keeps_few_rows_in_order(string settings, int lines)
+    {
+        Fill(40, settings);
+        EachFrame = () =>
+        {
+            Assert.Equal(Enumerable.Range(_view.FirstItemIndex, _view.EndItemIndex - _view.FirstItemIndex), Rows.Select(row => row.m_DataIndex));
+            Assert.InRange(Rows.Count / _view.contentConstraintCount, 4, 9);
+        };
+        Swipe(new Vector2(0, 70), 10, rest: true);
+        Assert.Equal(700, Scrolled, 0.5f);
+
+        Swipe(new Vector2(0, 400), 4);
+        Watch(150);
+        Assert.Equal(lines * Line - 10 - 600, Scrolled, 0.1f);
+        Assert.False(_view.m_NeedFrusheView);
+
+        Wheel(-2);
+        Assert.Equal(lines * Line - 10 - 600 - 220, Scrolled, 0.1f);
+        _view.VerticalPosition = 1;
+        Watch(1);
+        Assert.Equal(0, Scrolled, 0.1f);
+    }
+
+    [Theory]
+    [InlineData(40, "", -300, -50)]
+    [InlineData(40, "mIsBoundaryMoveCheck='true'", 0, 0)]
+    [InlineData(-1, "", -400, -400)]
+    public void A_pull_past_the_start_gives_way_as_far_as_allowed(int count, string settings, float least, float most)
+    {
+        Fill(count, settings);
+        Input.PressPointer(Root.WorldArea.Center);
+        Input.MovePointer(Root.WorldArea.Center - new Vector2(0, 400));
+        Watch(1);
+        Assert.InRange(Scrolled, least - 0.01f, most + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void Snapping_comes_to_rest_on_a_row(int count)
+    {
+        Fill(count, "m_IsAutoAdsorbent='true' m_MinVelocityToAdsorbent='200'");
+        Swipe(new Vector2(0, 77), 4);
+        Watch(90);
+        Assert.Equal(0, float.Ieee754Remainder(Scrolled, Line), 0.01f);
+        Assert.Equal(count > 1, Scrolled > 0);
+    }
+
+    [Fact]
+    public void Refills_start_where_they_are_told_and_give_every_row_back()
+    {
+        Fill(0);
+        var bound = new HashSet<int>();
+        _view.m_OnItemCreateEvent += (_, index) => Assert.True(bound.Add(index));
+        _view.m_OnItemRemoveEvent += (_, index) => Assert.True(bound.Remove(index));
+        _view.RefillItems(40, 10);
+        Assert.Equal(10 * Line, Scrolled, 0.01f);
+        _view.RefreshCells();
+        Assert.Equal(Enumerable.Range(10, 5), Rows.Select(row => row.m_DataIndex));
+        _view.RefillItemsFromEnd(40);
+        Assert.Equal(40 * Line - 10 - 600, Scrolled, 0.01f);
+        _view.RefillItems(0);
+        Assert.Empty(bound);
+    }
+
+    [Fact]
+    public void A_horizontal_view_follows_the_pointer_over_rows_of_several_widths()
+    {
+        Show("<Box size='500 200'><PooledHorizontalScrollView content='Rows' /><Row name='Rows' dock='left' /></Box>");
+        _view = Root.Owner.Require<PooledScrollView>();
+        _view.SetLoopItemPrefab(Load("<Box name='Cell' height='100'><DemoWidthItem element='.' /></Box>"));
+        _view.RefillItems(60);
+        Swipe(new Vector2(-90, 0), 10, rest: true);
+        Assert.Equal(Root.WorldArea.X, Node("Cell 9").WorldArea.X, 0.5f);
+        Assert.InRange(Rows.Count, 5, 10);
+    }
+
+    [Fact]
+    public void The_upward_list_slides_after_a_drag_and_stops_at_both_ends()
+    {
+        Show("<Box size='500 600'><UIVerticalLoopScrollView mViewPort='.' mContent='Rows' mItemSpace='0 10' /><Box name='Rows' /></Box>");
+        var view = Root.Owner.Require<UIVerticalLoopScrollView>();
+        var rows = new Dictionary<int, UIRect>();
+        view.mPrefabSources = Load("<Box dock='bottom' height='120' />");
+        view.mOnItemCreateEvent += (row, index) => rows.Add(index, row);
+        view.mOnItemRemoveEvent += (_, index) => rows.Remove(index);
+        view.RefillItems(30, 0, 0);
+        EachFrame = () => Assert.InRange(rows.Count, 5, 7);
+
+        Swipe(new Vector2(0, -40), 5);
+        var released = Node("Rows").AnchoredPosition.Y;
+        Watch(60);
+        Assert.True(Node("Rows").AnchoredPosition.Y < released - 100);
+
+        Swipe(new Vector2(0, -300), 20);
+        Assert.Equal(0, Depth(rows[29]), 0.01f);
+        Swipe(new Vector2(0, 300), 20);
+        Assert.Equal(480, Depth(rows[0]), 0.01f);
+    }
+
+    private void Fill(int count, string settings = "")
+    {
+        _view = Show($"<PooledList size='500 600' gap='10' {settings} />").Owner.Require<PooledScrollView>();
+        _view.SetLoopItemPrefab(Load("<Box name='Cell' height='120'><UIButton /></Box>"));
+        _view.RefillItems(count);
+    }
+}
