@@ -21,15 +21,13 @@ public class UIHomePageTest : Component
     {
         mTestEnyButton.Clicked += () => mContent.SetActive(true);
         mCloseButton.Clicked += () => mContent.SetActive(false);
-        mTest001.Clicked += () => OpenTestPage(landscape: "0");
-        mTest002.Clicked += () => OpenTestPage(landscape: "1");
-        mTest003.Clicked += () => OpenTestPage(landscape: "2");
+        mTest001.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 0);
+        mTest002.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 1);
+        mTest003.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 2);
         mResetButton1.Clicked += () => ResetGuide("UIMatchModeule_Guide", "重置了比赛新手引导标识");
         mResetButton2.Clicked += () => ResetGuide("UIVirtualCupModeule_Guide", "重置虚拟杯赛新手引导");
         mResetButton3.Clicked += () => ResetGuide("UISuper5BallModeule_Guide", "重置了比赛11选5引导标识");
     }
-
-    private static void OpenTestPage(string landscape) => TamrixActivity.current?.Call("TamrixJumpAndroidWebview", TestPage, "", landscape);
 
     private static void ResetGuide(string key, string message)
     {
