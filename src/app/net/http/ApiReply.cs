@@ -13,6 +13,12 @@ public static class ApiReply
     /// <summary>The error, if any. Neither reply nor error is a failure too.</summary>
     public static HttpErrorResponse? FailureOf(object? reply, HttpErrorResponse? error) => error ?? (reply is null ? Unusable() : null);
 
+    /// <summary>As <see cref="FailureOf"/>, and a reply whose code is not 200 is a failure too, with the reply's own message.</summary>
+    public static HttpErrorResponse? RefusalOf(ResponseModel? reply, HttpErrorResponse? error) =>
+        error is null && reply is { code: not ResponseModel.SuccessCode }
+            ? new HttpErrorResponse { code = reply.code, message = string.IsNullOrEmpty(reply.message) ? Unusable().message : reply.message }
+            : FailureOf(reply, error);
+
     /// <summary>Whether there is a reply and no error. A failure is shown as a toast on the current page.</summary>
     public static bool Arrived([NotNullWhen(true)] object? reply, HttpErrorResponse? error)
     {
