@@ -50,6 +50,36 @@ public sealed class PlatformMessageCallBack : Component
         }
     }
 
+    /// <summary>The host has cropped a photo for the avatar, or says "Fail".</summary>
+    public void onImagePath(string imageName)
+    {
+        Debug.Log("android图片剪裁回调!!!!!!!!!!!!!!!!!!!!!!");
+        if (!imageName.Contains("Fail", StringComparison.Ordinal))
+        {
+            GetImage();
+        }
+    }
+
+    public void GetImage()
+    {
+        var path = Path.Combine(Device.DataPath, "image.jpg");
+        Debug.Log(path);
+        if (File.Exists(path))
+        {
+            AccountModuleManager.RequestSetAvatar(ReadTexture(path));
+        }
+    }
+
+    /// <summary>The same from a host that hands the photo over as Base64 text.</summary>
+    public void SetiosImage(string? base64)
+    {
+        if (!string.IsNullOrEmpty(base64))
+        {
+            Debug.Log("ios剪裁回调");
+            AccountModuleManager.RequestSetAvatar(Base64Helper.DecodeBase64(base64));
+        }
+    }
+
     /// <summary>The link that a web page asks the app to follow; none without a readable address and click type.</summary>
     internal static (int ClickType, string? ClickValue)? ReadLink(string? url)
     {

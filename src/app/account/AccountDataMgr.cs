@@ -1,0 +1,84 @@
+using System.Text.RegularExpressions;
+using Corvane;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>Keeps what the account requests bring, and announces it.</summary>
+public static class AccountDataMgr
+{
+    private static readonly Regex _regexEmail = new(@"\w+([-+.']\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*", RegexOptions.NonBacktracking);
+
+    public static List<RecordCoin> recordCoinsList { get; set; } = [];
+
+    public static List<RecordCoin> recordDiamondsList { get; set; } = [];
+
+    public static List<RecordCoin> recordTicketList { get; set; } = [];
+
+    public static List<RecordCoin> recordMoneyList { get; set; } = [];
+
+    public static EmailInfo? emailInfo { get; private set; }
+
+    public static EmailStatus? emailStatus { get; set; }
+
+    public static List<FramesListInfo> framesListInfosList { get; set; } = [];
+
+    public static List<AddressInfo> addressInfoList { get; set; } = [];
+
+    /// <summary>Withdrawals go to the first.</summary>
+    public static List<WithdrawAccountModel> withdrawAccountModelsList { get; set; } = [];
+
+    /// <summary>The rows loaded so far. Any other type than the three of the game means cash.</summary>
+    public static List<RecordCoin> RecordsOf(RecordType type) => type switch
+    {
+        RecordType.RecordDiamond => recordDiamondsList,
+        RecordType.RecordCoin => recordCoinsList,
+        RecordType.RecordTicket => recordTicketList,
+        _ => recordMoneyList,
+    };
+
+    /// <summary>Keeps a page of the coin, diamond or ticket history.</summary>
+    public static void SaveRecordInfo(int pageIndex, ResponseModelOfRecordCoinResponseModel? response, HttpErrorResponse? errorResponse, RecordType type)
+    {
+        AddPage(RecordsOf(type), pageIndex, response);
+        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse, type);
+    }
+
+    public static void SaveRecordMoneyInfo(int pageIndex, ResponseModelOfRecordCoinResponseModel? response, HttpErrorResponse? errorResponse)
+    {
+        AddPage(recordMoneyList, pageIndex, response);
+        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse);
+    }
+
+    public static void SaveEmailInfo(EmailInfo email) => EventTrigger.TriggerMessage((int)UIEventUsage.ResponseSetEmail, emailInfo = email);
+
+    public static void SaveBindEmailInfo(EmailStatus status) => EventTrigger.TriggerMessage((int)UIEventUsage.ResponseBindEmail, emailStatus = status);
+
+    public static void SaveFramesInfo(List<FramesListInfo> list) =>
+        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetFrames, framesListInfosList = list);
+
+    public static void SaveAddress(List<AddressInfo> list) => EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetAddress, addressInfoList = list);
+
+    public static void SavaWithdrawAccount(List<WithdrawAccountModel> list) => withdrawAccountModelsList = list;
+
+    /// <summary>Whether the text holds something like an e-mail address, anywhere in it.</summary>
+    public static bool CheckInputEmail(string? text) => !string.IsNullOrEmpty(text) && _regexEmail.IsMatch(text);
+
+    /// <summary>For the logout: the next user must not see, or withdraw to, anything of this one's.</summary>
+    public static void ClearData()
+    {
+        (recordCoinsList, recordDiamondsList, recordTicketList, recordMoneyList) = ([], [], [], []);
+        (framesListInfosList, addressInfoList, withdrawAccountModelsList) = ([], [], []);
+        (emailInfo, emailStatus, AccountModuleManager._currentAddressInfo) = (null, null, null);
+    }
+
+    private static void AddPage(List<RecordCoin> records, int pageIndex, ResponseModelOfRecordCoinResponseModel? response)
+    {
+        if (pageIndex == 0)
+        {
+            records.Clear();
+        }
+
+        records.AddRange(response?.data ?? []);
+    }
+}
