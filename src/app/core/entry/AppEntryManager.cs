@@ -89,6 +89,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
         DeviceInfo.GetDeviceUDID();
         LanguageController.Initaield();
         UIPageManager.InitialedPageManager();
+        UIPageHelpUtility.ShowLoginPageView(LoginPageContentEnum.BaseInfor);
         LocalizationManager.LoadDefaultLocalizationConfig();
     }
 

@@ -18,6 +18,33 @@ public sealed class PlatformMessageCallBack : Component
 
     public static byte[] ReadTexture(string path) => File.ReadAllBytes(path);
 
+    /// <summary>Takes "user id|token".</summary>
+    public void FBLoginSuccess(string result)
+    {
+        if (result.Split('|') is [var userId, var token])
+        {
+            LoginWith(LoginType.LOGIN_TYPE_FACEBOOK, "UserId:", userId, token);
+        }
+    }
+
+    /// <summary>Takes "code|state".</summary>
+    public void WechatLoginSuccess(string result)
+    {
+        if (result.Split('|') is [var code, var state])
+        {
+            LoginWith(LoginType.LOGIN_TYPE_WECHAT, "state:", state, code);
+        }
+    }
+
+    /// <summary>Takes "name|token".</summary>
+    public void AppleLoginSuccess(string result)
+    {
+        if (result.Split('|') is [var name, var token])
+        {
+            LoginWith(LoginType.LOGIN_TYPE_APPLE, "name:", name, token);
+        }
+    }
+
     public void FBLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
 
     public void WechatLoginError(string error) => UIPageHelpUtility.PushErrorMessage(error);
@@ -103,6 +130,12 @@ public sealed class PlatformMessageCallBack : Component
         {
             mFocusRoutine = StartRoutine(SetFocus());
         }
+    }
+
+    private static void LoginWith(LoginType platform, string logLabel, string account, string accessKey)
+    {
+        Debug.Log(logLabel + account);
+        OauthModuleManager.LoginOauth_Phone(account, (int)platform, accessKey);
     }
 
     private IEnumerator SetFocus()

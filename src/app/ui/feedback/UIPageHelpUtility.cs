@@ -9,6 +9,13 @@ public static class UIPageHelpUtility
     private const string Confirm = "@confirm";
     private const string Cancel = "@cancel";
 
+    public static void ShowLoginPageView(LoginPageContentEnum contentEnum) =>
+        UIPageManager.OpenChangePage<UILoginBasePage>(NameDefine.UILoginBasePageName, PathDefine.UILoginBasePagePath)?.ShowWindowView(contentEnum);
+
+    public static void ShowPhonePageView(PhoneLoginContentEnum contentEnum) =>
+        UIPageManager.OpenChangePage<UIPhoneLoginBasePage>(NameDefine.UIPhoneLoginBasePagePageName, PathDefine.UIPhoneLoginBasePagePath)
+            ?.ShowWindowView(contentEnum);
+
     /// <summary>A line that fades in and out, whatever becomes of the page.</summary>
     public static void ShowTipMessage(string message) =>
         UIPageManager.ShowPopWindow<UIGeneralTipPopWindow>(
