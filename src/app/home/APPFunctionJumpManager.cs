@@ -10,8 +10,20 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     /// <summary>The app's page in the app store.</summary>
     public static string GetDownloadAppAddress() => Device.Setting("storeAddress");
 
+    public static void LoginSuccessJumpHomePage()
+    {
+        AdvertModuleManager.RequestGetAdvert(AdvertLocation.HomeAlert);
+        JumpToHomePage();
+    }
+
+    public static void JumpToHomePage() => UIPageManager.OpenChangePage<UIHomePage>(NameDefine.UIHomePageName, PathDefine.UIHomePagePath);
+
+    public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
+        Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
+            ?.InitView(imagePath, title, confirmAction);
+
     public void EntryShare(string imagePath) =>
-        UIPageManager.ShowPopWindow<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath, true)?.Show(imagePath);
+        Show<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
 
     /// <summary>Follows a link of the server's. One of an unknown type, or without the value that its type needs, does nothing.</summary>
     public void Jump(ClickType clickType, string? value)
@@ -107,6 +119,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     /// <summary>False on this platform.</summary>
     public bool GetIosSystemVersion() => false;
+
+    private static T? Show<T>(string name, string path) where T : UIBasePopWindow, new() =>
+        UIPageManager.ShowPopWindow<T>(name, path, isBelongCurPage: true);
 
     private static void CallHost(string method, params string?[] arguments) => TamrixActivity.current?.Call(method, [.. arguments]);
 

@@ -5,11 +5,12 @@ namespace Zyx.Kestova;
 /// <summary>Looks at the network every ten seconds, for the head bar's icon.</summary>
 public sealed class DeviceNetworkManager : Component
 {
+    public const int CarrierData = 1;
+    public const int Wifi = 2;
+
     private const string classPath = "com.zyx.kestova";
     private const int Unmeasured = -1;
     private const int Offline = -2;
-    private const int CarrierData = 1;
-    private const int Wifi = 2;
 
     private static IHostObject? javaObject;
 

@@ -42,6 +42,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
             return;
         }
 
+        AdvertModuleManager.RequestGetAdvert(AdvertLocation.StartUp);
         CommonMuduleManager.RequestGetCommonIndex();
         CommonMuduleManager.RequestGetCommonTime();
         CommonMuduleManager.RequestGetCommonVersion();

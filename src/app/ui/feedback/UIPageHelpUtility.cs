@@ -16,6 +16,25 @@ public static class UIPageHelpUtility
         UIPageManager.OpenChangePage<UIPhoneLoginBasePage>(NameDefine.UIPhoneLoginBasePagePageName, PathDefine.UIPhoneLoginBasePagePath)
             ?.ShowWindowView(contentEnum);
 
+    /// <summary>Shows the head bar, which stays when the page changes.</summary>
+    /// <param name="backpageAct">Asked before the back button goes back; false keeps the page.</param>
+    public static void ShowUIHeadInforPopup(List<HeadContentMenuEnum> menus, Func<bool>? backpageAct = null) =>
+        UIPageManager.ShowPopWindow<UIHeadInforPopup>(NameDefine.UIHeadInforPopupName, PathDefine.UIHeadInforPopupPath, isBelongCurPage: false)
+            ?.ShowWindow(menus, backpageAct);
+
+    public static void ShowUIHeadInforPopupDefault(Func<bool>? backpageAct = null) =>
+        ShowUIHeadInforPopup([HeadContentMenuEnum.Diamond, HeadContentMenuEnum.Gold], backpageAct);
+
+    public static void ShowTicket(Func<bool>? backpageAct = null) => ShowUIHeadInforPopup([HeadContentMenuEnum.Ticket], backpageAct);
+
+    public static void HideUIHeadInforPopup()
+    {
+        if (UIPageManager.TryGetUIPopWindowFromCache(NameDefine.UIHeadInforPopupName) is UIHeadInforPopup headBar)
+        {
+            UIPageManager.HidePopwindow(headBar);
+        }
+    }
+
     /// <summary>A line that fades in and out, whatever becomes of the page.</summary>
     public static void ShowTipMessage(string message) =>
         UIPageManager.ShowPopWindow<UIGeneralTipPopWindow>(

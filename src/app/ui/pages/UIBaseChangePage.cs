@@ -9,6 +9,9 @@ public abstract class UIBaseChangePage : UIBasePage
 
     public string mPagePath { get; private set; } = "";
 
+    /// <summary>True while it hides its windows on the way out, when it is still the current page.</summary>
+    public bool IsBeingLeft { get; private set; }
+
     public virtual void UIChangePageInitialed(string pageName, string pagePath, SceneObject instance)
     {
         BaseUIPageInitialed(pageName, instance);
@@ -33,6 +36,7 @@ public abstract class UIBaseChangePage : UIBasePage
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
+        IsBeingLeft = true;
         foreach (var popWindow in mAllContainSubPopWindows.ToArray())
         {
             if (popWindow.mBelongChangePage == this)
@@ -40,5 +44,7 @@ public abstract class UIBaseChangePage : UIBasePage
                 UIPageManager.HidePopwindow(popWindow);
             }
         }
+
+        IsBeingLeft = false;
     }
 }

@@ -1,3 +1,4 @@
+using Zyx.Kestova;
 using static Corvane.LoadAssetChannelUsage;
 
 namespace Corvane.UI;
@@ -37,6 +38,7 @@ public static class UIPageManager
         s_ChangePageRecord.Clear();
         s_AllAliveUIChangePages.Clear();
         s_AllAcivityPopWIndows.Clear();
+        UIHomeAutoPopupManager.RegisterUIEvent();
 
         S_UICamera = Stage.Find("UICamera");
         mUIChangePage = Stage.Find("UIChangePage")?.Rect;

@@ -1,0 +1,170 @@
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>The hub on which a signed-in user lands: the games, the day's first task, and the way to everything else.</summary>
+public sealed class UIHomePage : UIBaseChangePage
+{
+    private const float MusicVolume = 0.2f;
+
+    private readonly HomePageMoreMenuEnum[] mShowMoreMenuEnums = [HomePageMoreMenuEnum.Inbox, HomePageMoreMenuEnum.Setting];
+    private readonly List<UIHomePageMoreMenuItem> mAllShowMoreMenuItems = [];
+
+    [Child] private SceneObject m_prodBG = null!;
+    [Child] private SceneObject m_reviewBG = null!;
+    [Child] private SceneObject m_PartyButton = null!;
+    [Child] private SceneObject m_LiveContentPoint = null!;
+    [Child] private SceneObject m_DiamondRouleteButton = null!;
+    [Child] private SceneObject m_SuperLottoEntry = null!;
+    [Child] private SceneObject m_Super5BallButton = null!;
+    [Child] private SceneObject m_SuperPickEntry = null!;
+    [Child] private SceneObject m_OnExchange = null!;
+    [Child] private SceneObject m_OnExchange_2 = null!;
+    [Child] private SceneObject m_OnExchange_2RedHint = null!;
+    [Child] private SceneObject m_moreMenuRedPoint = null!;
+    [Child] private SceneObject m_MoreMenuBg = null!;
+    [Child] private SceneObject m_ExpandMenu = null!;
+    [Child] private UIRect m_MenuLayoutParent = null!;
+    [Child] private UIText m_TaskNameText = null!;
+    [Child] private UIText m_TaskProgressText = null!;
+    [Child] private UIImage m_TaskProgressBar = null!;
+
+    private bool mIsShowMoreMenuDetail;
+
+    internal static bool HasUnreadInbox => false;
+
+    /// <summary>For scripts to fill; runs on every showing.</summary>
+    public void ShowOrReflushInboxMessage()
+    {
+    }
+
+    /// <summary>For scripts to fill; runs when the page is made.</summary>
+    public void DoLuaTest() => Debug.Log("DoLuaTest");
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        DoLuaTest();
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("OnMore", OnMoreButtonClick);
+        OnClick("MoreMenuBg", OnMoreMenuBgClick);
+    }
+
+    protected override void RegistEventMessage()
+    {
+        Listen(UIEventUsage.ResponseGetAdvertConfigure, OnResponse_GetAdvertisemen);
+        Listen(UIEventUsage.ResponseIsMatchRunning, OnResponseIsMatchRunning);
+        Listen(UIEventUsage.ResponseGetCommonIndex, OnResponseGetCommonIndex);
+    }
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        var isReview = CommonDataMgr.IsVerify();
+        m_PartyButton.SetActive(!isReview);
+        m_prodBG.SetActive(!isReview);
+        m_reviewBG.SetActive(isReview);
+        m_DiamondRouleteButton.SetActive(!isReview && !CommonDataMgr.IsRedeemStoreClose());
+        ShowMoreWasyPlay(CommonDataMgr.mCommonIndexModel);
+    }
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        UIPageHelpUtility.ShowUIHeadInforPopupDefault();
+        AudioManager.S_Instance.PlayBackgroundAudioSync(AudioPathDefine.CommonGlobalBGPath, MusicVolume);
+        ShowRedeemOrInboxButton();
+        CreateAndShowMoreMenuItem(false);
+        m_LiveContentPoint.SetActive(false);
+        ShowOrReflushInboxMessage();
+        InitView();
+    }
+
+    protected override void OnNotifySwitchLanguage(int messageID)
+    {
+        base.OnNotifySwitchLanguage(messageID);
+        mAllShowMoreMenuItems.ForEach(item => item.ShowMenuLanguageView());
+    }
+
+    private void InitView()
+    {
+        PlayerPrefsManager.SetString(PlayerPrefsKeyDefine.IsLoginEntry, "0");
+    }
+
+    /// <summary>Shows the lotteries that the server lists; until it has said, all of them. Review mode shows none.</summary>
+    private void ShowMoreWasyPlay(CommonIndexModel? index)
+    {
+        m_SuperLottoEntry.SetActive(IsOffered(GameId.Lotto));
+        m_Super5BallButton.SetActive(IsOffered(GameId.Ball5));
+        m_SuperPickEntry.SetActive(IsOffered(GameId.Pick));
+
+        bool IsOffered(GameId game) => !CommonDataMgr.IsVerify() && (index is null || Lists(index, game));
+    }
+
+    private static bool Lists(CommonIndexModel index, GameId game) =>
+        new[] { index.thirdGames, index.moreGames, index.topGames, index.secondGames }
+            .Any(games => games?.Exists(entry => entry?.gameId == game) == true);
+
+    private void ShowRedeemOrInboxButton()
+    {
+        var isClosed = CommonDataMgr.IsRedeemStoreClose();
+        m_OnExchange.SetActive(!isClosed);
+        m_OnExchange_2.SetActive(isClosed);
+        m_OnExchange_2RedHint.SetActive(HasUnreadInbox);
+    }
+
+    private void ShowTaskStateView(MissionDay? task)
+    {
+        m_TaskNameText.Text = task?.title ?? "";
+        m_TaskProgressText.Text = task is null ? "" : $"{task.currentValue}/{task.tragetValue}";
+        m_TaskProgressBar.FillAmount = task is null ? 0 : (float)task.currentValue / task.tragetValue;
+    }
+
+    private void CreateAndShowMoreMenuItem(bool isOpen)
+    {
+        mIsShowMoreMenuDetail = isOpen;
+        m_MoreMenuBg.SetActive(isOpen);
+        m_ExpandMenu.SetActive(isOpen);
+        if (!isOpen)
+        {
+            return;
+        }
+
+        UIDynamicListHelper.GetMatchUIItems(
+            m_MenuLayoutParent, mShowMoreMenuEnums.Length, PathDefine.UIHomePageMoreMenuItemPath,
+            row => mAllShowMoreMenuItems.Add(row.Require<UIHomePageMoreMenuItem>()));
+        foreach (var (row, menu) in mAllShowMoreMenuItems.Zip(mShowMoreMenuEnums))
+        {
+            row.InitialedMoreMenuItem(menu, OnMoreMenuItemButtonClick);
+        }
+
+        SetMoreMenuRedPoint();
+    }
+
+    private void SetMoreMenuRedPoint() => m_moreMenuRedPoint.SetActive(HasUnreadInbox);
+
+    private void OnMoreButtonClick() => CreateAndShowMoreMenuItem(!mIsShowMoreMenuDetail);
+
+    private void OnMoreMenuBgClick() => CreateAndShowMoreMenuItem(false);
+
+    private void OnMoreMenuItemButtonClick(UIHomePageMoreMenuItem row)
+    {
+    }
+
+    private static void OnResponse_GetAdvertisemen(int messageID, AdvertLocation location)
+    {
+        if (location != AdvertLocation.StartUp)
+        {
+            AdvertDataMgr.QueueNextAdvert(location);
+        }
+    }
+
+    private void OnResponseIsMatchRunning(int messageID, bool isRunning) => m_LiveContentPoint.SetActive(isRunning);
+
+    private void OnResponseGetCommonIndex(int messageID, CommonIndexModel? index) => ShowMoreWasyPlay(index);
+}

@@ -1,0 +1,36 @@
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>Decides, when a queued window's turn has come, whether it is still to be shown, and shows it.</summary>
+public static class UIHomeAutoPopupHelper
+{
+    private static readonly Dictionary<string, Func<UIAutoPopupMarkInfor, bool>> s_Rules = new()
+    {
+        [NameDefine.UIAdvertNormalTexturePopWindowName] = entry =>
+            CachedAdvert(entry) is { } advert && Show<UIAdvertNormalTexturePopWindow>(entry, window => window.ShowAdvertImageView(advert)),
+        [NameDefine.UIAdvertFullScreenPopWindowName] = entry =>
+            CachedAdvert(entry) is { } advert && Show<UIAdvertFullScreenPopWindow>(entry, window => window.ShowFullScreenAdvertImageView(advert)),
+        [NameDefine.UIAdvertVideoPopWindowName] = entry =>
+            Show<UIAdvertVideoPopWindow>(entry, window => window.ShowAdvertVideoView(entry.mOtherConfigure as AdvertResponseModel)),
+    };
+
+    /// <summary>Whether the entry is now showing. One without a rule never is.</summary>
+    public static bool OnPupupHomePopWindow(UIAutoPopupMarkInfor entry) => s_Rules.TryGetValue(entry.mPagePrefabName, out var rule) && rule(entry);
+
+    private static AdvertResponseModel? CachedAdvert(UIAutoPopupMarkInfor entry) =>
+        entry.mOtherConfigure is AdvertResponseModel advert && RealtimeImageDownloadHelper.IsAlreadyDownload(advert.adUrl) ? advert : null;
+
+    private static bool Show<T>(UIAutoPopupMarkInfor entry, Action<T> fill) where T : UIBasePopWindow, new()
+    {
+        if (UIPageManager.ShowPopWindow<T>(entry.mPagePrefabName, entry.mPagePrefabPath, isBelongCurPage: true) is not { } window)
+        {
+            return false;
+        }
+
+        fill(window);
+        return true;
+    }
+}

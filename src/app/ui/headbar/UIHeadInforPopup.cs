@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Globalization;
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>The strip across the top of most pages: avatar or back button, balances, inbox, network and clock.</summary>
+public sealed class UIHeadInforPopup : UIBasePopWindow
+{
+    private static readonly Wait s_NetworkInterval = Wait.Seconds(3);
+    private static readonly Wait s_ClockInterval = Wait.Seconds(30);
+
+    private readonly List<UIHeadContentItem> mAllContentMenuItems = [];
+
+    private readonly HashSet<string> mAllNeedHideHeadBgPageNames =
+    [
+        NameDefine.UIVirtualCupMainPageName, NameDefine.UISlotYingChaoPageName, NameDefine.UISlotXiJiaPageName,
+        NameDefine.UISlotYiJiaPageName, NameDefine.UISicboMainPageName,
+    ];
+
+    [Child] private SceneObject m_HeadBgImage1 = null!;
+    [Child] private SceneObject m_HeadBgImage2 = null!;
+    [Child] private SceneObject m_UserInforContent = null!;
+    [Child] private UIImage m_Avatar = null!;
+    [Child] private UIImage m_Farme = null!;
+    [Child] private SceneObject m_BackContent = null!;
+    [Child] private UIImage m_NetworkSignal = null!;
+    [Child] private UIText m_CurrentTime = null!;
+    [Child] private UIRect m_ContentParent = null!;
+
+    private List<HeadContentMenuEnum> mAllShowContentMenuEnums = [];
+    private Func<bool>? mBeforeBackPageAct;
+    private string? mFrameAddress;
+    private DeviceNetworkManager deviceNetworkManager = null!;
+
+    private static List<HeadContentMenuEnum> DefaultMenus => [HeadContentMenuEnum.Gold, HeadContentMenuEnum.Diamond];
+
+    /// <param name="backpageAct">Asked before the back button goes back; false keeps the page.</param>
+    public void ShowWindow(List<HeadContentMenuEnum> menus, Func<bool>? backpageAct)
+    {
+        mBeforeBackPageAct = backpageAct;
+        mAllShowContentMenuEnums = [.. menus];
+        ShowContentMenuItems();
+    }
+
+    public void ShowWindow(Func<bool>? backpageAct) => ShowWindow(DefaultMenus, backpageAct);
+
+    /// <summary>Shows the counters of last time; when there were none, coins and diamonds.</summary>
+    public void ShowWindow_Previous(Func<bool>? backpageAct) =>
+        ShowWindow(mAllShowContentMenuEnums is [] ? DefaultMenus : mAllShowContentMenuEnums, backpageAct);
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        MaxAliveAfterInActivte = -1;
+        deviceNetworkManager = m_NetworkSignal.Owner.GetOrAdd<DeviceNetworkManager>();
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("BackButton", OnBackButtonClick);
+    }
+
+    protected override void RegistEventMessage()
+    {
+        Listen(UIEventUsage.NotifyChangePage, OnNotifyChangePage);
+        Listen(UIEventUsage.Notify_AccountReflush, OnNotify_AccountReflush);
+        Listen(UIEventUsage.ResponseSetFrame, OnResponseSetFramesData);
+        Listen(UIEventUsage.ResponseSetAvatar, OnResponseSetAvatarData);
+    }
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        ShowBaseView();
+        StartCoroutine(ShowNetWorkState());
+        StartCoroutine(ShowSystemTime());
+    }
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        InitView();
+    }
+
+    private void InitView()
+    {
+        ShowAvatar();
+        ShowFrame(OauthDataMgr.UserOauthInfor?.avatarFrame);
+    }
+
+    private void ShowBaseView()
+    {
+        var page = UIPageManager.CurUIBaseChangePage?.PageName ?? "";
+        var (isGame, isHome) = (mAllNeedHideHeadBgPageNames.Contains(page), page == NameDefine.UIHomePageName);
+        m_HeadBgImage1.SetActive(!isGame);
+        m_HeadBgImage2.SetActive(isGame);
+        m_UserInforContent.SetActive(isHome);
+        m_BackContent.SetActive(!isHome);
+    }
+
+    private void ShowContentMenuItems()
+    {
+        UIDynamicListHelper.GetMatchUIItems(
+            m_ContentParent, mAllShowContentMenuEnums.Count, PathDefine.UIHeadContentItemPath,
+            item => mAllContentMenuItems.Add(item.Require<UIHeadContentItem>()));
+        foreach (var (item, menu) in mAllContentMenuItems.Zip(mAllShowContentMenuEnums))
+        {
+            item.ShowHeadContentView(menu, OnHeadContentMenuClick);
+        }
+    }
+
+    private void ShowAvatar() =>
+        UIMatchHelper.ShowUserIcon(m_Avatar, OauthDataMgr.UserAvatar, TakeWhileCurrent(m_Avatar, () => OauthDataMgr.UserAvatar));
+
+    private void ShowFrame(string? address)
+    {
+        mFrameAddress = address;
+        UIMatchHelper.ShowUserIconFrame(m_Farme, address, TakeWhileCurrent(m_Farme, () => mFrameAddress));
+    }
+
+    // A slow download must not replace the picture that the user chose after it.
+    private static PictureCallback TakeWhileCurrent(UIImage image, Func<string?> currentAddress) => (picture, address) =>
+    {
+        if (picture is not null && image.IsAlive() && address == currentAddress())
+        {
+            image.Sprite = picture;
+        }
+    };
+
+    private IEnumerator ShowNetWorkState()
+    {
+        while (true)
+        {
+            ShowNetState(deviceNetworkManager.SignalStrength);
+            yield return s_NetworkInterval;
+        }
+    }
+
+    private void ShowNetState(int strength)
+    {
+        var (sprite, level) = deviceNetworkManager.CurrentNetType switch
+        {
+            DeviceNetworkManager.Wifi => (SpritePathDefine.Sprite_WifiX, strength switch { < 2 => 1, <= 3 => 2, _ => 3 }),
+            DeviceNetworkManager.CarrierData => (SpritePathDefine.Sprite_CellularX, Math.Clamp(strength, 1, 4)),
+            _ => (null, 0),
+        };
+        if (sprite is not null)
+        {
+            ResourcesManagerUtility.LoadSpriteAssetSync(string.Format(CultureInfo.InvariantCulture, sprite, level), m_NetworkSignal);
+        }
+    }
+
+    private IEnumerator ShowSystemTime()
+    {
+        while (true)
+        {
+            m_CurrentTime.Text = Clock.Now.ToString("HH:mm", CultureInfo.InvariantCulture);
+            yield return s_ClockInterval;
+        }
+    }
+
+    private void OnBackButtonClick()
+    {
+        if (mBeforeBackPageAct?.Invoke() ?? true)
+        {
+            UIPageManager.BackPage();
+        }
+    }
+
+    private void OnHeadContentMenuClick(UIHeadContentItem item)
+    {
+    }
+
+    private void OnNotifyChangePage(int messageID, string previousPage, string currentPage) => ShowBaseView();
+
+    private void OnNotify_AccountReflush(int messageID) => mAllContentMenuItems.ForEach(item => item.ReflushMenuNumberView());
+
+    private void OnResponseSetFramesData(int messageID, SetFramesInfo frame) => ShowFrame(frame.itemPic);
+
+    private void OnResponseSetAvatarData(int messageID) => ShowAvatar();
+}
