@@ -36,7 +36,7 @@ public abstract class UIAdvertCountdownPopWindow : UIBasePopWindow
     protected override void OnBeforeVisible()
     {
         base.OnBeforeVisible();
-        (showTimeRecord, mPreviousRecordSecond) = (Clock.Time, -1);
+        (showTimeRecord, mPreviousRecordSecond) = (Clock.GameTime, -1);
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
     }
 
@@ -47,7 +47,7 @@ public abstract class UIAdvertCountdownPopWindow : UIBasePopWindow
             return;
         }
 
-        var elapsed = Clock.Time - showTimeRecord;
+        var elapsed = Clock.GameTime - showTimeRecord;
         var second = (int)MathF.Round(elapsed);
         if (elapsed > mAutoCancelTime)
         {
