@@ -74,9 +74,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public void JumpWebView(string? url, string postData, int landscape) => CallHost("TamrixJumpAndroidWebview", url, postData, $"{landscape}");
 
-    public void ShareImage(string imagePath) => CallHost("ShareImage", imagePath);
+    public void ShareImage(string imagePath) => Share("ShareImage", imagePath);
 
-    public void ShareText(string? content) => CallHost("ShareText", content);
+    public void ShareText(string? content) => Share("ShareText", content);
 
     public void CopyText(string? text)
     {
@@ -129,5 +129,17 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     private static string? UrlOf(string? value) => WireJson.ReadOrDefault<ClickValue>(value)?.url is { Length: > 0 } url ? url : null;
 
-    private static void Praise(string url) => Device.OpenAddress(url);
+    private static void Share(string method, string? content)
+    {
+        MissionMuduleManager.RequestMissionShare();
+        CallHost(method, content);
+    }
+
+    private static void Praise(string url)
+    {
+        if (Device.OpenAddress(url))
+        {
+            MissionMuduleManager.RequestMissionPraise();
+        }
+    }
 }

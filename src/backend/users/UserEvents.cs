@@ -8,7 +8,7 @@ internal sealed record UserCreated(long UserId);
 /// <summary>A login reply is being put together; a feature fills in the members that are its own.</summary>
 internal sealed record SigningIn(long UserId, Language Language, OauthResponseModel Reply);
 
-internal enum Activity { MatchTrade, SuperLotto, Super5Ball, SuperPick, Slots, Sicbo, Roulette, VirtualCup, Share, Purchase, Exchange, Invite }
+internal enum Activity { MatchTrade, SuperLotto, Super5Ball, SuperPick, Slots, Sicbo, Roulette, VirtualCup, Share, Purchase, Exchange, Invite, Praise, SignIn }
 
 /// <summary>A player did something that tasks count: published once for each bet, spin, order, share or purchase.</summary>
 /// <param name="Amount">What was staked or, for a purchase, the diamonds bought; 0 where there is no amount.</param>

@@ -28,7 +28,7 @@ public abstract class MissionRow
     public string? prizeItemPic { get; set; }
     public string? prizeText { get; set; }
 
-    /// <summary>0 to do, 1 ready to collect, 2 collected.</summary>
+    /// <summary>A <see cref="MissionStatus"/> value.</summary>
     public int status { get; set; }
 
     public int recordId { get; set; }
@@ -39,6 +39,14 @@ public abstract class MissionRow
     public string? clickValue { get; set; }
     public string? gotag { get; set; }
     public int arrange { get; set; }
+}
+
+/// <summary>Where a task or gift stands.</summary>
+public static class MissionStatus
+{
+    public const int Open = 0;
+    public const int Ready = 1;
+    public const int Collected = 2;
 }
 
 /// <summary>A daily task.</summary>
