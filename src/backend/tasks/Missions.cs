@@ -1,4 +1,5 @@
 using Kestova.Backend.Common;
+using Kestova.Backend.Inbox;
 using Zyx.Protocol;
 
 namespace Kestova.Backend.Tasks;
@@ -15,21 +16,30 @@ internal sealed class Missions : Feature
 
     private MissionProgress Progress => Use<MissionProgress>();
 
-    /// <summary>How many rewards are waiting, for the home page's red point.</summary>
-    public int CountReady(long userId) => DailyTasks(userId).Concat(MissionCatalog.Growth).Concat(MissionCatalog.Boxes)
-        .Count(mission => Progress.Status(userId, mission) == MissionStatus.Ready);
-
     protected override void Register()
     {
         Get("/v1/Mission", Board<MissionInfo>);
         Get("/v1/Mission/Receive", Receive);
-        Get("/v1/Mission/Share", request => Publish(new PlayerActed(request.UserId, Activity.Share)));
+        Get("/v1/Mission/Share", CountShare, Access.Anyone);
         Get("/v1/Mission/Praise", request => Publish(new PlayerActed(request.UserId, Activity.Praise)));
+        On<CountingBadges>(count => count.Badges.missionNum = CountReady(count.UserId));
     }
 
     /// <summary>Rewards that wait come first and collected ones last: the home page looks only at the first task.</summary>
     private static List<T> Sorted<T>(IEnumerable<T> rows) where T : MissionRow =>
         [.. rows.OrderBy(row => row.status switch { MissionStatus.Ready => 0, MissionStatus.Open => 1, _ => 2 })];
+
+    /// <summary>A screenshot can be shared from the login page too; it then counts for nobody.</summary>
+    private void CountShare(Request request)
+    {
+        if (request.UserIdOrNull is { } userId)
+        {
+            Publish(new PlayerActed(userId, Activity.Share));
+        }
+    }
+
+    private int CountReady(long userId) => DailyTasks(userId).Concat(MissionCatalog.Growth).Concat(MissionCatalog.Boxes)
+        .Count(mission => Progress.Status(userId, mission) == MissionStatus.Ready);
 
     private MissionReceiveInfo Receive(Request request)
     {

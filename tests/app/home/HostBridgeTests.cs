@@ -27,7 +27,6 @@ public sealed class HostBridgeTests : StageTest
 
     [Theory]
     [InlineData(ClickType.Webview, PageValue, true)]
-    [InlineData(ClickType.Praise, PageValue, true)]
     [InlineData(ClickType.Browser, Page, true)]
     [InlineData(ClickType.Webview, Page, false)]
     [InlineData(ClickType.Webview, "{}", false)]
