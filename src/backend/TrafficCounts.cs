@@ -5,4 +5,5 @@ namespace Kestova.Backend;
 /// <param name="Sockets">Socket connections that have finished their handshake and are still open.</param>
 /// <param name="SocketBytesHandled">Bytes of the frames, on those connections, that have been read and answered.</param>
 /// <param name="SocketBytesSent">Bytes of the frames that have been given to those connections to send.</param>
-public readonly record struct TrafficCounts(int ParkedRequests, int Sockets, long SocketBytesHandled, long SocketBytesSent);
+/// <param name="ParkedBytes">What the waiting replies have already sent of their bodies.</param>
+public readonly record struct TrafficCounts(int ParkedRequests, int Sockets, long SocketBytesHandled, long SocketBytesSent, long ParkedBytes = 0);

@@ -17,7 +17,7 @@ internal sealed class Traffic(TimeProvider time)
     private readonly Dictionary<string, Fault> _faults = new(StringComparer.OrdinalIgnoreCase);
     private readonly Queue<SeenRequest> _seen = [];
     private readonly Dictionary<SocketConnection, (long Handled, long Sent)> _sockets = [];
-    private int _parked;
+    private (int Replies, long Bytes) _parked;
 
     public TrafficCounts Counts
     {
@@ -25,7 +25,7 @@ internal sealed class Traffic(TimeProvider time)
         {
             lock (_gate)
             {
-                return new(_parked, _sockets.Count, _sockets.Values.Sum(bytes => bytes.Handled), _sockets.Values.Sum(bytes => bytes.Sent));
+                return new(_parked.Replies, _sockets.Count, _sockets.Values.Sum(bytes => bytes.Handled), _sockets.Values.Sum(bytes => bytes.Sent), _parked.Bytes);
             }
         }
     }
@@ -82,7 +82,7 @@ internal sealed class Traffic(TimeProvider time)
     }
 
     /// <summary>Waits on the clock, or until the caller has gone. The wait leaves the counts within the clock's step that ends it.</summary>
-    public async Task ParkAsync(TimeSpan delay, CancellationToken aborted)
+    public async Task ParkAsync(TimeSpan delay, CancellationToken aborted, long bytesSent = 0)
     {
         if (delay <= TimeSpan.Zero)
         {
@@ -90,11 +90,12 @@ internal sealed class Traffic(TimeProvider time)
         }
 
         var over = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        void Release() => Locked(() => over.TrySetResult() ? --_parked : _parked);
+        (int, long) Park(int change) => _parked = (_parked.Replies + change, _parked.Bytes + (change * bytesSent));
+        void Release() => Locked(() => Park(over.TrySetResult() ? -1 : 0));
 
         // Counted only once the timer is set: whoever sees the count may move the clock at once.
         using var timer = time.CreateTimer(_ => Release(), null, delay, Timeout.InfiniteTimeSpan);
-        Locked(() => ++_parked);
+        Locked(() => Park(+1));
         using var abort = aborted.Register(Release);
         await over.Task;
     }

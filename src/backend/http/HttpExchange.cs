@@ -117,11 +117,13 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
             return;
         }
 
+        var sent = 0;
         foreach (var piece in reply.Body.Chunk(reply.Body.Length / TrickleSteps + 1))
         {
             await response.Body.FlushAsync();
-            await server.Traffic.ParkAsync(reply.Duration / TrickleSteps, context.RequestAborted);
+            await server.Traffic.ParkAsync(reply.Duration / TrickleSteps, context.RequestAborted, sent);
             await response.Body.WriteAsync(piece);
+            sent += piece.Length;
         }
     }
 }

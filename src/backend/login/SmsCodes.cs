@@ -15,7 +15,7 @@ internal sealed partial class SmsCodes : Feature
     private static readonly Phrase BadNumber = new("Please enter a valid phone number.", "请输入正确的手机号码。", "請輸入正確的手機號碼。");
     private static readonly Phrase BadCode = new("That code is wrong or has expired.", "验证码错误或已过期。", "驗證碼不正確或已過期。");
     private static readonly Phrase Message = new(
-        "Your Kestova code is {0}. It is good for {1} minutes.", "您的 Kestova 验证码是 {0}，{1} 分钟内有效。", "你的 Kestova 驗證碼是 {0}，{1} 分鐘內有效。");
+        "{0} is your Kestova code for {1} minutes.", "Kestova 验证码 {0}，{1} 分钟内有效。", "Kestova 驗證碼 {0}，{1} 分鐘內有效。");
 
     private readonly Challenges _codes = new(TimeSpan.FromMinutes(LifetimeMinutes), Tries);
 

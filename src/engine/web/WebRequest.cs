@@ -12,12 +12,14 @@ public sealed class WebRequest : Operation, IDisposable
     private readonly HttpMethod _method;
     private readonly HttpContent? _content;
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Lock _counting = new();
     private readonly CancellationTokenSource _stop = new();
     private Outcome _outcome = new();
     private ITimer? _timer;
     private bool _sent;
     private bool _started;
     private int _ended;
+    private long _bodyBytes;
     private volatile float _fraction;
 
     private WebRequest(HttpMethod method, string url, HttpContent? content = null) => (_method, Url, _content) = (method, url, content);
@@ -140,7 +142,22 @@ public sealed class WebRequest : Operation, IDisposable
             _timer?.Dispose();
             (_outcome, IsDone) = (outcome, true);
         });
-        Wire.CountRequests(_started ? -1 : 0);
+        lock (_counting)
+        {
+            Wire.CountRequests(_started ? -1 : 0, -_bodyBytes);
+        }
+    }
+
+    private void CountBody(int bytes)
+    {
+        lock (_counting)
+        {
+            if (_ended == 0)
+            {
+                _bodyBytes += bytes;
+                Wire.CountRequests(0, bytes);
+            }
+        }
     }
 
     private async Task Run()
@@ -207,6 +224,8 @@ public sealed class WebRequest : Operation, IDisposable
             {
                 _fraction = (float)target.Position / length;
             }
+
+            CountBody(count);
         }
     }
 

@@ -9,7 +9,8 @@ namespace Corvane.Engine;
 /// <param name="Sockets">Sockets that are open.</param>
 /// <param name="BytesSent">Bytes handed to the open sockets.</param>
 /// <param name="BytesReceived">Bytes read from the open sockets whose messages are already waiting for the main thread.</param>
-public readonly record struct WireState(int Requests, int Connecting, int Sockets, long BytesSent, long BytesReceived);
+/// <param name="BodyBytes">What those web requests have read of their replies so far.</param>
+public readonly record struct WireState(int Requests, int Connecting, int Sockets, long BytesSent, long BytesReceived, long BodyBytes = 0);
 
 /// <summary>Counts the app's traffic and runs its socket pass, so that whoever owns the clock can tell when time may move on.</summary>
 public static class Wire
@@ -57,11 +58,11 @@ public static class Wire
     /// <summary>Runs one socket pass on this thread. Whatever it starts is counted in <see cref="State"/> before it returns.</summary>
     public static void RunPass() => _passes?.Invoke();
 
-    internal static void CountRequests(int change)
+    internal static void CountRequests(int change, long bodyBytes = 0)
     {
         lock (Gate)
         {
-            _state = _state with { Requests = _state.Requests + change };
+            _state = _state with { Requests = _state.Requests + change, BodyBytes = _state.BodyBytes + bodyBytes };
         }
     }
 
@@ -91,7 +92,8 @@ public static class Wire
                     _state.Connecting + now.Connecting - old.Connecting,
                     _state.Sockets + now.Sockets - old.Sockets,
                     _state.BytesSent + now.BytesSent - old.BytesSent,
-                    _state.BytesReceived + now.BytesReceived - old.BytesReceived);
+                    _state.BytesReceived + now.BytesReceived - old.BytesReceived,
+                    _state.BodyBytes);
             }
         }
     }

@@ -108,7 +108,7 @@ internal sealed class AppRunner(Link link)
     }
 
     private static bool Agree(WireState app, TrafficCounts backend) =>
-        app == new WireState(backend.ParkedRequests, 0, backend.Sockets, backend.SocketBytesHandled, backend.SocketBytesSent);
+        app == new WireState(backend.ParkedRequests, 0, backend.Sockets, backend.SocketBytesHandled, backend.SocketBytesSent, backend.ParkedBytes);
 
     private void ObeyNextOrder()
     {

@@ -37,6 +37,7 @@ internal sealed class Link(Stream input, Stream output)
         _writer.Write(moment.Wire.Sockets);
         _writer.Write(moment.Wire.SocketBytesHandled);
         _writer.Write(moment.Wire.SocketBytesSent);
+        _writer.Write(moment.Wire.ParkedBytes);
         _writer.Write(moment.Message is null ? "" : JsonSerializer.Serialize(moment.Message));
         _writer.Flush();
     }
@@ -47,7 +48,7 @@ internal sealed class Link(Stream input, Stream output)
 
     public Moment ReadMoment() => new(
         new DateTimeOffset(_reader.ReadInt64(), TimeSpan.Zero),
-        new TrafficCounts(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64()),
+        new TrafficCounts(_reader.ReadInt32(), _reader.ReadInt32(), _reader.ReadInt64(), _reader.ReadInt64(), _reader.ReadInt64()),
         _reader.ReadString() is { Length: > 0 } message ? JsonSerializer.Deserialize<OutboxMessage>(message) : null);
 
     private void Send(byte kind, string text)
