@@ -174,6 +174,7 @@ public static class OauthModuleManager
         {
             OauthDataMgr.IsLogin = false;
             ForgetAccount();
+            UIPageHelpUtility.HideUIHeadInforPopup();
         }
 
         UIPageHelpUtility.ShowLoginPageView(LoginPageContentEnum.LoginInfor);

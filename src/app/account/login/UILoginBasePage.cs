@@ -2,6 +2,7 @@ using System.Collections;
 using Corvane;
 using Corvane.UI;
 using Corvane.Upgrade;
+using Zyx.Protocol;
 
 namespace Zyx.Kestova;
 
@@ -43,6 +44,14 @@ public sealed class UILoginBasePage : UIBaseChangePage
         Listen(UIEventUsage.NotifyAsssetUpgradeProgressChange, OnNotifyAsssetUpgradeProgressChange);
         Listen(UIEventUsage.ResponseAppUpgradeOperate, OnResponseAppUpgradeOperate);
         Listen(UIEventUsage.UILoginBase_ChangeContent, (int _, int content) => ShowWindowView((LoginPageContentEnum)content));
+        Listen(UIEventUsage.OnResponse_LoginSuccess, (int _) => APPFunctionJumpManager.LoginSuccessJumpHomePage());
+        Listen(UIEventUsage.ResponseGetAdvertConfigure, (int _, AdvertLocation location) => AdvertDataMgr.QueueNextAdvert(location));
+    }
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        AdvertDataMgr.ClearAllData();
     }
 
     protected override void OnAfterVisible()

@@ -69,6 +69,7 @@ public sealed class UIPhoneLoginBasePage : UIBaseChangePage
         Listen(UIEventUsage.PhoneLogin_GetSmsCode, OnSmsCodeSent);
         Listen(UIEventUsage.PhoneLogin_ModifyPassword, OnPasswordModified);
         Listen(UIEventUsage.PhoneLogin_RefreshCountryCode, OnCountryChosen);
+        Listen(UIEventUsage.OnResponse_LoginSuccess, (int _) => APPFunctionJumpManager.LoginSuccessJumpHomePage());
     }
 
     protected override void OnAfterVisible()
