@@ -48,7 +48,9 @@ public sealed class RechargeGoInfo
 /// <summary>The answer to reporting an order as paid or cancelled.</summary>
 public sealed class RechargeCallbackResponse
 {
-    public PayStatus payStatus { get; set; }
+    /// <summary>A server that leaves it out has credited the payment.</summary>
+    public PayStatus? payStatus { get; set; }
+
     public string? tips { get; set; }
     public double costMoney { get; set; }
     public AccountMemberInfo? memberInfo { get; set; }
