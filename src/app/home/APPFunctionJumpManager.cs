@@ -18,6 +18,10 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public static void JumpToHomePage() => UIPageManager.OpenChangePage<UIHomePage>(NameDefine.UIHomePageName, PathDefine.UIHomePagePath);
 
+    public void EntryStorepage() => Show<UIStorePage>(NameDefine.UIStorePopWindowName, PathDefine.UIStorePopWindowPath);
+
+    public void EntryCoinStorepage() => Show<UICoinStorePage>(NameDefine.UICoinStorePopWindowName, PathDefine.UICoinStorePopWindowPath);
+
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);
@@ -36,6 +40,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
             case ClickType.Browser:
                 Device.OpenAddress(value);
                 break;
+            case ClickType.Recharge or ClickType.PropMall:
+                EntryStorepage();
+                break;
             case ClickType.Praise when UrlOf(value) is { } url:
                 Debug.Log(url);
                 Praise(url);
@@ -53,6 +60,12 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
         {
             case ClickType.Webview:
                 JumpWebView(UrlOf(value) ?? value, "", 0);
+                break;
+            case ClickType.Recharge:
+                EntryStorepage();
+                break;
+            case ClickType.PropMall:
+                EntryCoinStorepage();
                 break;
             case ClickType.Praise when UrlOf(value) is { } url:
                 Praise(url);

@@ -103,6 +103,7 @@ public sealed class AppEntryManager : SingleMono<AppEntryManager>
 
     private void StartServices()
     {
+        AppIAPManager.S_Instance.StartAPPIAPManager();
         EventTrigger.RegisterMessageHandler<ResponseModelOfConfigHosts?, HttpErrorResponse?>(
             (int)UIEventUsage.ResponseGetAppConfigure, OnResponseResponseGetAppConfigure);
         ConfigMuduleManager.RequestGetServerConfigure();

@@ -58,6 +58,22 @@ public sealed class PlatformMessageCallBack : Component
         }
     }
 
+    public void HuaWeiPaySuccesCallBack(string outcome) => PayManager.HuaWeiPaySuccesCallBack(outcome);
+
+    public void HuaWeiPayCancelCallBack(string outcome) => PayManager.HuaWeiPayCancelCallBack(outcome);
+
+    public void HuaWeiPayEndCallBack(string text)
+    {
+        Debug.Log("HuaWeiPayEndCallBack:" + text);
+        PayManager.HuaWeiPayEndCallBack();
+    }
+
+    public void NotSupportHuaWeiPay(string text)
+    {
+        PayManager.HuaWeiPayEndCallBack();
+        UIPageHelpUtility.PushErrorMessage("@payfailed");
+    }
+
     /// <summary>Offers a screenshot for sharing, except in review mode, during a guide and when it may show another app.</summary>
     public void ScreenShotCallback(string path)
     {

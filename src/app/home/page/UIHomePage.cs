@@ -47,6 +47,7 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         base.OnInitialed();
         DoLuaTest();
+        RechargeModuleManager.RequestGetRecharge("1");
     }
 
     protected override void RegisterButtonEvent()

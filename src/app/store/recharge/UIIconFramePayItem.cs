@@ -1,5 +1,5 @@
 using System.Globalization;
-using Corvane.Localization;
+using Corvane;
 using Corvane.UI;
 using Zyx.Kestova;
 using Zyx.Protocol;

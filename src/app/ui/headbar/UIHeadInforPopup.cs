@@ -172,6 +172,15 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
 
     private void OnHeadContentMenuClick(UIHeadContentItem item)
     {
+        switch (item.mContentMenu)
+        {
+            case HeadContentMenuEnum.Gold:
+                APPFunctionJumpManager.S_Instance.EntryCoinStorepage();
+                break;
+            case HeadContentMenuEnum.Diamond:
+                APPFunctionJumpManager.S_Instance.EntryStorepage();
+                break;
+        }
     }
 
     private void OnNotifyChangePage(int messageID, string previousPage, string currentPage) => ShowBaseView();
