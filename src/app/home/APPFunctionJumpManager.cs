@@ -26,6 +26,20 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
         Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);
 
+    public void EntryInboxPage() =>
+        Show<UIInBoxPopWindow>(NameDefine.UIInBoxPopWindowName, PathDefine.UIInBoxPopWindowPath)?.ShowInBoxView(InBoxViewMenuEnum.Notice);
+
+    public void EntrySettingPage() => Show<UISettingPopWindow>(NameDefine.UISettingPopWindowName, PathDefine.UISettingPopWindowPath);
+
+    public void EntryHelp(string content, string title) =>
+        Show<UIHelpPopWindow>(NameDefine.UIHelpPopWindowName, PathDefine.UIHelpPopWindowPath)?.ShowHelpContent(content, title);
+
+    public void EntryLogin()
+    {
+        UIPageHelpUtility.ShowLoginPageView(LoginPageContentEnum.LoginInfor);
+        UIPageHelpUtility.HideUIHeadInforPopup();
+    }
+
     public void EntryShare(string imagePath) =>
         Show<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
 

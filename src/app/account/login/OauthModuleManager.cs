@@ -150,7 +150,7 @@ public static class OauthModuleManager
     public static void ResponseLogoutOauth(ResponseEmpty? response, HttpErrorResponse? errorResponse)
     {
         Debug.Log("注销登录");
-        ForgetAccount();
+        ForgetUser();
         EventTrigger.TriggerMessage((int)UIEventUsage.OnResponse_LogOutSuccess);
     }
 
@@ -168,12 +168,20 @@ public static class OauthModuleManager
         PlayerPrefsManager.DeleteKey(PlayerPrefsKeyDefine.LastEntryAccountType);
     }
 
+    /// <summary>A sign-in has ended: whoever comes next must find nothing of it.</summary>
+    private static void ForgetUser()
+    {
+        ForgetAccount();
+        NoticeDataMgr.ForgetUser();
+        UIHomeAutoPopupManager.ClearAllData();
+    }
+
     private static void ReturnToLoginButtons()
     {
         if (OauthDataMgr.IsLogin)
         {
             OauthDataMgr.IsLogin = false;
-            ForgetAccount();
+            ForgetUser();
             UIPageHelpUtility.HideUIHeadInforPopup();
         }
 

@@ -14,6 +14,7 @@ public sealed class UILoginBasePage : UIBaseChangePage
     [Child] private UIText m_versionText = null!;
 
     private LoginPageContentEnum mCurrentContentEnum = LoginPageContentEnum.None;
+    private UILanguageSelectContent? mUILanguageSelectContent;
     private UIProgressChangeWidget? mUIProgressChangeWidget;
     private UILoginPlatformContent? mUILoginPlatformContent;
     private bool mIsInstallingUpdate;
@@ -34,6 +35,7 @@ public sealed class UILoginBasePage : UIBaseChangePage
             return;
         }
 
+        ShowOnlyFor(LoginPageContentEnum.LanguageSelect, ref mUILanguageSelectContent, NameDefine.UILanguageSelectWidgetName, PathDefine.UILanguageSelectWidgetPath);
         ShowOnlyFor(LoginPageContentEnum.ProgressChange, ref mUIProgressChangeWidget, NameDefine.UIProgressChangeWidgetName, PathDefine.UIProgressChangeWidgetPath);
         ShowOnlyFor(LoginPageContentEnum.LoginInfor, ref mUILoginPlatformContent, NameDefine.UILoginPlatformContentWidgetName, PathDefine.UILoginPlatformContentWidgetPath);
     }

@@ -71,6 +71,10 @@ public static class NoticeDataMgr
 
         wins.matchAwards ??= [];
         (wins.ball5Awards, wins.pickAwards, wins.lottoAwards) = (BestFirst(wins.ball5Awards), BestFirst(wins.pickAwards), BestFirst(wins.lottoAwards));
+        foreach (var (name, path) in WindowsFor(wins))
+        {
+            UIHomeAutoPopupManager.AddPushPageToMap(UIHomeAutoPopupManager.WinNoticeKey, name, path, 0, null, isAllTime: true);
+        }
     }
 
     /// <summary>Keeps the summary and tells the page of each lottery that has a win in it.</summary>
@@ -89,6 +93,29 @@ public static class NoticeDataMgr
             }
         }
     }
+
+    /// <summary>One window for the matches and, outside review mode, one for the lotteries.</summary>
+    private static IEnumerable<(string Name, string Path)> WindowsFor(MatchAwards wins)
+    {
+        if (wins.matchAwards?.Count > 0)
+        {
+            yield return (NameDefine.UIMatchWinHistoryPopWindowName, PathDefine.UIMatchWinHistoryPopWindowPath);
+        }
+
+        if (!CommonDataMgr.IsVerify() && LotteryWindowFor(wins) is { } window)
+        {
+            yield return window;
+        }
+    }
+
+    private static (string Name, string Path)? LotteryWindowFor(MatchAwards wins) => wins switch
+    {
+        _ when IsMultipleAward => (NameDefine.UISuperPickWinMultiplelPopWIndowName, PathDefine.UISuperPickWinMultiplelPopWIndowPath),
+        { ball5Awards.Count: > 0 } => (NameDefine.UISuperBallWinPrizeInfoPopWindowName, PathDefine.UISuperBallWinPrizeInfoPopWindowPath),
+        { pickAwards.Count: > 0 } => (NameDefine.UISuperPickWinSignalPopWIndowName, PathDefine.UISuperPickWinSignalPopWIndowPath),
+        { lottoAwards.Count: > 0 } => (NameDefine.UISuperLottoWinSignalPopWIndowName, PathDefine.UISuperLottoWinSignalPopWIndowPath),
+        _ => null,
+    };
 
     private static List<LotyProOrderModel>?[] LotteryLists(MatchAwards wins) => [wins.ball5Awards, wins.pickAwards, wins.lottoAwards];
 

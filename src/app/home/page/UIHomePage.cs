@@ -27,13 +27,14 @@ public sealed class UIHomePage : UIBaseChangePage
     [Child] private SceneObject m_MoreMenuBg = null!;
     [Child] private SceneObject m_ExpandMenu = null!;
     [Child] private UIRect m_MenuLayoutParent = null!;
+    [Child] private SceneObject m_TaskRedState = null!;
     [Child] private UIText m_TaskNameText = null!;
     [Child] private UIText m_TaskProgressText = null!;
     [Child] private UIImage m_TaskProgressBar = null!;
 
     private bool mIsShowMoreMenuDetail;
 
-    internal static bool HasUnreadInbox => false;
+    internal static bool HasUnreadInbox => MessageDataMgr.mIsConTainNewMessage || NoticeDataMgr.mIsConTainNewNotice;
 
     /// <summary>For scripts to fill; runs on every showing.</summary>
     public void ShowOrReflushInboxMessage()
@@ -54,11 +55,15 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
+        OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
+        OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
+        OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
     }
 
     protected override void RegistEventMessage()
     {
         Listen(UIEventUsage.ResponseGetAdvertConfigure, OnResponse_GetAdvertisemen);
+        Listen(UIEventUsage.ResponseGetCommonData, OnResponseGetCommonData);
         Listen(UIEventUsage.ResponseIsMatchRunning, OnResponseIsMatchRunning);
         Listen(UIEventUsage.ResponseGetCommonIndex, OnResponseGetCommonIndex);
     }
@@ -80,10 +85,13 @@ public sealed class UIHomePage : UIBaseChangePage
         UIPageHelpUtility.ShowUIHeadInforPopupDefault();
         AudioManager.S_Instance.PlayBackgroundAudioSync(AudioPathDefine.CommonGlobalBGPath, MusicVolume);
         ShowRedeemOrInboxButton();
+        ShowRedPoints();
+        NoticeMuduleManager.RequestGetCommonVersion();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();
         InitView();
+        NoticeMuduleManager.RequestGetNoticeAward();
     }
 
     protected override void OnNotifySwitchLanguage(int messageID)
@@ -116,8 +124,17 @@ public sealed class UIHomePage : UIBaseChangePage
         var isClosed = CommonDataMgr.IsRedeemStoreClose();
         m_OnExchange.SetActive(!isClosed);
         m_OnExchange_2.SetActive(isClosed);
-        m_OnExchange_2RedHint.SetActive(HasUnreadInbox);
     }
+
+    private void ShowRedPoints()
+    {
+        ShowOrTaskMesaage();
+        SetMoreMenuRedPoint();
+        m_OnExchange_2RedHint.SetActive(HasUnreadInbox);
+        mAllShowMoreMenuItems.ForEach(item => item.RefleshAndShowMenuState(HomePageMoreMenuEnum.Inbox));
+    }
+
+    private void ShowOrTaskMesaage() => m_TaskRedState.SetActive(MessageDataMgr.mIsConTainNewTask);
 
     private void ShowTaskStateView(MissionDay? task)
     {
@@ -155,6 +172,15 @@ public sealed class UIHomePage : UIBaseChangePage
 
     private void OnMoreMenuItemButtonClick(UIHomePageMoreMenuItem row)
     {
+        CreateAndShowMoreMenuItem(false);
+        if (row.mMenuData == HomePageMoreMenuEnum.Inbox)
+        {
+            APPFunctionJumpManager.S_Instance.EntryInboxPage();
+        }
+        else
+        {
+            APPFunctionJumpManager.S_Instance.EntrySettingPage();
+        }
     }
 
     private static void OnResponse_GetAdvertisemen(int messageID, AdvertLocation location)
@@ -164,6 +190,8 @@ public sealed class UIHomePage : UIBaseChangePage
             AdvertDataMgr.QueueNextAdvert(location);
         }
     }
+
+    private void OnResponseGetCommonData(int messageID, BadgeModel? badge) => ShowRedPoints();
 
     private void OnResponseIsMatchRunning(int messageID, bool isRunning) => m_LiveContentPoint.SetActive(isRunning);
 

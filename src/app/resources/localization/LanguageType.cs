@@ -33,12 +33,3 @@ public enum LanguageType
     pt_BR = 25,
     en_UK = 500,
 }
-
-/// <summary>A language that the user can choose.</summary>
-public class LanguageConfigureInfor
-{
-    public string mName = "";
-    public string mFullName = "";
-    public string mDisplay = "";
-    public LanguageType mEnumType;
-}

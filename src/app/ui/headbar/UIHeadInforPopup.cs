@@ -61,6 +61,7 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
     protected override void RegisterButtonEvent()
     {
         OnClick("BackButton", OnBackButtonClick);
+        OnClick("InboxButton", APPFunctionJumpManager.S_Instance.EntryInboxPage);
     }
 
     protected override void RegistEventMessage()

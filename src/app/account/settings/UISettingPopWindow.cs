@@ -1,0 +1,69 @@
+using Corvane;
+using Corvane.UI;
+
+namespace Zyx.Kestova;
+
+/// <summary>The settings: music, sound, language, the legal pages, the contact form and logout.</summary>
+public sealed class UISettingPopWindow : UIBasePopWindowTweenEffect
+{
+    /// <summary>The token type of every platform but the iPhone.</summary>
+    private const int TokenType = 2;
+
+    [Child] private SettingSwitch m_onSwitchMusic = null!;
+    [Child] private SettingSwitch m_onSwitchSound = null!;
+    [Child] private UIText m_LanguageName = null!;
+    [Child] private UIText m_VersionsText = null!;
+    [Child] private SceneObject m_SettingGroupH = null!;
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("onSwitchMusic", OnSwitchMusicClick);
+        OnClick("onSwitchSound", OnSwitchSoundClick);
+        OnClick("onLanguage", () => Show<UISwitchLanguagePopWindow>(NameDefine.UISwitchLanguagePopWindowName, PathDefine.UISwitchLanguagePopWindowPath));
+        OnClick("onContactUs", () => Show<UIFeedbackPopWindow>(NameDefine.UIFeedbackPopWindowName, PathDefine.UIFeedbackPopWindowPath));
+        OnClick("onPrivacyPolicy", () => APPFunctionJumpManager.S_Instance.JumpWebView(HttpProtocolUrls.ProtocolPrivacyUrl, "", 0));
+        OnClick("onTermsOfUse", () => APPFunctionJumpManager.S_Instance.JumpWebView(HttpProtocolUrls.TermOfUrl, "", 0));
+        OnClick("onLogOut", () => OauthModuleManager.RequestLogoutOauth(TokenType, OauthDataMgr.UserOauthInfor?.token?.tokenValue));
+        OnClick("CloseButton", Close);
+    }
+
+    protected override void RegistEventMessage() =>
+        Listen(UIEventUsage.OnResponse_LogOutSuccess, (int _) => APPFunctionJumpManager.S_Instance.EntryLogin());
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        ShowChoices();
+        m_VersionsText.Text = ApplicationManager.mAppVersion;
+        m_SettingGroupH.SetActive(!CommonDataMgr.IsVerify());
+    }
+
+    protected override void OnTranslationLocalizationComponent()
+    {
+        base.OnTranslationLocalizationComponent();
+        ShowChoices();
+    }
+
+    private static void Show<T>(string name, string path) where T : UIBasePopWindow, new() =>
+        UIPageManager.ShowPopWindow<T>(name, path, isBelongCurPage: true);
+
+    private void ShowChoices()
+    {
+        m_onSwitchMusic.Show(AudioManager.mIsMusicOn);
+        m_onSwitchSound.Show(AudioManager.mIsSoundOn);
+        m_LanguageName.Text =
+            SettingDataMgr.s_AllConfigureData.FirstOrDefault(language => language.mEnumType == LanguageController.CurrentLanguage)?.mDisplay ?? "";
+    }
+
+    private void OnSwitchMusicClick()
+    {
+        AudioManager.mIsMusicOn = !AudioManager.mIsMusicOn;
+        m_onSwitchMusic.Show(AudioManager.mIsMusicOn, seconds: 0.15f);
+    }
+
+    private void OnSwitchSoundClick()
+    {
+        AudioManager.mIsSoundOn = !AudioManager.mIsSoundOn;
+        m_onSwitchSound.Show(AudioManager.mIsSoundOn, seconds: 0.2f);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Zyx.Kestova;
+
+/// <summary>The prize of a letter: its picture and how many.</summary>
+public sealed class UIInBoxRewardItem : Component
+{
+    private UIImage mImageItemIcon = null!;
+    private UIText mTxtItemCount = null!;
+    private string? mWantedPicture;
+
+    public void ShowInBoxRewardView(int itemId, int count, string? imageUrl)
+    {
+        mTxtItemCount.Text = count.ToString(CultureInfo.InvariantCulture);
+        mWantedPicture = imageUrl;
+        UIMatchHelper.ShowPrizeIcon(mImageItemIcon, imageUrl, (picture, address) =>
+        {
+            if (picture is not null && address == mWantedPicture && mImageItemIcon.IsAlive())
+            {
+                mImageItemIcon.Sprite = picture;
+            }
+        });
+    }
+}
