@@ -15,8 +15,8 @@ public sealed class InboxTests : IDisposable
     {
         var (owner, other) = (_backend.SignIn(), _backend.SignIn());
         var text = new Phrase("Refund", "退款", "退款");
-        var id = _backend.With((Letters letters) => letters.Send(owner.UserId, new Letter(text, text, Currency.Cash, 3)));
-        var plain = _backend.With((Letters letters) => letters.Send(owner.UserId, new Letter(text, text)));
+        var id = _backend.With((Letters letters) => letters.Send(owner.UserId, new LetterDraft(text, text, Currency.Cash, 3)));
+        var plain = _backend.With((Letters letters) => letters.Send(owner.UserId, new LetterDraft(text, text)));
 
         Assert.Equal(404, (await other.Get("/v1/Message/Detail", new { id })).Status);
         Assert.Equal(404, (await other.Get("/v1/Message/Receive", new { id })).Status);

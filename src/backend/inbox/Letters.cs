@@ -3,7 +3,7 @@ using Zyx.Protocol;
 namespace Kestova.Backend.Inbox;
 
 /// <summary>What a letter says. With an amount above 0 it carries a prize, which the user collects; cash is in whole dollars.</summary>
-internal sealed record Letter(Phrase Title, Phrase Body, Currency Currency = Currency.Coin, int Amount = 0);
+internal sealed record LetterDraft(Phrase Title, Phrase Body, Currency Currency = Currency.Coin, int Amount = 0);
 
 /// <summary>Each user's private letters, beginning with a welcome gift.</summary>
 internal sealed class Letters : Feature
@@ -18,7 +18,7 @@ internal sealed class Letters : Feature
         CREATE INDEX IF NOT EXISTS letters_by_user ON letters (user_id);
         """;
 
-    public long Send(long userId, Letter letter, TimeSpan age = default) => Db.Insert($"""
+    public long Send(long userId, LetterDraft letter, TimeSpan age = default) => Db.Insert($"""
         INSERT INTO letters VALUES (
             NULL, {userId}, {letter.Title}, {letter.Body}, {letter.Currency}, {letter.Amount}, {UserMsgStatus.Unread}, 0,
             {(Now - age).ToUnixTimeSeconds()})

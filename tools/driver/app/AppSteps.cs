@@ -37,6 +37,7 @@ internal static class AppSteps
         { "opened TEXT", "until the browser gets an address that contains this", (app, words) => AwaitOpened(app, words.Text()) },
         { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
         { "preference KEY TEXT", "until that is stored under the key; \"\" for nothing", (app, words) => AwaitPreference(app, words.Next(), words.Text()) },
+        { "files FOLDER N", "until that folder of the app's storage holds so many files", (app, words) => AwaitFiles(app, words.Next(), words.Next()) },
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
         { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
@@ -100,6 +101,14 @@ internal static class AppSteps
 
     private static void AwaitPreference(AppRunner app, string key, string text) =>
         app.Until(() => Stored(key) == text, () => $"{key} holds \"{Stored(key)}\"");
+
+    private static void AwaitFiles(AppRunner app, string folder, string count)
+    {
+        var path = Path.Combine(Device.DataPath, folder);
+        app.Until(() => Found() == count, () => $"{folder} holds {Found()} files");
+
+        string Found() => $"{(Directory.Exists(path) ? Directory.GetFiles(path).Length : 0)}";
+    }
 
     // A key holds one kind of value, and reads as the fallback for the other two.
     private static string Stored(string key) =>
