@@ -24,7 +24,6 @@ public class UpdateTests : ServedTest
     private readonly Language _language = LocalizationManager.CurLanguage;
     private readonly AssetBuilder _checkout;
     private readonly List<(string Text, float Progress)> _reports = [];
-    private string? _textWhenDone;
 
     public UpdateTests()
     {
@@ -84,7 +83,7 @@ public class UpdateTests : ServedTest
         Assert.Equal(("Checking for updates…", 0), _reports[0]);
         Assert.All(_reports[..^2], report => Assert.InRange(report.Progress, 0, 0.99f));
         Assert.Equal([("", 0.99f), ("更新完成", 1), ("All done", 1)], _reports[^3..]);
-        Assert.Equal(("All done", Updated), (_textWhenDone, Shown()));
+        Assert.Equal(Updated, Shown());
         Assert.Equal(("1.0.1", MD5Helper.GetFileMD5(zip)), Stored());
         Assert.False(Path.Exists(In("tempAssetBudnleZip.zip")) || Path.Exists(In("Unzipped")));
 
@@ -113,7 +112,7 @@ public class UpdateTests : ServedTest
 
         Assert.Equal((UpgradeFail, Shipped, ("1.0.0", "")), (State, Shown(), Stored()));
         Assert.StartsWith(reason, Assert.Single(reasons));
-        Assert.Null(_textWhenDone);
+        Assert.DoesNotContain(_reports, report => report.Progress == 1);
 
         Backend.Control("heal");
         Backend.Control($"update {zip} 1.0.1");
@@ -253,11 +252,7 @@ public class UpdateTests : ServedTest
         CommonDataMgr.mCommonVersionInfo = null;
     }
 
-    private void Hear(int message, string text, float progress)
-    {
-        _reports.Add((text, progress));
-        _textWhenDone ??= progress == 1 ? LocalizationManager.GetLocalizationByKey("@completed") : null;
-    }
+    private void Hear(int message, string text, float progress) => _reports.Add((text, progress));
 
     private string Pack(string? script = null, string? changes = "changes")
     {

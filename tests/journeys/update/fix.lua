@@ -1,6 +1,10 @@
 local UIPageManager = import "Corvane.UI.UIPageManager"
 local ResourcesManagerUtility = import "Corvane.ResourcesManagerUtility"
 
+hook(import "Zyx.Kestova.UILoginPlatformContent", "OnBeforeVisible", function(self)
+  self:GetComponentByName(import "Corvane.Engine.UIText", "LoginDescriptionText").Text = "Fixed before the buttons showed"
+end)
+
 hook(import "Zyx.Kestova.UIPhoneLoginBasePage", "RefreshCountry", function(self)
   self.m_countryName.Text = "Atlantis"
 end)

@@ -266,7 +266,8 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         }
     }
 
-    [GeneratedRegex("(?<=token=)[^&]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
+    // The device's id is all that a visitor login proves, so it stays out of the log as tokens do.
+    [GeneratedRegex("(?<=token=|uuid=)[^&]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex TokenValues();
 
     /// <summary>One request from its sending until its completion has run.</summary>

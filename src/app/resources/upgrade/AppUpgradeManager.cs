@@ -33,8 +33,6 @@ public class AppUpgradeManager : UpgradeModule<AppUpgradeManager>
             yield break;
         }
 
-        // The login buttons are built at the first report of 1, and must get the new texts.
-        LocalizationManager.LoadDefaultLocalizationConfig();
         OnUpgradeProcess("更新完成", 1);
         OnUpgradeSuccess();
     }
