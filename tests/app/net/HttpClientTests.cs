@@ -65,7 +65,7 @@ public class HttpClientTests : WebTest
             http.Response.StatusCode = status;
             return http.Response.WriteAsync(body);
         });
-        var results = Send(ApiRequest.Get(host, "/").With("captchaToken", "secret"), ApiRequest.Post(host, "/"));
+        var results = Send(ApiRequest.Get(host, "/").With("captchaToken", "secret").With("uuid", "secret"), ApiRequest.Post(host, "/"));
 
         FinishRequests();
 
