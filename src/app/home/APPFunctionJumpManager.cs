@@ -40,6 +40,8 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
         UIPageHelpUtility.HideUIHeadInforPopup();
     }
 
+    public void EntyTaskPage() => UIPageManager.OpenChangePage<UITaskMainPage>(NameDefine.UITaskMainPageName, PathDefine.UITaskMaminPagePath, true);
+
     public void EntryShare(string imagePath) =>
         Show<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
 
@@ -60,6 +62,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
             case ClickType.Praise when UrlOf(value) is { } url:
                 Debug.Log(url);
                 Praise(url);
+                break;
+            case ClickType.MissionList:
+                EntyTaskPage();
                 break;
             case ClickType.Share:
                 ShareText(value);

@@ -31,10 +31,14 @@ public sealed class UIHomePage : UIBaseChangePage
     [Child] private UIText m_TaskNameText = null!;
     [Child] private UIText m_TaskProgressText = null!;
     [Child] private UIImage m_TaskProgressBar = null!;
+    [Child] private UIRect m_TaskIcon = null!;
 
     private bool mIsShowMoreMenuDetail;
 
     internal static bool HasUnreadInbox => MessageDataMgr.mIsConTainNewMessage || NoticeDataMgr.mIsConTainNewNotice;
+
+    private SceneObject? TaskEffectObj =>
+        field ??= ResourcesManagerUtility.InstantiateAssetSync(EffectDefine.Effect_TaskCollection, m_TaskIcon, worldPositionStays: false);
 
     /// <summary>For scripts to fill; runs on every showing.</summary>
     public void ShowOrReflushInboxMessage()
@@ -53,6 +57,7 @@ public sealed class UIHomePage : UIBaseChangePage
 
     protected override void RegisterButtonEvent()
     {
+        OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
@@ -64,6 +69,7 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         Listen(UIEventUsage.ResponseGetAdvertConfigure, OnResponse_GetAdvertisemen);
         Listen(UIEventUsage.ResponseGetCommonData, OnResponseGetCommonData);
+        Listen(UIEventUsage.ResponseGetMission, OnResponseGetMissionData);
         Listen(UIEventUsage.ResponseIsMatchRunning, OnResponseIsMatchRunning);
         Listen(UIEventUsage.ResponseGetCommonIndex, OnResponseGetCommonIndex);
     }
@@ -102,7 +108,15 @@ public sealed class UIHomePage : UIBaseChangePage
 
     private void InitView()
     {
+        if (PlayerPrefsManager.GetString(PlayerPrefsKeyDefine.IsLoginEntry) == "1")
+        {
+            UIHomeAutoPopupManager.AddPushPageToMap(
+                UIHomeAutoPopupManager.DayRewardKey, NameDefine.UIDayRewardPopName, PathDefine.UIDayRewardPopPath, 0,
+                OauthDataMgr.UserOauthInfor?.signInfo, isAllTime: true);
+        }
+
         PlayerPrefsManager.SetString(PlayerPrefsKeyDefine.IsLoginEntry, "0");
+        MissionMuduleManager.RequestGetMissioin(isShowMask: false);
     }
 
     /// <summary>Shows the lotteries that the server lists; until it has said, all of them. Review mode shows none.</summary>
@@ -140,7 +154,7 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         m_TaskNameText.Text = task?.title ?? "";
         m_TaskProgressText.Text = task is null ? "" : $"{task.currentValue}/{task.tragetValue}";
-        m_TaskProgressBar.FillAmount = task is null ? 0 : (float)task.currentValue / task.tragetValue;
+        m_TaskProgressBar.FillAmount = task is null ? 0 : MissionDataMgr.Progress(task.currentValue, task.tragetValue);
     }
 
     private void CreateAndShowMoreMenuItem(bool isOpen)
@@ -165,6 +179,8 @@ public sealed class UIHomePage : UIBaseChangePage
     }
 
     private void SetMoreMenuRedPoint() => m_moreMenuRedPoint.SetActive(HasUnreadInbox);
+
+    private static void OnTaskNodeButtonClick() => APPFunctionJumpManager.S_Instance.EntyTaskPage();
 
     private void OnMoreButtonClick() => CreateAndShowMoreMenuItem(!mIsShowMoreMenuDetail);
 
@@ -192,6 +208,13 @@ public sealed class UIHomePage : UIBaseChangePage
     }
 
     private void OnResponseGetCommonData(int messageID, BadgeModel? badge) => ShowRedPoints();
+
+    private void OnResponseGetMissionData(int messageID, MissionInfo info)
+    {
+        ShowTaskStateView(MissionDataMgr.GetShowTaskForHomepage_Daily(MissionDataMgr.missioniDaysList));
+        TaskEffectObj?.SetActive(
+            MissionDataMgr.IsShowTaskEffectDay(MissionDataMgr.missioniDaysList) || MissionDataMgr.IsShowTaskEffectDay(MissionDataMgr.missionGrowsList));
+    }
 
     private void OnResponseIsMatchRunning(int messageID, bool isRunning) => m_LiveContentPoint.SetActive(isRunning);
 

@@ -15,6 +15,8 @@ public static class UIHomeAutoPopupHelper
             CachedAdvert(entry) is { } advert && Show<UIAdvertFullScreenPopWindow>(entry, window => window.ShowFullScreenAdvertImageView(advert)),
         [NameDefine.UIAdvertVideoPopWindowName] = entry =>
             Show<UIAdvertVideoPopWindow>(entry, window => window.ShowAdvertVideoView(entry.mOtherConfigure as AdvertResponseModel)),
+        [NameDefine.UIDayRewardPopName] = entry =>
+            OauthDataMgr.UserOauthInfor is { todaySign: 0 } && Show<UIDayRewardPage>(entry, window => window.InitView()),
     };
 
     /// <summary>Whether the entry is now showing. One without a rule never is.</summary>

@@ -26,6 +26,12 @@ public abstract class UITaskListItem : RecyclingListCell
 
     public void InitData(MissionRow task)
     {
+        // Not on waking: the rows of the hidden tab are filled while they still sleep.
+        if (m_Mission is null)
+        {
+            InitView();
+        }
+
         m_Mission = task;
         WarePicture.Show(m_Icon, () => m_Mission.prizeItemPic);
         m_TaskName.Text = task.title ?? "";
@@ -35,7 +41,7 @@ public abstract class UITaskListItem : RecyclingListCell
         ShowStatus(task);
     }
 
-    protected override void OnWake()
+    private void InitView()
     {
         m_Icon = Rect.Require<UIImage>("BG/Icon");
         m_TaskName = Rect.Require<UIText>("BG/TaskName");
