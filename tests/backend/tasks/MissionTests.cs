@@ -22,7 +22,7 @@ public sealed class MissionTests : IDisposable
     public async Task A_task_pays_only_when_done_and_once_however_many_ask()
     {
         _backend.Control("act slots 9 100");
-        Assert.Equal([400, 400, 404], [await Claim(TenSpins), await Claim(FirstBox), await Claim(9)]);
+        Assert.Equal((400, 400, 404), (await Claim(TenSpins), await Claim(FirstBox), await Claim(9)));
 
         _backend.Control("act slots 3 100");
         var statuses = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Claim(TenSpins)));
@@ -50,7 +50,7 @@ public sealed class MissionTests : IDisposable
         Assert.All(board.top!, box => Assert.Equal(MissionStatus.Open, box.status));
         Assert.Equal(0, board.day!.Single(task => task.id == TenSpins).currentValue);
         Assert.Equal(100, board.grow!.Single(task => task.id == 207).currentValue);
-        Assert.Equal([200, 400], [await Claim(Visit), await Claim(HundredSpins)]);
+        Assert.Equal((200, 400), (await Claim(Visit), await Claim(HundredSpins)));
     }
 
     [Fact]
