@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Kestova.Backend;
 
 namespace Kestova.Driver;
@@ -20,6 +21,7 @@ internal static class JourneySteps
         { "restart", "quit, then start again on the same data", Restart },
         { "exited", "until the app has quit by itself", AwaitExit },
         { "language CODE", "the device's language from the next start: en, zh-CN, zh-HK", SetLanguage },
+        { "setting NAME TEXT", "change that line of client.json, for the next start", ChangeSetting },
         { "scene FILE", "from the next start, show this template of the checkout in place of the app", SetScene },
         { "set VARIABLE STEP", "keep what the step prints; later lines say $VARIABLE", SetVariable },
         { "same TEXT TEXT", "the two are equal", (_, words) => Compare(words.Next("a text"), words.Text()) },
@@ -61,6 +63,13 @@ internal static class JourneySteps
     }
 
     private static void SetLanguage(Journey journey, Words words) => journey.Options = journey.Options with { Language = words.Next("a language") };
+
+    private static void ChangeSetting(Journey journey, Words words)
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(journey.Backend.SettingsFile))!;
+        settings[words.Next("a setting")] = words.Text();
+        File.WriteAllText(journey.Backend.SettingsFile, settings.ToJsonString());
+    }
 
     private static void SetScene(Journey journey, Words words) =>
         journey.Options = journey.Options with { Scene = Path.Combine(Checkout.Root, words.Text()) };
