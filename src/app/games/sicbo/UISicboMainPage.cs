@@ -1,0 +1,194 @@
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>The sicbo room. The server's states move it from phase to phase; by itself it only closes betting at zero.</summary>
+public sealed class UISicboMainPage : UIBaseChangePage
+{
+    private const float MusicVolume = 0.2f;
+    private const float CollectDelay = 0.5f;
+
+    [Child("Board")] private SicboBoard mBoard = null!;
+    [Child("BottomContainer")] private SicboChipRow mChips = null!;
+    [Child("SicboBetCoinParent")] private SicboFlyingCoins mCoins = null!;
+    [Child("Countdown")] private SicboCountdown mCountdown = null!;
+    [Child("TransactionRecordContainer")] private SicboRecordList mRecords = null!;
+    [Child("Players")] private SicboPlayersView mPlayers = null!;
+    [Child("OwnWin")] private SicboWinView mWinView = null!;
+    [Child] private UIRect m_OtherPlayerBetStartPoint = null!;
+    [Child] private UIRect m_CollectionBetCoinPoint = null!;
+    [Child] private UIRect m_ResultParent = null!;
+
+    private UISicboResultWidget? _UISicboResultWidget;
+    private UISicboBaseOptionContetnItem? mCurSelectSicboOption;
+
+    private static ResponseEntrySicboModel? mCurSicboModel => SicboDataMgr.mSicboResponseEntrySicboModel;
+
+    private bool mIsSicboCanBet => mCurSicboModel?.status == SicboStateEnum.WaitStart && !mCountdown.mIsForceStopTimer;
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("onHelp", OnHelpButtonClick);
+        OnClick("onTransaction", mRecords.OnTransactionClick);
+    }
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        mChips.mSelectedBetIndex = 0;
+        BuildTable();
+        mRecords.Collapse();
+        mCountdown.Reset();
+        mAudioController.PlayBackgroundAudioSync(AudioPathDefine.SicbobgPath, MusicVolume);
+        UIPageHelpUtility.ShowUIHeadInforPopupDefault(() => true);
+    }
+
+    protected override void RegistEventMessage()
+    {
+        Listen(UIEventUsage.ResponseGetSicboEntry, OnResponseGetSicboEntry);
+        Listen(UIEventUsage.ResponseSicboCompleteShowResultAnimation, OnResponseSicboCompleteShowResultAnimation);
+        Listen(UIEventUsage.ResponseSicboBetAmount, OnResponseSicboBetAmount);
+        Listen(UIEventUsage.ResponseSicboHideView, OnResponseSicboHideView);
+        Listen(UIEventUsage.NotifySicboOtherPlayerBetOperate, OnNotifySicboOtherPlayerBetOperate);
+        Listen(UIEventUsage.NotifySicboPlayerNumberChange, OnNotifySicboPlayerNumberChange);
+    }
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        mPlayers.ShowOnlinePlayers();
+        RegisterUpdateCallback(UpdateCallbackUsage.Update);
+    }
+
+    protected override void UpdateCall() => mCountdown.Tick();
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        SciboSocketClient.RequestLeaveSicbo();
+        SciboSocketClient.Instance.DisconnectServer();
+        mAudioController.StopBackgroundAudio();
+
+        // The server has paid already, even if the dice were still being shaken.
+        SicboDataMgr.CreditOwnWin();
+        SicboDataMgr.ClearData();
+        mCoins.RecycleAllItems();
+        mWinView.Hide();
+    }
+
+    private static void OnHelpButtonClick() => UIPageManager.ShowPopWindow<UISicboRulesPopWindow>(
+        NameDefine.UISicboRulesPopWindowName, PathDefine.UISicboRulesPopWindowPath, isBelongCurPage: true);
+
+    private void BuildTable()
+    {
+        mBoard.CreateAndShowOptionItems(OnSicboOptionClick);
+        mChips.CreateAndShowBettingItems(mCurSicboModel?.betLevels ?? []);
+        mRecords.Reload();
+    }
+
+    private void OnResponseGetSicboEntry(int messageid, bool isEntryResponse)
+    {
+        if (mCurSicboModel is not { } state)
+        {
+            UIPageHelpUtility.PushErrorMessage("@connectErrorFailed");
+            return;
+        }
+
+        if (state.status == SicboStateEnum.WaitStart)
+        {
+            OpenBetting();
+        }
+        else
+        {
+            CloseBetting();
+        }
+
+        if (isEntryResponse)
+        {
+            BuildTable();
+        }
+    }
+
+    private void OpenBetting()
+    {
+        SicboSounds.Play(AudioPathDefine.SicboStartplaceorderPath);
+        _UISicboResultWidget?.HidePage(false);
+        mCoins.RecycleAllItems();
+        mBoard.Clear();
+        mCountdown.Begin();
+        UIPageManager.ShowPopWindow<UISicboPromTextPopWindow>(
+            NameDefine.UISicboPromTextPopWindowName, PathDefine.UISicboPromTextPopWindowPath, isBelongCurPage: true)
+            ?.ShowSicboWinView(LocalizationManager.GetLocalizationByKey("@sicboPrompt2"));
+    }
+
+    private void CloseBetting()
+    {
+        SicboSounds.Play(AudioPathDefine.SicboStopplaceorderPath);
+        mCountdown.ShowSettling();
+        if (SicboDataMgr.mCurSessionSicboResult.Length > 0)
+        {
+            _UISicboResultWidget ??= UIPageManager.GetOrCreateWidgetInstance<UISicboResultWidget>(
+                NameDefine.UISicboResultWidgetName, PathDefine.UISicboResultWidgetPath, this, m_ResultParent);
+            _UISicboResultWidget?.ShowPage();
+        }
+    }
+
+    private void OnSicboOptionClick(UISicboBaseOptionContetnItem item)
+    {
+        if (!mIsSicboCanBet || mCurSicboModel is not { } state || item.mCurOptionModel is not { } option)
+        {
+            return;
+        }
+
+        mCurSelectSicboOption = item;
+        if (OauthDataMgr.UserConin < mChips.mCurBetAmount)
+        {
+            UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
+                true, null, "@slotCoinNotEnough", "@recharge", "@cancel", APPFunctionJumpManager.S_Instance.EntryCoinStorepage);
+            return;
+        }
+
+        SciboSocketClient.RequestSicboBetAmount(mChips.mCurBetAmount, state.issue, state.round, option.option, mChips.mSelectedBetIndex + 1);
+    }
+
+    private void OnResponseSicboBetAmount(int messageid, string? messge)
+    {
+        if (!string.IsNullOrEmpty(messge))
+        {
+            UIPageHelpUtility.PushErrorMessage(messge);
+        }
+        else if (SicboDataMgr.mCurResponseSicboBetModel is { } bet && mCurSelectSicboOption is { } item)
+        {
+            item.ShowSicboBetView(bet);
+            mCoins.Fly(mChips.mSelectedBetIndex, mChips.SelectedPosition, item);
+        }
+    }
+
+    private void OnNotifySicboOtherPlayerBetOperate(int messageid, ResponseSicboOtherPlayerBetModel response)
+    {
+        if (mBoard.ItemOf(response.option) is { } item)
+        {
+            item.ShowOtherPlayerBet(response.optionAmount);
+            mCoins.Fly(response.betLevel - 1, m_OtherPlayerBetStartPoint.Position, item);
+        }
+    }
+
+    private void OnResponseSicboCompleteShowResultAnimation(int messageid, List<int> sicboPoints, List<SicboResultUsage> sicboResults)
+    {
+        mRecords.Reload();
+        mBoard.MarkWinners(sicboPoints, sicboResults);
+    }
+
+    private void OnResponseSicboHideView(int messageid)
+    {
+        mCoins.CollectAllSicboBetCoin(m_CollectionBetCoinPoint.Position, CollectDelay);
+        if (SicboDataMgr.CreditOwnWin() is > 0 and var bonus)
+        {
+            mWinView.Celebrate(bonus);
+        }
+    }
+
+    private void OnNotifySicboPlayerNumberChange(int messageid) => mPlayers.ShowOnlinePlayers();
+}

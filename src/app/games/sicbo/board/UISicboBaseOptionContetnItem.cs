@@ -1,0 +1,104 @@
+using Corvane.ResourcesEx;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>One option on the board: its picture and odds, the user's and everyone's stake, and the glow of a winner.</summary>
+public abstract class UISicboBaseOptionContetnItem : Component
+{
+    private Action<UISicboBaseOptionContetnItem>? mClickCallback;
+
+    public SicboOptionModel? mCurOptionModel { get; private set; }
+
+    /// <summary>The item's place within its group.</summary>
+    public int mIndexData { get; private set; }
+
+    public bool mIsResultSelect { get; private set; }
+
+    private SceneObject m_goSelectedBG1 => field ??= Rect.Require<UIRect>("selectedBG1").Owner;
+
+    private SceneObject m_goSelectedBG2 => field ??= Rect.Require<UIRect>("selectedBG2").Owner;
+
+    private SceneObject m_goSelfAmount => field ??= Rect.Require<UIRect>("selfAmount").Owner;
+
+    private SceneObject m_goTotalAmount => field ??= Rect.Require<UIRect>("totalAmount").Owner;
+
+    private GradientPro m_gradientSelfAmountText => field ??= Rect.Require<GradientPro>("selfAmount/selfAmountText");
+
+    private UIText m_txtTotalAmountText => field ??= Rect.Require<UIText>("totalAmount/totalAmountText");
+
+    private UIRect m_rtfTargetTransform => field ??= Rect.Require<UIRect>("totalAmount/targetTransform");
+
+    public virtual void InitialedAndShowSicboOptionItemView(
+        SicboOptionModel? optionModel, int index, Action<UISicboBaseOptionContetnItem>? clickCallback)
+    {
+        (mCurOptionModel, mIndexData, mClickCallback) = (optionModel, index, clickCallback);
+        ShowIcon(index);
+        ShowText("odds", optionModel is null ? "" : $"×{optionModel.odds}");
+        if (optionModel is null)
+        {
+            ShowNullOptionDataView();
+            return;
+        }
+
+        ShowMyAmountView(optionModel.myAmount);
+        ShowTotalAmountView(optionModel.amount);
+    }
+
+    public virtual void ShowSicboResultView(int indexValue)
+    {
+        mIsResultSelect = indexValue == mIndexData;
+        m_goSelectedBG2.SetActive(mIsResultSelect);
+    }
+
+    public virtual void ShowBegingBettingView() => ShowNullOptionDataView();
+
+    public virtual void ShowSicboBetView(ResponseSicboBetModel? response)
+    {
+        if (response is not null)
+        {
+            ShowMyAmountView(response.betSum);
+            ShowTotalAmountView(response.optionAmount);
+        }
+    }
+
+    /// <summary>Where flying coins come to rest.</summary>
+    public virtual UIRect GetSicboBetCoinPoint() => m_rtfTargetTransform;
+
+    public virtual void ShowOtherPlayerBet(long totalBetCount) => ShowTotalAmountView(totalBetCount);
+
+    protected override void OnWake() => Owner.Require<UIButton>().Clicked += OnItemClick;
+
+    protected abstract void ShowIcon(int index);
+
+    protected virtual void ShowNullOptionDataView()
+    {
+        mIsResultSelect = false;
+        Array.ForEach([m_goSelectedBG1, m_goSelectedBG2, m_goSelfAmount, m_goTotalAmount], part => part.SetActive(false));
+    }
+
+    protected virtual void ShowMyAmountView(long myAmount)
+    {
+        m_goSelfAmount.SetActive(myAmount >= 1);
+        m_gradientSelfAmountText.mTargetText.Text = $"{myAmount}";
+    }
+
+    protected virtual void ShowTotalAmountView(long totalBetCount)
+    {
+        m_goTotalAmount.SetActive(totalBetCount >= 1);
+        m_txtTotalAmountText.Text = $"{totalBetCount}";
+    }
+
+    protected void ShowSprite(string child, string spritePath) => ResourcesManagerUtility.LoadSpriteAssetSync(spritePath, Rect.Require<UIImage>(child));
+
+    protected void ShowText(string child, string text) => Rect.Require<UIText>(child).Text = text;
+
+    private void OnItemClick()
+    {
+        if (mCurOptionModel is not null)
+        {
+            mClickCallback?.Invoke(this);
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Corvane.ResourcesEx;
+
+namespace Zyx.Kestova;
+
+/// <summary>A chip to bet with.</summary>
+public sealed class UISicboBetAmoutItem : Component
+{
+    private const int ChipPictures = 4;
+
+    private Action<UISicboBetAmoutItem>? mClickCallback;
+
+    public int mAmount { get; private set; }
+
+    public int mBetIndex { get; private set; }
+
+    /// <summary>Shows the chip of that position in the row; a position beyond the pictures gets the nearest.</summary>
+    public static void ShowChip(UIImage image, int index) => ResourcesManagerUtility.LoadSpriteAssetSync(
+        string.Format(SpritePathDefine.SicboBetSelectionIconPath, Math.Clamp(index, 0, ChipPictures - 1)), image);
+
+    public void InitialedAndShowBeAmount(int amount, int index, int selectIndex, Action<UISicboBetAmoutItem>? clickCallback)
+    {
+        (mAmount, mBetIndex, mClickCallback) = (amount, index, clickCallback);
+        ShowOrFlushSelectView(selectIndex);
+        Rect.Require<UIText>("Amount").Text = ZyxCommon.HandleMoneyFormat(amount);
+        ShowChip(Rect.Require<UIImage>("Icon"), index);
+    }
+
+    public void ShowOrFlushSelectView(int index)
+    {
+        Rect.Require<UIRect>("SelectState").Owner.SetActive(index == mBetIndex);
+        Rect.Require<UIRect>("NoSelectState").Owner.SetActive(index != mBetIndex);
+    }
+
+    protected override void OnWake() => Owner.Require<UIButton>().Clicked += OnItemClick;
+
+    private void OnItemClick() => mClickCallback?.Invoke(this);
+}
