@@ -22,6 +22,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public void EntryCoinStorepage() => Show<UICoinStorePage>(NameDefine.UICoinStorePopWindowName, PathDefine.UICoinStorePopWindowPath);
 
+    public void EntrySicbo() =>
+        UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
+
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);

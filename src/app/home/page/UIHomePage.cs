@@ -58,6 +58,7 @@ public sealed class UIHomePage : UIBaseChangePage
     protected override void RegisterButtonEvent()
     {
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
+        OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
@@ -93,6 +94,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedeemOrInboxButton();
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
+        SciboSocketClient.StartSicboSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();

@@ -1,5 +1,4 @@
 using Corvane;
-using Corvane.ResourcesEx;
 
 namespace Zyx.Kestova;
 
@@ -11,7 +10,7 @@ public sealed class SicboFlyingCoins : Component
     private const float SettleSeconds = 0.15f;
     private const float SweepSeconds = 0.2f;
     private const float RestingScale = 0.42f;
-    private const float PileScatter = 3;
+    private const float PileScatter = 2;
 
     private readonly List<UIRect> mAllShowingSicboCoins = [];
     private readonly Queue<UIRect> mAllRecycleSicboCoins = [];

@@ -1,4 +1,4 @@
-using Corvane.ResourcesEx;
+using Corvane;
 
 namespace Zyx.Kestova;
 

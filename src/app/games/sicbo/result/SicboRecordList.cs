@@ -1,4 +1,4 @@
-using Corvane.ResourcesEx;
+using Corvane;
 using Corvane.UI;
 
 namespace Zyx.Kestova;

@@ -1,3 +1,4 @@
+using Corvane;
 using Corvane.UI;
 
 namespace Zyx.Kestova;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Corvane;
 using Corvane.UI;
 
 namespace Zyx.Kestova;
