@@ -1,4 +1,6 @@
+using System.Xml.Linq;
 using Kestova.Backend.Sicbo;
+using Kestova.Driver;
 
 namespace Kestova.Tests.Backend;
 
@@ -18,5 +20,22 @@ public sealed class SicboTableTests
     {
         var throws = Enumerable.Range(0, 216).Select(n => new Dice(n % 6 + 1, n / 6 % 6 + 1, n / 36 + 1)).ToList();
         Assert.All(SicboTable.Options, option => Assert.InRange(option.Odds * throws.Count(option.Wins) / 216.0, 0.87, 0.98));
+    }
+
+    [Fact]
+    public void TheRulesWindowStatesTheOddsThatArePaid()
+    {
+        var window = XElement.Load(Path.Combine(Checkout.Root, "assets/Prefabs/UI/Sicbo/UISicboRulesPopWindow.xml"));
+        int[] stated =
+        [
+            .. Enumerable.Range(4, 14).Select(OfTotal), .. Enumerable.Repeat(Of("@sicboRuleDouble"), 6),
+            Of("@sicboRuleParity"), Of("@sicboRuleParity"), Of("@sicboRuleSize"), Of("@sicboRuleSize"), Of("@sicboAnyTriple"),
+        ];
+        Assert.Equal(stated, SicboTable.Options.Select(option => option.Odds));
+
+        int Of(string title) => (int)window.Elements("Rule").Single(rule => (string?)rule.Attribute("title") == title).Attribute("odds")!;
+
+        int OfTotal(int total) => (int)window.Descendants("Total")
+            .Single(cell => (int?)cell.Attribute("low") == total || (int?)cell.Attribute("high") == total).Attribute("odds")!;
     }
 }
