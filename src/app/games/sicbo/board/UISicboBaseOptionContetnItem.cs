@@ -35,7 +35,7 @@ public abstract class UISicboBaseOptionContetnItem : Component
     {
         (mCurOptionModel, mIndexData, mClickCallback) = (optionModel, index, clickCallback);
         ShowIcon(index);
-        ShowText("odds", optionModel is null ? "" : $"×{optionModel.odds}");
+        Rect.Require<UIText>("odds").Text = optionModel is null ? "" : $"×{optionModel.odds}";
         if (optionModel is null)
         {
             ShowNullOptionDataView();
@@ -90,9 +90,9 @@ public abstract class UISicboBaseOptionContetnItem : Component
         m_txtTotalAmountText.Text = $"{totalBetCount}";
     }
 
-    protected void ShowSprite(string child, string spritePath) => ResourcesManagerUtility.LoadSpriteAssetSync(spritePath, Rect.Require<UIImage>(child));
+    protected static void ShowSprite(UIImage image, string spritePath) => ResourcesManagerUtility.LoadSpriteAssetSync(spritePath, image);
 
-    protected void ShowText(string child, string text) => Rect.Require<UIText>(child).Text = text;
+    protected void ShowTitle(string key) => Rect.Require<UIText>("title").Text = LocalizationManager.GetLocalizationByKey(key);
 
     private void OnItemClick()
     {

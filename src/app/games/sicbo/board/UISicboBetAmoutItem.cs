@@ -13,6 +13,14 @@ public sealed class UISicboBetAmoutItem : Component
 
     public int mBetIndex { get; private set; }
 
+    private SceneObject m_goNoSelectState => field ??= Rect.Require<UIRect>("NoSelectState").Owner;
+
+    private SceneObject m_goSelectState => field ??= Rect.Require<UIRect>("SelectState").Owner;
+
+    private UIImage m_imgIcon => field ??= Rect.Require<UIImage>("Icon");
+
+    private UIText m_txtAmount => field ??= Rect.Require<UIText>("Amount");
+
     /// <summary>Shows the chip of that position in the row; a position beyond the pictures gets the nearest.</summary>
     public static void ShowChip(UIImage image, int index) => ResourcesManagerUtility.LoadSpriteAssetSync(
         string.Format(SpritePathDefine.SicboBetSelectionIconPath, Math.Clamp(index, 0, ChipPictures - 1)), image);
@@ -21,14 +29,14 @@ public sealed class UISicboBetAmoutItem : Component
     {
         (mAmount, mBetIndex, mClickCallback) = (amount, index, clickCallback);
         ShowOrFlushSelectView(selectIndex);
-        Rect.Require<UIText>("Amount").Text = ZyxCommon.HandleMoneyFormat(amount);
-        ShowChip(Rect.Require<UIImage>("Icon"), index);
+        m_txtAmount.Text = ZyxCommon.HandleMoneyFormat(amount);
+        ShowChip(m_imgIcon, index);
     }
 
     public void ShowOrFlushSelectView(int index)
     {
-        Rect.Require<UIRect>("SelectState").Owner.SetActive(index == mBetIndex);
-        Rect.Require<UIRect>("NoSelectState").Owner.SetActive(index != mBetIndex);
+        m_goSelectState.SetActive(index == mBetIndex);
+        m_goNoSelectState.SetActive(index != mBetIndex);
     }
 
     protected override void OnWake() => Owner.Require<UIButton>().Clicked += OnItemClick;
