@@ -1,0 +1,113 @@
+using System.Collections;
+using Corvane;
+using Corvane.UI;
+
+namespace Zyx.Kestova;
+
+/// <summary>A machine's three reels: it fills and rolls them, and lights the lines that won.</summary>
+public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTween> reels, AudioController audio)
+{
+    private const int SRollCount = 3;
+    private const float RollSeconds = 2.5f;
+    private const float SecondsBetweenReels = 0.25f;
+    private const float BallSeconds = 0.3f;
+
+    private readonly List<List<UISlotMachineWheelItem>> mAllWinSlotItems = [];
+
+    /// <summary>The last reel starts last, and all roll for the same time.</summary>
+    public bool IsRolling => reels[^1].IsScrolling;
+
+    private SceneObject? mUISlotMachineWheelItem =>
+        field ??= ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UIUISlotMachineWheelItemPath, machine)?.mLoadAssetInstance;
+
+    private SceneObject? Effect_WinBallAnim =>
+        field ??= ResourcesManagerUtility.InstantiateAssetSync(EffectDefine.Effect_SlotWinBallAnimPath, machine, worldPositionStays: false);
+
+    /// <summary>Gives the reels their cell template. Once, before anything else.</summary>
+    public void GetAllWheel()
+    {
+        foreach (var reel in reels)
+        {
+            reel.initialed(mUISlotMachineWheelItem);
+        }
+    }
+
+    /// <summary>Shows the strips from their start, with nothing lit.</summary>
+    public void OnCreateReelView(SlotMachineType machineType)
+    {
+        ResetView();
+        foreach (var (index, reel) in reels.Index())
+        {
+            reel.OnItemShowAct = (cell, _) => cell.Owner.Require<UISlotMachineWheelItem>().InitialAndShowView(index, machineType);
+            reel.RefillData(SlotMachineDataMgr.mAllSlotMachineWheelItems.ElementAtOrDefault(index)?.Count ?? 0, 0);
+        }
+    }
+
+    public void ResetView()
+    {
+        HideAllWinItem();
+        foreach (var reel in reels)
+        {
+            reel.ResetView();
+        }
+    }
+
+    /// <summary>Sets the reels off one by one. Each rolls whole strips, and so stops on the positions that it started from.</summary>
+    public IEnumerator StartRolling()
+    {
+        foreach (var reel in reels)
+        {
+            reel.RollViewEx(LoopViewShowDirection.Down, SRollCount * reel.DateCount, RollSeconds, isAbsDistance: false, completeRoll: null);
+            yield return Wait.Seconds(SecondsBetweenReels);
+        }
+    }
+
+    /// <summary>Lights the winning lines in turn and runs the ball along each. They stay lit.</summary>
+    public IEnumerator ShowWinLineTable()
+    {
+        mAllWinSlotItems.Clear();
+        mAllWinSlotItems.AddRange(SlotMachineDataMgr.SlotMachineHitInforWinningLines?.Select(CellsOn) ?? []);
+        foreach (var line in mAllWinSlotItems)
+        {
+            line.ForEach(cell => cell.ShowSelectEffect());
+            yield return RunBallAlong(line);
+        }
+    }
+
+    public void HideAllWinItem() => mAllWinSlotItems.ForEach(line => line.ForEach(cell => cell.HideSelectEffect()));
+
+    private static UISlotMachineWheelItem? CellAt(VerticalLoopCircleTween reel, int row)
+    {
+        reel.GetAllVisibleLoopItems();
+        return reel.GetVisibleLoopItemByIndex(row)?.Get<UISlotMachineWheelItem>();
+    }
+
+    private List<UISlotMachineWheelItem> CellsOn(List<int> rows) => [.. reels.Zip(rows, CellAt).OfType<UISlotMachineWheelItem>()];
+
+    private IEnumerator RunBallAlong(List<UISlotMachineWheelItem> line)
+    {
+        if (line.Count == 0 || Effect_WinBallAnim is not { } ball)
+        {
+            yield break;
+        }
+
+        try
+        {
+            ball.SetActive(true);
+            ball.Rect.Position = line[0].Rect.Position;
+            yield return Wait.Seconds(BallSeconds);
+            foreach (var cell in line.Skip(1))
+            {
+                audio.PlayNormalAudioSync(AudioPathDefine.SlotPaylinePath, UISlotMachineBasePage.EffectVolume);
+                ball.Rect.TweenPosition(cell.Rect.Position, BallSeconds).WithEase(Ease.Linear);
+                yield return Wait.Seconds(BallSeconds);
+            }
+
+            yield return Wait.Seconds(0.1f);
+        }
+        finally
+        {
+            ball.SetActive(false);
+        }
+    }
+}

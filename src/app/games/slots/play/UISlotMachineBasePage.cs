@@ -1,0 +1,365 @@
+using System.Collections;
+using Corvane;
+using Corvane.Localization;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>A machine's page, and the cycle of play: stake, request, roll, settlement and celebration, once or on auto-play.</summary>
+public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBaseChangePage
+{
+    internal const float EffectVolume = 0.5f;
+
+    private const float MusicVolume = 0.2f;
+    private const float HoldSeconds = 0.5f;
+    private const float SMaxWaitResponseTime = 15;
+    private const float WinTweenTime = 0.3f;
+
+    private readonly SlotTheme mTheme = SlotTheme.Of(machineType)!;
+
+    [Child] private GradientPro m_TotalWonAmount = null!;
+    [Child] private UIText m_BetAmount = null!;
+    [Child] private UIButton m_OnMinus = null!;
+    [Child] private UIButton m_OnPlus = null!;
+    [Child] private UIButton m_OnMax = null!;
+    [Child] private UIImage m_OnPlay = null!;
+    [Child] private UIText m_PlayText1 = null!;
+    [Child] private UIText m_PlayText2 = null!;
+    [Child] private UIRect m_SlotMachine = null!;
+    [Child] private VerticalLoopCircleTween m_Reel1 = null!;
+    [Child] private VerticalLoopCircleTween m_Reel2 = null!;
+    [Child] private VerticalLoopCircleTween m_Reel3 = null!;
+    [Child] private SlotLights m_Lights = null!;
+    [Child] private SceneObject m_RollStreaks = null!;
+
+    private SlotReels mReels = null!;
+    private SlotStake mStake = new(machineType, []);
+    private double mTotalWinAccount;
+    private SlotMachineType mSlotMachineEnum;
+    private SlotchPlayButtonState mSlotchPlayButtonState;
+    private ReelState mReelStateInfor;
+    private SlotMachineState mSlotMachineState;
+    private float mLastTimeRecordPointDownTime;
+    private bool mIsShowTimeoutView;
+
+    /// <summary>What the play button shows: that it offers a spin, that auto-play is on, or that a single spin is under way.</summary>
+    public enum SlotchPlayButtonState { None = 0, AutoPlay = 1, Stop = 2 }
+
+    /// <summary>Idle, holding a reply that is yet to be rolled, or in one of the three phases of a roll.</summary>
+    public enum ReelState { None = 0, DataReady = 1, StartRoll = 2, RollingWaitStop = 3, TryToStopRoll = 4 }
+
+    /// <summary>Which spin loop is running, if any.</summary>
+    public enum SlotMachineState { Stop = 0, PlayOnce = 1, AutoPlay = 2 }
+
+    private static SlotsResponse? mSlotMachineData => SlotMachineDataMgr.mCurSlotMachine;
+
+    /// <summary>Readies the machine; the list page calls it right after opening the page.</summary>
+    public void ShowSlotMachine(SlotMachineType slotType)
+    {
+        mSlotMachineEnum = slotType;
+        if (mSlotMachineData is null)
+        {
+            return;
+        }
+
+        mIsShowTimeoutView = false;
+        mStake = new SlotStake(slotType, mSlotMachineData.betLevels ?? []);
+        mReels.OnCreateReelView(slotType);
+        BecomeIdle();
+        ShowBettingCost();
+        ShowTotalWin();
+    }
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        InitialPlayButtonState();
+        mReels = new SlotReels(m_SlotMachine, [m_Reel1, m_Reel2, m_Reel3], mAudioController);
+        mReels.GetAllWheel();
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        m_OnMinus.Clicked += OnMinusButtonClick;
+        m_OnPlus.Clicked += OnPlusButtonClick;
+        m_OnMax.Clicked += OnMaxButtonClick;
+        OnClick("OnSlotHelp", OnShowSlotRuleButtonClick);
+    }
+
+    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetSlotMachineAward, OnResponseGetSlotMachineAward);
+
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        (mReelStateInfor, mSlotMachineState, mTotalWinAccount) = (ReelState.None, SlotMachineState.Stop, 0);
+        mAudioController.PlayBackgroundAudioSync(AudioPathDefine.SlotMachineBGPath, MusicVolume);
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        mAudioController.StopBackgroundAudio();
+        AudioManager.S_Instance.StopAllNormalAudio();
+        mReels.ResetView();
+        SlotMachineDataMgr.SettleSpin();
+        SlotMachineDataMgr.ClearData();
+    }
+
+    /// <summary>For scripts: the player switched a spin or auto-play off, or a spin failed.</summary>
+    protected virtual void OnStopMatching()
+    {
+    }
+
+    /// <summary>For scripts: the big-win window opens or closes.</summary>
+    protected virtual void OnShowOrHideBigWinAinimation(bool isShow)
+    {
+    }
+
+    private static T? ShowWindow<T>((string Name, string Path) window) where T : UIBasePopWindow, new() =>
+        UIPageManager.ShowPopWindow<T>(window.Name, window.Path, isBelongCurPage: true);
+
+    private void InitialPlayButtonState()
+    {
+        var listener = EventTriggerListener.Get(m_OnPlay.Owner);
+        listener.onDown = (_, _) => OnClickDown();
+        listener.onUp = (_, _) => OnClickUp();
+    }
+
+    private void OnMinusButtonClick() => ChangeStake(mStake.Lower);
+
+    private void OnPlusButtonClick() => ChangeStake(mStake.Raise);
+
+    private void OnMaxButtonClick() => ChangeStake(mStake.RaiseToMax);
+
+    private void ChangeStake(Action change)
+    {
+        change();
+        ShowBettingCost();
+    }
+
+    private void OnShowSlotRuleButtonClick() =>
+        ShowWindow<UISlotMachineRulePopWindow>((NameDefine.UISlotMachineRulePopWindowName, PathDefine.UISlotMachineRulePopWindowPath))
+            ?.ShowSlotMachineRule(mSlotMachineEnum, SlotMachineDataMgr.GetDefaultSlotBettingAmount(mSlotMachineEnum));
+
+    private void OnClickDown() => mLastTimeRecordPointDownTime = Clock.RealTime;
+
+    // Switching off never cuts a roll short: the spin loop ends at its next check.
+    private void OnClickUp()
+    {
+        var isHeld = Clock.RealTime - mLastTimeRecordPointDownTime > HoldSeconds;
+        switch (mSlotchPlayButtonState, mSlotMachineState)
+        {
+            case (SlotchPlayButtonState.None, SlotMachineState.Stop):
+                SetPlayButtonStateAndView(isHeld ? SlotchPlayButtonState.AutoPlay : SlotchPlayButtonState.Stop);
+                TryToPlaySlotMachine();
+                break;
+            case (SlotchPlayButtonState.AutoPlay, _):
+            case (SlotchPlayButtonState.Stop, SlotMachineState.PlayOnce) when !isHeld:
+                SetPlayButtonStateAndView(SlotchPlayButtonState.None);
+                OnStopMatching();
+                break;
+        }
+    }
+
+    /// <summary>Whether a spin was asked for.</summary>
+    private bool TryToPlaySlotMachine()
+    {
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.SlotButtonPath, EffectVolume);
+        if (OauthDataMgr.UserConin < mStake.mCurBettingCount)
+        {
+            BecomeIdle();
+            UIPageHelpUtility.PushCoinNotEnough();
+            return false;
+        }
+
+        if (mReelStateInfor != ReelState.None || mSlotchPlayButtonState == SlotchPlayButtonState.None)
+        {
+            return false;
+        }
+
+        SetOperateBettingButtonState(false);
+        SlotMachineModuleManager.RequestGetSlotMachineAward(mStake.mCurBettingCount);
+        return true;
+    }
+
+    private void OnResponseGetSlotMachineAward(int messageID, ResponseModelOfSlotsRequestResponse? reply, HttpErrorResponse? error)
+    {
+        if (!ApiReply.Arrived(reply, error))
+        {
+            StopAllCoroutine();
+            BecomeIdle();
+            OnStopMatching();
+        }
+        else if (mReelStateInfor == ReelState.None)
+        {
+            AcceptSpin();
+        }
+    }
+
+    // Whatever the button shows by now, the server has played this spin, so it is rolled.
+    private void AcceptSpin()
+    {
+        mReelStateInfor = ReelState.DataReady;
+        OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin - SlotMachineDataMgr.CostCoin);
+        SetOperateBettingButtonState(false);
+        mReels.HideAllWinItem();
+        if (mSlotMachineState == SlotMachineState.Stop)
+        {
+            StartCoroutine(BegingRollingReels());
+        }
+    }
+
+    private IEnumerator BegingRollingReels()
+    {
+        var isAuto = mSlotchPlayButtonState == SlotchPlayButtonState.AutoPlay;
+        mSlotMachineState = isAuto ? SlotMachineState.AutoPlay : SlotMachineState.PlayOnce;
+        yield return isAuto ? AutoPlay() : DoBegingRollingReels();
+        BecomeIdle();
+    }
+
+    private IEnumerator AutoPlay()
+    {
+        while (mReelStateInfor == ReelState.DataReady)
+        {
+            yield return DoBegingRollingReels();
+            yield return Wait.Seconds(1);
+            if (TryToPlaySlotMachine())
+            {
+                yield return WaitForReply();
+            }
+        }
+    }
+
+    private IEnumerator WaitForReply()
+    {
+        mReels.HideAllWinItem();
+        var askedAt = Clock.RealTime;
+        while (mReelStateInfor != ReelState.DataReady)
+        {
+            if (Clock.RealTime - askedAt > SMaxWaitResponseTime)
+            {
+                ShowSlotTimeOutView();
+                yield break;
+            }
+
+            yield return Wait.Seconds(0.1f);
+        }
+    }
+
+    private IEnumerator DoBegingRollingReels()
+    {
+        mReelStateInfor = ReelState.StartRoll;
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.SlotSpinPath, EffectVolume);
+        SetLineEffectState(true);
+        yield return mReels.StartRolling();
+        yield return Wait.Seconds(1);
+
+        // The result goes in only now, or it would be seen to fly past.
+        mReelStateInfor = ReelState.RollingWaitStop;
+        SlotMachineDataMgr.UpdateDataWithTemp();
+        yield return Wait.Frame;
+
+        mReelStateInfor = ReelState.TryToStopRoll;
+        while (mReels.IsRolling)
+        {
+            yield return Wait.Frame;
+        }
+
+        mAudioController.StopNormalAudio(AudioPathDefine.SlotSpinPath);
+        yield return Wait.Seconds(0.5f);
+
+        Settle();
+        yield return ShowWinningEffect();
+        mReelStateInfor = ReelState.None;
+    }
+
+    private void Settle()
+    {
+        SetLineEffectState(false);
+        SetOperateBettingButtonState(true);
+        mTotalWinAccount += SlotMachineDataMgr.WinAmount;
+        ShowTotalWin();
+        SlotMachineDataMgr.SettleSpin();
+    }
+
+    private IEnumerator ShowWinningEffect()
+    {
+        if (SlotMachineDataMgr.WinAmount is not 0 and var win)
+        {
+            yield return mReels.ShowWinLineTable();
+            yield return SlotMachineDataMgr.BigWinLevel == 1 ? ShowBigWin(win) : ShowSmallWin(win);
+            yield return Wait.Seconds(0.4f);
+        }
+    }
+
+    private IEnumerator ShowBigWin(int win)
+    {
+        yield return Wait.Seconds(0.2f);
+        var window = ShowWindow<UISlotMachineBigWinBasePopWindow>(mTheme.BigWin);
+        window?.ShowSlotMachineBigWin(win, WinTweenTime);
+        OnShowOrHideBigWinAinimation(true);
+        yield return Wait.Seconds(5);
+        window?.HideSlotMachineBigWin(WinTweenTime);
+        OnShowOrHideBigWinAinimation(false);
+    }
+
+    private IEnumerator ShowSmallWin(int win)
+    {
+        yield return Wait.Seconds(0.1f);
+        var window = ShowWindow<UISlotMachineSmallWinPopBaseWindow>(mTheme.SmallWin);
+        window?.ShowSlotMachineSmallWin(win, WinTweenTime);
+        yield return Wait.Seconds(3);
+        window?.HideSlotMachineSmallWin(WinTweenTime);
+    }
+
+    private void ShowSlotTimeOutView()
+    {
+        if (!mIsShowTimeoutView)
+        {
+            mIsShowTimeoutView = true;
+            UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
+                isBelongCurPage: true, "@spinTimeoutTxt", "@slotTimeout", confirmAction: OnTimeOutClose, cancelAction: OnTimeOutClose);
+        }
+    }
+
+    private void OnTimeOutClose() => mIsShowTimeoutView = false;
+
+    private void BecomeIdle()
+    {
+        (mReelStateInfor, mSlotMachineState) = (ReelState.None, SlotMachineState.Stop);
+        SetLineEffectState(false);
+        SetPlayButtonStateAndView(SlotchPlayButtonState.None);
+        SetOperateBettingButtonState(true);
+    }
+
+    private void SetPlayButtonStateAndView(SlotchPlayButtonState state)
+    {
+        mSlotchPlayButtonState = state;
+        var (caption, hint, look) = state switch
+        {
+            SlotchPlayButtonState.Stop => ("@stop", null, mTheme.Stop),
+            SlotchPlayButtonState.AutoPlay => ("@autoSpin", "@autoSpinHint", mTheme.Auto),
+            _ => ("@slotSpinText", "@slotAutoPlay", mTheme.Spin),
+        };
+        m_PlayText1.Text = LocalizationManager.GetLocalizationByKey(caption);
+        m_PlayText1.OutlineColor = m_PlayText2.Color = ColorExpand.HtmToColor(look.Color);
+        m_PlayText2.Text = hint is null ? "" : LocalizationManager.GetLocalizationByKey(hint);
+        m_PlayText2.Owner.SetActive(hint is not null);
+        ResourcesManagerUtility.LoadSpriteAssetSync(look.SpritePath, m_OnPlay);
+    }
+
+    private void SetOperateBettingButtonState(bool isInteractable) =>
+        m_OnMinus.Interactable = m_OnPlus.Interactable = m_OnMax.Interactable = isInteractable;
+
+    private void SetLineEffectState(bool isPlaying)
+    {
+        m_Lights.IsRacing = isPlaying;
+        m_RollStreaks.SetActive(isPlaying);
+    }
+
+    private void ShowBettingCost() => m_BetAmount.Text = $"{mStake.mCurBettingCount}";
+
+    private void ShowTotalWin() => m_TotalWonAmount.mTargetText.Text =
+        mTotalWinAccount < 1_000_000 ? $"{mTotalWinAccount:#,##0}" : ZyxCommon.HandleMoneyFormat(mTotalWinAccount, isHaveK: false);
+}

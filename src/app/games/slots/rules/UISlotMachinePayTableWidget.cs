@@ -1,0 +1,45 @@
+using System.Globalization;
+using Corvane;
+using Corvane.Localization;
+using Corvane.UI;
+
+namespace Zyx.Kestova;
+
+/// <summary>The tab that shows what three of each symbol pay.</summary>
+public sealed class UISlotMachinePayTableWidget : UIBaseWidget
+{
+    private readonly List<UISlotMachineWinRuleItem> mAllUISlotMachineWinRuleItems = [];
+
+    [Child] private UIRect m_Panel = null!;
+    [Child] private UIText m_SlotRuleTip = null!;
+
+    public void ShowSlotMachineRule(SlotMachineType slotMachineType, int amount)
+    {
+        CreateAndShowSlotMachineRuleItems(slotMachineType, amount);
+        m_SlotRuleTip.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@slotRulesBet"), amount);
+    }
+
+    private void CreateAndShowSlotMachineRuleItems(SlotMachineType slotMachineType, int amount)
+    {
+        UIDynamicListHelper.GetMatchUIItems(
+            m_Panel, SlotMachineDataMgr.SymbolCount, PathDefine.UISlotMachineWinRuleItemPath,
+            row => mAllUISlotMachineWinRuleItems.Add(row.Require<UISlotMachineWinRuleItem>()));
+        foreach (var (index, row) in mAllUISlotMachineWinRuleItems.Index())
+        {
+            row.InitialedAndShowSlotRuleItem(slotMachineType, index, amount);
+        }
+    }
+}
+
+/// <summary>One symbol of the pay table.</summary>
+public sealed class UISlotMachineWinRuleItem : Component
+{
+    private UIImage m_imgSymbol = null!;
+    private UIText m_txtContent = null!;
+
+    public void InitialedAndShowSlotRuleItem(SlotMachineType machineType, int index, int amount)
+    {
+        SlotTheme.Of(machineType)?.ShowSymbol(m_imgSymbol, index + 1);
+        m_txtContent.Text = $"3X ={(int)MathF.Round(SlotMachineDataMgr.GetSlotMachineWinAmount(index) * amount)}";
+    }
+}
