@@ -25,6 +25,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     public void EntrySicbo() =>
         UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
 
+    public void EntrySloatMachinePage() =>
+        UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
+
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);

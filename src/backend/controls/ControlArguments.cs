@@ -23,6 +23,7 @@ internal sealed class ControlArguments(string[] words, string usage)
 
     public ControlException Misuse() => new($"Usage: backend {usage}");
 
+    // Commas are dropped, so that an amount read from the screen can be passed as it is.
     private T Number<T>(int index) where T : IParsable<T> =>
-        T.TryParse(this[index], CultureInfo.InvariantCulture, out var number) ? number : throw Misuse();
+        T.TryParse(this[index].Replace(",", ""), CultureInfo.InvariantCulture, out var number) ? number : throw Misuse();
 }

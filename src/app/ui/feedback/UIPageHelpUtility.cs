@@ -95,6 +95,10 @@ public static class UIPageHelpUtility
             PromptType.PROMPT_OnlyMiddleBtn_AndClose, isBelongCurPage, title, message, 0, confimBtnTxt, cancelBtnTxt,
             PromptButtonStateEnum.OnlySureButton, confirmAction, cancelAction);
 
+    /// <summary>How every coin game refuses a stake above the balance: it offers the coin store.</summary>
+    public static void PushCoinNotEnough() => PushSpecialPromptPage_DoubleButton(
+        isBelongCurPage: true, "", "@slotCoinNotEnough", "@recharge", Cancel, APPFunctionJumpManager.S_Instance.EntryCoinStorepage);
+
     private static string Translate(string? text, string whenEmpty = "")
     {
         text = string.IsNullOrEmpty(text) ? whenEmpty : text;

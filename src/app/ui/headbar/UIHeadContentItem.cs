@@ -9,8 +9,6 @@ public enum HeadContentMenuEnum { Gold = 1, Diamond = 2, Chips = 3, Ticket = 4 }
 /// <summary>One counter of the head bar: a currency's icon, the balance and the button that adds to it.</summary>
 public sealed class UIHeadContentItem : Component
 {
-    private const double ShortFormFrom = 1_000_000;
-
     private UIImage m_imgIcon = null!;
     private UIText m_txtNumberText = null!;
     private UIButton m_btnAddButton = null!;
@@ -30,7 +28,7 @@ public sealed class UIHeadContentItem : Component
     {
         var (number, icon) = mContentMenu switch
         {
-            HeadContentMenuEnum.Gold => (Coins(OauthDataMgr.UserConin), SpritePathDefine.Homepage_jinbiSpritePath),
+            HeadContentMenuEnum.Gold => (ZyxCommon.HandleCoinDisplay(OauthDataMgr.UserConin), SpritePathDefine.Homepage_jinbiSpritePath),
             HeadContentMenuEnum.Diamond => (Grouped(OauthDataMgr.UserDiamond), SpritePathDefine.Homepage_zuanshiSpritePath),
             HeadContentMenuEnum.Ticket => (Grouped(OauthDataMgr.UserOauthInfor?.coupon ?? 0), SpritePathDefine.Homepage_dianquanSpritePath),
             _ => (Grouped(0), SpritePathDefine.HeadPage_Chips_01SpritePath),
@@ -42,8 +40,6 @@ public sealed class UIHeadContentItem : Component
     public void ShowMenuNumberView(string text) => m_txtNumberText.Text = text;
 
     protected override void OnWake() => m_btnAddButton.Clicked += OnItemClick;
-
-    private static string Coins(double coins) => coins < ShortFormFrom ? Grouped(coins) : ZyxCommon.HandleMoneyFormat(coins, isHaveK: false);
 
     private static string Grouped(IFormattable number) => number.ToString("#,##0", CultureInfo.InvariantCulture);
 

@@ -360,6 +360,5 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
 
     private void ShowBettingCost() => m_BetAmount.Text = $"{mStake.mCurBettingCount}";
 
-    private void ShowTotalWin() => m_TotalWonAmount.mTargetText.Text =
-        mTotalWinAccount < 1_000_000 ? $"{mTotalWinAccount:#,##0}" : ZyxCommon.HandleMoneyFormat(mTotalWinAccount, isHaveK: false);
+    private void ShowTotalWin() => m_TotalWonAmount.mTargetText.Text = ZyxCommon.HandleCoinDisplay(mTotalWinAccount);
 }

@@ -1,0 +1,119 @@
+using Corvane;
+using Corvane.UI;
+using Kestova.Tests.App.UI;
+using Zyx.Kestova;
+using Zyx.Protocol;
+
+namespace Kestova.Tests.App.Games;
+
+/// <summary>Replies that come late. The server here holds every request, and the tests hand in the replies.</summary>
+public sealed class SlotMachineTests : PageTest
+{
+    private const SlotMachineType Machine = SlotMachineType.YiJia;
+
+    private readonly TaskCompletionSource _end = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly int _timeOut = TamrixNetworkManager.S_GloabelRequestTimeOut;
+
+    public SlotMachineTests()
+    {
+        Device.Settings = new Dictionary<string, string> { ["signingKey"] = "KEY", ["tradeHost"] = Serve(_ => _end.Task) };
+        TamrixNetworkManager.ResetGlobalTimeOut(600);
+        OauthDataMgr.UserOauthInfor = new() { uid = 42, coin = 1000 };
+        var configuration = new SlotsResponse
+        {
+            itemList = [.. Enumerable.Range(1, 8).Select(id => new SlotsItemResponse { itemId = id })],
+            initItems = [[1, 2, 3], [4, 5, 6], [7, 8, 1]],
+            betLevels = [100],
+        };
+        SlotMachineDataMgr.SaveSlotMachineData(new() { data = configuration }, null);
+        UIPageManager.OpenChangePage<UISlotYiJiaPage>(NameDefine.UISlotYiJiaPageName, PathDefine.UISlotYiJiaPagePath)!.ShowSlotMachine(Machine);
+    }
+
+    private static bool CanChangeStake => Active("OnMax")!.Require<UIButton>().Interactable;
+
+    public override void Dispose()
+    {
+        _end.SetResult();
+        FinishRequests();
+        TamrixNetworkManager.ResetGlobalTimeOut(_timeOut);
+        OauthDataMgr.UserOauthInfor = null;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AReplyAfterAutoPlayHasGivenUpIsStillRolledAndSettled()
+    {
+        HoldPlay();
+        Reply(bonus: 0, coinsAfter: 900);
+        Seconds(19);
+        Assert.False(CanChangeStake);
+
+        Seconds(2);
+        Assert.Equal(["Auto-play stopped"], Shown("titleTxt"));
+        Assert.True(CanChangeStake);
+
+        Reply(bonus: 300, coinsAfter: 1100);
+        Assert.Equal(800, OauthDataMgr.UserConin);
+        Seconds(8);
+        Assert.Equal(1100, OauthDataMgr.UserConin);
+        Assert.Equal(["300"], Shown("TotalWonAmount"));
+
+        Reply(bonus: 0, coinsAfter: 1000);
+        Assert.False(CanChangeStake);
+    }
+
+    [Fact]
+    public void AReplyAfterLeavingIsSettledAtOnce()
+    {
+        Open("Elsewhere");
+        Reply(bonus: 300, coinsAfter: 1200);
+        Assert.Equal(1200, OauthDataMgr.UserConin);
+    }
+
+    [Fact]
+    public void LeavingDoesNotBringBackTheBalanceOfASettledSpin()
+    {
+        Reply(bonus: 0, coinsAfter: 900);
+        Seconds(4);
+        OauthDataMgr.UpdateCoinAmount(5000);
+        Open("Elsewhere");
+        Assert.Equal(5000, OauthDataMgr.UserConin);
+    }
+
+    [Theory]
+    [InlineData(100, 399, 0)]
+    [InlineData(100, 400, 1)]
+    [InlineData(0, 400, 0)]
+    public void ABigWinIsFourStakesOrMore(int stake, int bonus, int level)
+    {
+        Reply(bonus, coinsAfter: 0, stake);
+        Assert.Equal(level, SlotMachineDataMgr.BigWinLevel);
+    }
+
+    [Theory]
+    [InlineData(500, 2000, 500)]
+    [InlineData(500, 400, 100)]
+    [InlineData(300, 2000, 1000)]
+    [InlineData(0, 50, 100)]
+    public void TheStoredStakeHoldsWhileItIsOfferedAndCovered(int stored, int coins, int expected)
+    {
+        SlotMachineDataMgr.SetLocalStoreSlotBettingAccount(Machine, stored);
+        OauthDataMgr.UpdateCoinAmount(coins);
+
+        Assert.Equal(expected, new SlotStake(Machine, [100, 500, 1000]).mCurBettingCount);
+        Assert.Equal(expected, PlayerPrefsManager.GetInt("LastSlotBetAmount_42_Slot_3"));
+    }
+
+    private static void Reply(int bonus, int coinsAfter, int stake = 100) => SlotMachineDataMgr.SaveSlotMachineAward(
+        stake, new() { data = new() { result = new() { bonus = bonus }, memberInfo = new() { coin = coinsAfter } } }, null);
+
+    private void HoldPlay()
+    {
+        Frames();
+        var point = Active("OnPlay")!.Rect.WorldArea.Center;
+        Input.PressPointer(point);
+        Seconds(1);
+        Input.ReleasePointer(point);
+        Frames();
+    }
+}
