@@ -145,8 +145,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mCurSelectSicboOption = item;
         if (OauthDataMgr.UserConin < mChips.mCurBetAmount)
         {
-            UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
-                true, null, "@slotCoinNotEnough", "@recharge", "@cancel", APPFunctionJumpManager.S_Instance.EntryCoinStorepage);
+            UIPageHelpUtility.PushCoinNotEnough();
             return;
         }
 
