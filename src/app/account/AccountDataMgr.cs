@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Corvane;
 using Zyx.Protocol;
 
@@ -7,8 +6,6 @@ namespace Zyx.Kestova;
 /// <summary>Keeps what the account requests bring, and announces it.</summary>
 public static class AccountDataMgr
 {
-    private static readonly Regex _regexEmail = new(@"\w+([-+.']\w+)*@\w+([-.]\w+)*\.\w+([-.]\w+)*", RegexOptions.NonBacktracking);
-
     public static List<RecordCoin> recordCoinsList { get; set; } = [];
 
     public static List<RecordCoin> recordDiamondsList { get; set; } = [];
@@ -27,6 +24,12 @@ public static class AccountDataMgr
 
     /// <summary>Withdrawals go to the first.</summary>
     public static List<WithdrawAccountModel> withdrawAccountModelsList { get; set; } = [];
+
+    /// <summary>The marked cell of the avatar page.</summary>
+    public static UIFrameItem? currentSelectFrame { get; set; }
+
+    /// <summary>That cell's frame; 0 for the default look.</summary>
+    public static int SelectFamreItemId { get; set; }
 
     /// <summary>The rows loaded so far. Any other type than the three of the game means cash.</summary>
     public static List<RecordCoin> RecordsOf(RecordType type) => type switch
@@ -62,7 +65,20 @@ public static class AccountDataMgr
     public static void SavaWithdrawAccount(List<WithdrawAccountModel> list) => withdrawAccountModelsList = list;
 
     /// <summary>Whether the text holds something like an e-mail address, anywhere in it.</summary>
-    public static bool CheckInputEmail(string? text) => !string.IsNullOrEmpty(text) && _regexEmail.IsMatch(text);
+    public static bool CheckInputEmail(string? text) => ZyxCommon.CheckInputEmail(text);
+
+    /// <summary>Whether the address is verified; if so, it and the balances after its reward go into the user's record.</summary>
+    public static bool TakeVerifiedEmail(EmailStatus status)
+    {
+        if (status.emailVfStatus != 1)
+        {
+            return false;
+        }
+
+        OauthDataMgr.UpdateAccount(status.memberInfo);
+        OauthDataMgr.UpdateEmail(status.email);
+        return true;
+    }
 
     /// <summary>For the logout: the next user must not see, or withdraw to, anything of this one's.</summary>
     public static void ClearData()

@@ -48,6 +48,26 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public void EntyTaskPage() => UIPageManager.OpenChangePage<UITaskMainPage>(NameDefine.UITaskMainPageName, PathDefine.UITaskMaminPagePath, true);
 
+    public void EntryUserInfo() => Show<UIUserInfoPage>(NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath);
+
+    /// <summary>Someone who has an address already sees it in the user centre.</summary>
+    public void EntryBindEmail(EmailBindEntry entry)
+    {
+        if (OauthDataMgr.UserIEmail == "")
+        {
+            Show<UIVerifyEmailPopup>(NameDefine.UIVerifyEmailPopupName, PathDefine.UIVerifyEmailPopupPath)?.SetPanelShow(true, entry);
+        }
+        else
+        {
+            EntryUserInfo();
+        }
+    }
+
+    public void EntryMyAddress(Action? closeCallback) =>
+        UIPageManager.OpenChangePage<UIAddressPage>(NameDefine.UIAddressPageName, PathDefine.UIAddressPagePath)?.ShowView(closeCallback);
+
+    public void EntryAddAddress() => UIPageManager.OpenChangePage<UIAddMyAddressPage>(NameDefine.UIAddAddressPageName, PathDefine.UIAddAddressPagePath);
+
     public void EntryShare(string imagePath) =>
         Show<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
 
@@ -56,6 +76,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     {
         switch (clickType)
         {
+            case ClickType.Alert:
+                EntryUserInfo();
+                break;
             case ClickType.Webview when UrlOf(value) is { } url:
                 JumpWebView(url, "", 0);
                 break;
@@ -64,6 +87,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.Recharge or ClickType.PropMall:
                 EntryStorepage();
+                break;
+            case ClickType.BindEmail:
+                EntryBindEmail(EmailBindEntry.UserInfor);
                 break;
             case ClickType.Praise when UrlOf(value) is { } url:
                 Debug.Log(url);
@@ -91,6 +117,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.PropMall:
                 EntryCoinStorepage();
+                break;
+            case ClickType.BindEmail:
+                EntryBindEmail(EmailBindEntry.UserInfor);
                 break;
             case ClickType.Praise when UrlOf(value) is { } url:
                 Praise(url);

@@ -12,7 +12,7 @@ internal sealed record Reply(byte[] Body, string ContentType, int Status = 200)
 
     public static Reply Empty { get; } = new([], JsonType);
 
-    public static Reply Of(object? data) => data as Reply ?? new(Json.ToBytes(new { code = 200, message = "", data }), JsonType);
+    public static Reply Of(object? data, string message = "") => data as Reply ?? new(Json.ToBytes(new { code = 200, message, data }), JsonType);
 
     public static Reply Of(Refusal refusal, Language language)
     {

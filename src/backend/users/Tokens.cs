@@ -20,6 +20,9 @@ internal sealed class Tokens : Feature
     /// <summary>The token in an "Authorization" header, or the empty text.</summary>
     public static string FromHeader(string header) => header.Split(' ') is [Scheme, var token] ? token : "";
 
+    /// <summary>What is stored in place of a random secret.</summary>
+    public static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
     /// <summary>A new token. The user's earlier ones stay good, since requests that carry them may still be on their way.</summary>
     public OauthTokenInfo Issue(long userId)
     {
@@ -37,6 +40,4 @@ internal sealed class Tokens : Feature
     public void RevokeAll(long userId) => Db.Execute($"UPDATE tokens SET expires_at = 0 WHERE user_id = {userId}");
 
     protected override void Register() => Control("revoke", "", _ => RevokeAll(Users.Current));
-
-    private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 }

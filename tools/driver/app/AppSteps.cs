@@ -25,6 +25,7 @@ internal static class AppSteps
         { "wheel NAME NOTCHES", "above 0 scrolls down the list", (app, words) => app.Hand.Wheel(words.Target(), words.Number()) },
         { "scroll VIEW NAME", "turn the wheel over VIEW until NAME is in sight", (app, words) => app.Hand.Scroll(words.Target(), words.Target()) },
         { "open CLASS [KEY]", "show that page or pop window directly; PathDefine has its KEYPath", Open },
+        { "call WINDOW METHOD", "call a method of an open pop window, as its opener would", (_, words) => Pages.Call(words.Next(), words.Next()) },
         { "seconds N", "let time pass", (app, words) => app.Seconds(words.Number()) },
         { "patience SECONDS", "how long later steps wait; 30 after each start", (app, words) => { app.Patience = words.Number(); } },
         { "tree [NAME]", "print what is visible: name \"text\" <sprite> (state) left,top size", Tree },

@@ -26,5 +26,13 @@ internal static class Pages
         }
     }
 
+    /// <summary>Makes the call, without arguments, that an opener makes on a pop window after showing it.</summary>
+    public static void Call(string windowName, string methodName)
+    {
+        var window = UIPageManager.TryGetUIPopWindowFromCache(windowName) ?? throw new StepException($"{windowName} is not open");
+        var method = window.GetType().GetMethod(methodName, Type.EmptyTypes) ?? throw new StepException($"{windowName} has no {methodName}()");
+        method.Invoke(window, null);
+    }
+
     private static string? Lookup(Type table, string member) => table.GetProperty(member)?.GetValue(null) as string;
 }

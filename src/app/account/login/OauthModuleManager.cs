@@ -91,6 +91,7 @@ public static class OauthModuleManager
         ApiRequest.Post(PreServeTraderHostUrl, LogoutOauthUrl).With("tokenType", tokenType).With("token", token).Send<ResponseEmpty>(ResponseLogoutOauth);
         OauthDataMgr.IsLogin = false;
         OauthDataMgr.ForgetToken();
+        AccountDataMgr.ClearData();
         if (OauthDataMgr.LoginStatus == LoginType.LOGIN_TYPE_FACEBOOK)
         {
             APPFunctionJumpManager.S_Instance.LoginOutFacebook();

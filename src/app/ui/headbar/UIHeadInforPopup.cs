@@ -23,8 +23,6 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
     [Child] private SceneObject m_HeadBgImage1 = null!;
     [Child] private SceneObject m_HeadBgImage2 = null!;
     [Child] private SceneObject m_UserInforContent = null!;
-    [Child] private UIImage m_Avatar = null!;
-    [Child] private UIImage m_Farme = null!;
     [Child] private SceneObject m_BackContent = null!;
     [Child] private UIImage m_NetworkSignal = null!;
     [Child] private UIText m_CurrentTime = null!;
@@ -32,7 +30,7 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
 
     private List<HeadContentMenuEnum> mAllShowContentMenuEnums = [];
     private Func<bool>? mBeforeBackPageAct;
-    private string? mFrameAddress;
+    private UserPortrait mPortrait = null!;
     private DeviceNetworkManager deviceNetworkManager = null!;
 
     private static List<HeadContentMenuEnum> DefaultMenus => [HeadContentMenuEnum.Gold, HeadContentMenuEnum.Diamond];
@@ -58,9 +56,12 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
         deviceNetworkManager = m_NetworkSignal.Owner.GetOrAdd<DeviceNetworkManager>();
     }
 
+    protected override void GetUIComponentReference() => mPortrait = new(Child<UIImage>("Avatar"), Child<UIImage>("Farme"));
+
     protected override void RegisterButtonEvent()
     {
         OnClick("BackButton", OnBackButtonClick);
+        OnClick("OnAvatar", APPFunctionJumpManager.S_Instance.EntryUserInfo);
         OnClick("InboxButton", APPFunctionJumpManager.S_Instance.EntryInboxPage);
     }
 
@@ -83,13 +84,7 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
-        InitView();
-    }
-
-    private void InitView()
-    {
-        ShowAvatar();
-        ShowFrame(OauthDataMgr.UserOauthInfor?.avatarFrame);
+        mPortrait.Show();
     }
 
     private void ShowBaseView()
@@ -112,24 +107,6 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
             item.ShowHeadContentView(menu, OnHeadContentMenuClick);
         }
     }
-
-    private void ShowAvatar() =>
-        UIMatchHelper.ShowUserIcon(m_Avatar, OauthDataMgr.UserAvatar, TakeWhileCurrent(m_Avatar, () => OauthDataMgr.UserAvatar));
-
-    private void ShowFrame(string? address)
-    {
-        mFrameAddress = address;
-        UIMatchHelper.ShowUserIconFrame(m_Farme, address, TakeWhileCurrent(m_Farme, () => mFrameAddress));
-    }
-
-    // A slow download must not replace the picture that the user chose after it.
-    private static PictureCallback TakeWhileCurrent(UIImage image, Func<string?> currentAddress) => (picture, address) =>
-    {
-        if (picture is not null && image.IsAlive() && address == currentAddress())
-        {
-            image.Sprite = picture;
-        }
-    };
 
     private IEnumerator ShowNetWorkState()
     {
@@ -188,7 +165,7 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
 
     private void OnNotify_AccountReflush(int messageID) => mAllContentMenuItems.ForEach(item => item.ReflushMenuNumberView());
 
-    private void OnResponseSetFramesData(int messageID, SetFramesInfo frame) => ShowFrame(frame.itemPic);
+    private void OnResponseSetFramesData(int messageID, SetFramesInfo frame) => mPortrait.ShowFrame(frame.itemPic);
 
-    private void OnResponseSetAvatarData(int messageID) => ShowAvatar();
+    private void OnResponseSetAvatarData(int messageID) => mPortrait.ShowAvatar();
 }
