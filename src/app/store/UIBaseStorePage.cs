@@ -12,7 +12,7 @@ public abstract class UIBaseStorePage : UIBasePopWindow
     /// <summary>Binds the list to wares that a data manager holds and may replace.</summary>
     protected void Stock<TRow, TWare>(string rowPath, Func<List<TWare>> wares, Action<TRow, TWare> fill) where TRow : RecyclingListCell =>
         m_ScrollView.Feed<TRow>(
-            ResourcesManagerUtility.LoadAssetSync<SceneObject>(rowPath, transform)?.mLoadAssetInstance, () => wares().Count, (row, index) => fill(row, wares()[index]));
+            rowPath, () => wares().Count, (row, index) => fill(row, wares()[index]));
 
     protected void ShowWares()
     {

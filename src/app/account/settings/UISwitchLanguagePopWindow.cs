@@ -14,10 +14,9 @@ public sealed class UISwitchLanguagePopWindow : UIBasePopWindowTweenEffect
     protected override void OnInitialed()
     {
         base.OnInitialed();
-        var rowTemplate = ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UISwitchLangaugeContentItemPath, transform)?.mLoadAssetInstance;
         var languages = SettingDataMgr.s_AllConfigureData;
         m_Scroller.Feed<UISwitchLangaugeContentItem>(
-            rowTemplate, () => languages.Count, (row, index) => row.InitialedView(languages[index], OnSwtichLanguageItemClick));
+            PathDefine.UISwitchLangaugeContentItemPath, () => languages.Count, (row, index) => row.InitialedView(languages[index], OnSwtichLanguageItemClick));
     }
 
     protected override void RegisterButtonEvent()

@@ -41,8 +41,7 @@ public sealed class UIInBoxPopWindow : UIBasePopWindowTweenEffect
     protected override void OnInitialed()
     {
         base.OnInitialed();
-        var rowTemplate = ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UIInBoxItemPath, transform)?.mLoadAssetInstance;
-        m_Scroller.Feed<UIInBoxItem>(rowTemplate, () => RowCount, FillRow);
+        m_Scroller.Feed<UIInBoxItem>(PathDefine.UIInBoxItemPath, () => RowCount, FillRow);
     }
 
     protected override void RegisterButtonEvent()

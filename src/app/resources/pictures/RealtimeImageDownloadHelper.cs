@@ -156,7 +156,7 @@ public static class RealtimeImageDownloadHelper
     private static string CacheName(string? url) => MD5Helper.GetStingMD5(url);
 
     private static void Deliver(string url, Texture texture, bool isSprite) =>
-        TriggerDownloadImageCallback(url, isSuccess: true, isSprite ? new Sprite(texture) : texture, isSprite);
+        TriggerDownloadImageCallback(url, isSuccess: true, isSprite ? new Sprite(texture) { Name = url } : texture, isSprite);
 
     private static void DownloadUnlessBarred(string url, bool isSprite, bool isAutoCache)
     {

@@ -51,7 +51,7 @@ public sealed class UIPhoneLoginBasePage : UIBaseChangePage
     }
 
     protected override void GetUIComponentReference() => m_CountryList.Feed<UICountryContentBarItem>(
-        ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UICountryContentBarItemPath, m_CountryList)?.mLoadAssetInstance,
+        PathDefine.UICountryContentBarItemPath,
         () => code.Count,
         (row, index) => row.Show(code[index]));
 
