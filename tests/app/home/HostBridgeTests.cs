@@ -31,6 +31,7 @@ public sealed class HostBridgeTests : StageTest
     [InlineData(ClickType.Webview, Page, false)]
     [InlineData(ClickType.Webview, "{}", false)]
     [InlineData(ClickType.Praise, null, false)]
+    [InlineData(ClickType.Praise, """{"url":"file:///etc/passwd"}""", false)]
     [InlineData(ClickType.Webview, """{"url":"file:///etc/passwd"}""", false)]
     [InlineData(ClickType.Browser, "file:///etc/passwd", false)]
     [InlineData((ClickType)17, PageValue, false)]
