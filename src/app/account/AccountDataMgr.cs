@@ -1,5 +1,6 @@
 using Corvane;
 using Zyx.Protocol;
+using RecordReply = Zyx.Protocol.ResponseModelOfRecordCoinResponseModel;
 
 namespace Zyx.Kestova;
 
@@ -40,14 +41,16 @@ public static class AccountDataMgr
         _ => recordMoneyList,
     };
 
-    /// <summary>Keeps a page of the coin, diamond or ticket history.</summary>
-    public static void SaveRecordInfo(int pageIndex, ResponseModelOfRecordCoinResponseModel? response, HttpErrorResponse? errorResponse, RecordType type)
-    {
-        AddPage(RecordsOf(type), pageIndex, response);
-        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse, type);
-    }
+    public static void SaveRecordCoinInfo(int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse, RecordType type) =>
+        SaveTabPage(recordCoinsList, pageIndex, response, errorResponse, type);
 
-    public static void SaveRecordMoneyInfo(int pageIndex, ResponseModelOfRecordCoinResponseModel? response, HttpErrorResponse? errorResponse)
+    public static void SaveRecordDiamondInfo(int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse, RecordType type) =>
+        SaveTabPage(recordDiamondsList, pageIndex, response, errorResponse, type);
+
+    public static void SaveRecordTicketInfo(int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse, RecordType type) =>
+        SaveTabPage(recordTicketList, pageIndex, response, errorResponse, type);
+
+    public static void SaveRecordMoneyInfo(int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse)
     {
         AddPage(recordMoneyList, pageIndex, response);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse);
@@ -88,7 +91,13 @@ public static class AccountDataMgr
         (emailInfo, emailStatus, AccountModuleManager._currentAddressInfo) = (null, null, null);
     }
 
-    private static void AddPage(List<RecordCoin> records, int pageIndex, ResponseModelOfRecordCoinResponseModel? response)
+    private static void SaveTabPage(List<RecordCoin> records, int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse, RecordType type)
+    {
+        AddPage(records, pageIndex, response);
+        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse, type);
+    }
+
+    private static void AddPage(List<RecordCoin> records, int pageIndex, RecordReply? response)
     {
         if (pageIndex == 0)
         {

@@ -25,13 +25,20 @@ public static class AccountModuleManager
     public static void RequestGetRecord(int limit, int page, int type) => Get(GetRecordUrl).With("page", page).With("limit", limit).With("type", type)
         .Send<ResponseModelOfRecordCoinResponseModel>((reply, error) =>
         {
-            if ((RecordType)type is RecordType.RecordDiamond or RecordType.RecordCoin or RecordType.RecordTicket)
+            switch ((RecordType)type)
             {
-                AccountDataMgr.SaveRecordInfo(page, reply, error, (RecordType)type);
-            }
-            else
-            {
-                AccountDataMgr.SaveRecordMoneyInfo(page, reply, error);
+                case RecordType.RecordDiamond:
+                    AccountDataMgr.SaveRecordDiamondInfo(page, reply, error, RecordType.RecordDiamond);
+                    break;
+                case RecordType.RecordCoin:
+                    AccountDataMgr.SaveRecordCoinInfo(page, reply, error, RecordType.RecordCoin);
+                    break;
+                case RecordType.RecordTicket:
+                    AccountDataMgr.SaveRecordTicketInfo(page, reply, error, RecordType.RecordTicket);
+                    break;
+                default:
+                    AccountDataMgr.SaveRecordMoneyInfo(page, reply, error);
+                    break;
             }
         });
 
