@@ -16,6 +16,8 @@ public sealed class SicboRoomTests : IDisposable
     public async Task ARoundTakesBetsThenShowsTheDiceThenPays()
     {
         var (user, socket, state) = await Join(coins: 1000);
+        List<PlayerActed> acts = [];
+        _backend.Backend.Server.Subscribe<PlayerActed>(acts.Add);
         _backend.Control("sicbo-dice 2 3 2");
         await Stake(socket, state, Small);
         var receipt = (await Stake(socket, state, Small)).As<ResponseSicboBetModel>();
@@ -24,6 +26,7 @@ public sealed class SicboRoomTests : IDisposable
         await Stake(socket, state, Big);
 
         _backend.Pass(26);
+        Assert.Equal(Enumerable.Repeat(new PlayerActed(user.UserId, Activity.Sicbo, 100), 4), acts);
         var whileBetting = await socket.TakeAll();
         Assert.DoesNotContain(whileBetting, push => push.Command is State or Winners);
         var bettors = whileBetting.Where(push => push.Command == OthersBet).Select(push => push.Message.As<ResponseSicboOtherPlayerBetModel>().uid);
