@@ -26,7 +26,7 @@ internal sealed class Exchanges : Feature
     private ExchangeInfo Order(Request request)
     {
         var id = request.Int("id");
-        var outcome = Use<FrameShop>().Sell(request.UserId, id) ?? throw Refusal.NotFound();
+        var outcome = Use<FrameShop>().Sell(request.UserId, id) ?? Use<Redemptions>().Sell(request, id) ?? throw Refusal.NotFound();
         return new ExchangeInfo { tips = request.Say(outcome), memberInfo = Wallet.MemberInfo(request.UserId) };
     }
 

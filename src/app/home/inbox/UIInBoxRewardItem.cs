@@ -13,12 +13,6 @@ public sealed class UIInBoxRewardItem : Component
     {
         mTxtItemCount.Text = count.ToString(CultureInfo.InvariantCulture);
         mWantedPicture = imageUrl;
-        UIMatchHelper.ShowPrizeIcon(mImageItemIcon, imageUrl, (picture, address) =>
-        {
-            if (picture is not null && address == mWantedPicture && mImageItemIcon.IsAlive())
-            {
-                mImageItemIcon.Sprite = picture;
-            }
-        });
+        PrizePicture.Show(mImageItemIcon, () => mWantedPicture);
     }
 }

@@ -13,7 +13,7 @@ public sealed class UIDiamondItem : Component
     public void InitExchangeDiamondListItem(RechargeInfo package)
     {
         mPackage = package;
-        WarePicture.Show(m_Icon, () => mPackage.itemPic, nativeSize => nativeSize);
+        PrizePicture.Show(m_Icon, () => mPackage.itemPic, nativeSize => nativeSize);
         m_CoinName.Text = package.title ?? "";
         m_Number.Text = package.moneyPay.ToString("G15", CultureInfo.InvariantCulture);
     }

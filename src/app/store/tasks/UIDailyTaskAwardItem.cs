@@ -16,7 +16,7 @@ public sealed class UIDailyTaskAwardItem : Component
 
     public void InitData(MissioniTop box)
     {
-        WarePicture.Show(m_AwardIcon, () => box.prizeItemPic, IconWidth);
+        PrizePicture.Show(m_AwardIcon, () => box.prizeItemPic, IconWidth);
         m_ActivityNum.Text = $"{box.tragetValue}";
         m_Bg.SetActive(box.status == MissionStatus.Ready);
         m_CompleteIcon.SetActive(box.status == MissionStatus.Collected);

@@ -23,8 +23,8 @@ public sealed class UIDayRewardItem : Component
         m_Mask.SetActive(index < signedDays);
         m_TodayLight.SetActive(index == signedDays);
         mPicture = day.giftItemPic;
-        WarePicture.Show(m_DefaultIcon, () => mPicture, IconWidth);
-        WarePicture.Show(m_RewardIcon, () => mPicture, IconWidth);
+        PrizePicture.Show(m_DefaultIcon, () => mPicture, IconWidth);
+        PrizePicture.Show(m_RewardIcon, () => mPicture, IconWidth);
         m_RewardDay.Text = day.dayStr ?? "";
         m_RewardNumber.Text = day.giftTitle ?? "";
     }

@@ -33,7 +33,7 @@ public abstract class UITaskListItem : RecyclingListCell
         }
 
         m_Mission = task;
-        WarePicture.Show(m_Icon, () => m_Mission.prizeItemPic);
+        PrizePicture.Show(m_Icon, () => m_Mission.prizeItemPic);
         m_TaskName.Text = task.title ?? "";
         m_Value.Text = task.prizeText ?? "";
         m_ExpProgress.Text = $"{task.currentValue}/{task.tragetValue}";

@@ -19,20 +19,11 @@ public sealed class UIMultiplePrizeItem : Component
         }
         else
         {
-            UIMatchHelper.ShowPrizeIcon(itemIcon, imagePath, (picture, _) => ShowPicture(picture));
+            PrizePicture.Show(itemIcon, () => imagePath, IconWidth);
         }
 
         itemDesc.Text = desc;
         ItemDesc1.Text = desc1 ?? "";
         ItemDesc1.Owner.SetActive(!string.IsNullOrEmpty(desc1));
-    }
-
-    private void ShowPicture(Sprite? picture)
-    {
-        if (picture is not null && itemIcon.IsAlive())
-        {
-            itemIcon.Sprite = picture;
-            itemIcon.Rect.SizeDelta = new Vector2(IconWidth, IconWidth * picture.Size.Y / picture.Size.X);
-        }
     }
 }

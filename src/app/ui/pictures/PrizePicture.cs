@@ -1,7 +1,7 @@
 namespace Zyx.Kestova;
 
-/// <summary>The server's picture in a row that may show another ware by the time the picture arrives.</summary>
-internal static class WarePicture
+/// <summary>The server's picture of a prize or a ware, in a row that may show another by the time the picture arrives.</summary>
+internal static class PrizePicture
 {
     /// <param name="address">The address that the row wants at the moment of asking.</param>
     /// <param name="size">The image's size for the picture; without it the image keeps its size.</param>
