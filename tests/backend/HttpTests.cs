@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Kestova.Backend;
+using SkiaSharp;
 using Zyx.Protocol;
 
 namespace Kestova.Tests.Backend;
@@ -95,17 +96,25 @@ public sealed class HttpTests : IDisposable
     [Fact]
     public async Task UploadsMustBePicturesAndNoOtherFileIsServed()
     {
-        byte[] jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 1, 2, 3];
+        var jpeg = Jpeg(width: 8);
         var user = _backend.SignIn();
         Assert.Equal(jpeg, await user.Http.GetByteArrayAsync((await user.Upload("/upload", jpeg)).As<string>()));
         Assert.Equal(401, (await _backend.Client().Upload("/upload", jpeg)).Status);
         Assert.Equal(400, (await user.Upload("/upload", Encoding.UTF8.GetBytes("<html>"))).Status);
+        Assert.Equal(400, (await user.Upload("/upload", [.. jpeg[..4], .. "<html>"u8])).Status);
+        Assert.Equal(413, (await user.Upload("/upload", Jpeg(width: 30_000))).Status);
         Assert.Equal(413, (await user.Upload("/upload", [.. jpeg, .. new byte[3 << 20]])).Status);
 
         File.WriteAllBytes(Path.Combine(_backend.Folder, "secret.png"), jpeg);
         foreach (var path in (string[])["uploads/..%2Fsecret.png", "uploads/..%5Csecret.png", $"{_backend.Folder}/secret.png", "uploads/", ""])
         {
             Assert.Equal(HttpStatusCode.NotFound, (await user.Http.GetAsync("/pictures/" + path)).StatusCode);
+        }
+
+        static byte[] Jpeg(int width)
+        {
+            using var bitmap = new SKBitmap(width, 8);
+            return bitmap.Encode(SKEncodedImageFormat.Jpeg, 75).ToArray();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using SkiaSharp;
 
 namespace Kestova.Backend;
 
@@ -11,6 +12,9 @@ internal sealed class Pictures : Feature
     private const string Route = "/pictures/";
     private const string Uploads = "uploads/";
     private const int MaxUploadBytes = 2 << 20;
+
+    // A small file can unpack to gigabytes, in the app of every player who is shown it.
+    private const int MaxUploadSide = 2048;
 
     private static readonly Phrase NoPicture = new("Please choose a PNG or JPEG picture.", "请选择 PNG 或 JPEG 图片。", "請選擇 PNG 或 JPEG 圖片。");
 
@@ -27,13 +31,7 @@ internal sealed class Pictures : Feature
     /// <summary>Keeps an upload and returns its path; refuses one that is no picture or is too large.</summary>
     public string Store(byte[] picture)
     {
-        var extension = picture switch
-        {
-            { Length: > MaxUploadBytes } => throw Refusal.TooLarge(),
-            [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, _, ..] => ".png",
-            [0xFF, 0xD8, 0xFF, _, ..] => ".jpg",
-            _ => throw new Refusal(NoPicture),
-        };
+        var extension = picture.Length > MaxUploadBytes ? throw Refusal.TooLarge() : ExtensionOf(picture);
         var path = Uploads + Convert.ToHexStringLower(SHA256.HashData(picture), 0, 16) + extension;
         Directory.CreateDirectory(Path.Combine(Server.Options.DataFolder, Uploads));
         File.WriteAllBytes(FileOf(path), picture);
@@ -41,6 +39,18 @@ internal sealed class Pictures : Feature
     }
 
     protected override void Register() => Get(Route + "*", request => Serve(request.Rest), Access.Download);
+
+    private static string ExtensionOf(byte[] picture)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(picture));
+        return codec switch
+        {
+            { Info: { Width: > MaxUploadSide } or { Height: > MaxUploadSide } } => throw Refusal.TooLarge(),
+            { EncodedFormat: SKEncodedImageFormat.Png } => ".png",
+            { EncodedFormat: SKEncodedImageFormat.Jpeg } => ".jpg",
+            _ => throw new Refusal(NoPicture),
+        };
+    }
 
     private static bool IsPlainName(string name) =>
         name is [not '.', ..] && name.All(character => char.IsAsciiLetterOrDigit(character) || character is '.' or '-' or '_');

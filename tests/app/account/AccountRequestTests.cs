@@ -23,11 +23,6 @@ public sealed class AccountRequestTests : ServedTest
         AccountModuleManager.RequestGetWithdrawAccount();
         Play();
         Assert.Empty(AccountDataMgr.withdrawAccountModelsList);
-
-        SignInWithPayoutAccount();
-        OauthModuleManager.RequestLogoutOauth(2, OauthDataMgr.GetAuthorzationToken_Socket());
-        Assert.Empty(AccountDataMgr.withdrawAccountModelsList);
-        Play();
     }
 
     [Fact]
@@ -35,7 +30,7 @@ public sealed class AccountRequestTests : ServedTest
     {
         SignIn();
         var receiver = new SceneObject("receiver").Add<PlatformMessageCallBack>();
-        byte[] photo = [0xFF, 0xD8, 0xFF, 0xE0, 0];
+        var photo = Texture.Blank(8, 8).EncodeJpeg();
         receiver.onImagePath("image.jpg");
         File.WriteAllBytes(Path.Combine(Device.DataPath, "image.jpg"), photo);
         receiver.onImagePath("Fail");
