@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 using Kestova.Tests.App.UI;
 using Zyx.Kestova;
 using Zyx.Protocol;
@@ -26,6 +27,22 @@ public sealed class InboxDataTests : PageTest
 
         Assert.Equal("Too late", told);
         Assert.True(MessageDataMgr.mIsContainUnReceiveLetter);
+    }
+
+    [Fact]
+    public void A_late_reply_for_the_other_tab_leaves_the_rows_on_screen()
+    {
+        AnswerEveryRequest("""{"code":200,"data":[{"id":1,"description":"A letter"}]}""");
+        UIPageManager.ShowPopWindow<UIInBoxPopWindow>(NameDefine.UIInBoxPopWindowName, PathDefine.UIInBoxPopWindowPath, isBelongCurPage: false)!
+            .ShowInBoxView(InBoxViewMenuEnum.Message);
+        FinishRequests();
+
+        NoticeDataMgr.SaveNotices(new() { data = [] }, 0, null);
+        NoticeDataMgr.SaveNotices(null, 0, new HttpErrorResponse());
+        Frames();
+
+        Assert.Equal(["A letter"], Shown("MsgTitle"));
+        Assert.Null(Active("panelHaveNoData"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Corvane;
 using Corvane.UI;
+using Microsoft.AspNetCore.Http;
 using Zyx.Kestova;
 
 namespace Kestova.Tests.App.UI;
@@ -44,6 +45,14 @@ public abstract class PageTest : WebTest
     protected static string[] Shown(string name) => [.. Stage.FindAll<UIText>().Where(text => text.Name == name).Select(text => text.Text)];
 
     protected static SceneObject? Active(string name) => Stage.Find(name);
+
+    /// <summary>Points the app's requests at a server that gives them all this reply.</summary>
+    protected void AnswerEveryRequest(string json)
+    {
+        var host = Serve(context => context.Response.WriteAsync(json));
+        Device.Settings = new Dictionary<string, string> { ["tradeHost"] = host, ["infoHost"] = host, ["signingKey"] = "key" };
+        TamrixNetworkManager.InitialedTamrixNetworkManager();
+    }
 
     protected void Click(string name)
     {

@@ -89,9 +89,7 @@ public static class OauthModuleManager
     public static void RequestLogoutOauth(int tokenType, string? token)
     {
         ApiRequest.Post(PreServeTraderHostUrl, LogoutOauthUrl).With("tokenType", tokenType).With("token", token).Send<ResponseEmpty>(ResponseLogoutOauth);
-        OauthDataMgr.IsLogin = false;
-        OauthDataMgr.ForgetToken();
-        AccountDataMgr.ClearData();
+        EndSignIn();
         if (OauthDataMgr.LoginStatus == LoginType.LOGIN_TYPE_FACEBOOK)
         {
             APPFunctionJumpManager.S_Instance.LoginOutFacebook();
@@ -151,7 +149,7 @@ public static class OauthModuleManager
     public static void ResponseLogoutOauth(ResponseEmpty? response, HttpErrorResponse? errorResponse)
     {
         Debug.Log("注销登录");
-        ForgetUser();
+        ForgetAccount();
         EventTrigger.TriggerMessage((int)UIEventUsage.OnResponse_LogOutSuccess);
     }
 
@@ -169,10 +167,12 @@ public static class OauthModuleManager
         PlayerPrefsManager.DeleteKey(PlayerPrefsKeyDefine.LastEntryAccountType);
     }
 
-    /// <summary>A sign-in has ended: whoever comes next must find nothing of it.</summary>
-    private static void ForgetUser()
+    /// <summary>Whoever comes next must find nothing of this user's.</summary>
+    private static void EndSignIn()
     {
-        ForgetAccount();
+        OauthDataMgr.IsLogin = false;
+        OauthDataMgr.ForgetToken();
+        AccountDataMgr.ClearData();
         NoticeDataMgr.ForgetUser();
         UIHomeAutoPopupManager.ClearAllData();
     }
@@ -181,8 +181,8 @@ public static class OauthModuleManager
     {
         if (OauthDataMgr.IsLogin)
         {
-            OauthDataMgr.IsLogin = false;
-            ForgetUser();
+            EndSignIn();
+            ForgetAccount();
             UIPageHelpUtility.HideUIHeadInforPopup();
         }
 
