@@ -17,6 +17,10 @@ public sealed class UIAccountMoneyHistoryPage : UIBaseHistoryPage
             Debug.LogError("获取用户现金流水失败" + error.message);
             ReloadAtTop();
         }
+        else
+        {
+            Debug.Log("显示流水" + mPager.mNextRequestPageIndex);
+        }
 
         TakePage(reply, error);
     }

@@ -10,8 +10,6 @@ public abstract class UIBaseHistoryPage : UIBasePopWindowTweenEffect
 {
     private const int RowsLeftToLoadMore = 7;
 
-    private readonly ListPager mPager;
-
     [Child("CoinPooledVerticalScrollView")] private RecyclingList m_List = null!;
     [Child] private UIRect m_Nodata = null!;
 
@@ -19,6 +17,8 @@ public abstract class UIBaseHistoryPage : UIBasePopWindowTweenEffect
 
     protected UIBaseHistoryPage() =>
         mPager = new(RowsLeftToLoadMore, page => AccountModuleManager.RequestGetRecord(ListPager.PageSize, page, (int)currentRecordType));
+
+    protected ListPager mPager { get; }
 
     protected RecordType currentRecordType { get; private set; }
 

@@ -4,6 +4,7 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>Keeps each location's adverts as a stack, and hands them to the home page's pop-up queue one at a time.</summary>
+[NoScriptHooks]
 public static class AdvertDataMgr
 {
     private static readonly Dictionary<AdvertLocation, Stack<AdvertResponseModel>> mAllAdvertResponseModel = [];

@@ -7,10 +7,11 @@ public sealed class ListPager(int threshold, Action<int> requestPage)
 {
     public const int PageSize = 20;
 
-    private int mNextRequestPageIndex;
     private int mRequestedPageIndex;
     private bool mIsRequesData;
     private bool mIsFinisheShowAllData;
+
+    public int mNextRequestPageIndex { get; private set; }
 
     /// <summary>Starts again with page 0.</summary>
     public void RequestFirstPage()
