@@ -58,6 +58,7 @@ internal abstract class GameRoom(RoomRules rules) : Feature
         Command(rules.Service, (int)SOCKET_COMMAND_GAME_BET, Bet);
         Command(rules.Service, (int)SOCKET_COMMAND_LEAVE, Leave);
         OnPeerGone(rules.Service, peer => Members.Release(peer));
+        On<CountingStakes>(count => count.Coins += Stakes.OpenOf(count.UserId));
         Control($"{rules.Service}-phase".ToLowerInvariant(), "betting|running", ForcePhase);
     }
 

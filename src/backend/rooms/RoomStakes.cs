@@ -20,6 +20,9 @@ internal sealed class RoomStakes(Database db, SocketService room)
     public long On(int choice, long playerId) =>
         db.First<long>($"SELECT amount FROM room_stakes WHERE room = {room} AND choice = {choice} AND player_id = {playerId}");
 
+    public long OpenOf(long playerId) =>
+        db.First<long>($"SELECT coalesce(sum(amount), 0) FROM room_stakes WHERE room = {room} AND player_id = {playerId} AND NOT is_settled");
+
     /// <summary>Hands over each player's unsettled stakes, once. They stay on the table, to be seen, until it is cleared.</summary>
     public ILookup<long, Stake> Settle()
     {

@@ -22,7 +22,7 @@ internal sealed class MissionProgress : Feature
         Measure.Times => Tally(userId, mission).Times,
         Measure.Amount => Tally(userId, mission).Amount,
         Measure.Points => Points(userId),
-        Measure.Broke => Wallet.Balance(userId, Currency.Coin) < MissionCatalog.BrokeBelow ? 1 : 0,
+        Measure.Broke => CoinsOwned(userId) < MissionCatalog.BrokeBelow ? 1 : 0,
         _ => mission.Target,
     });
 
@@ -50,6 +50,14 @@ internal sealed class MissionProgress : Feature
         {
             Count(new PlayerActed(Users.Current, arguments.Choice<Activity>(0), arguments.Long(2)));
         }
+    }
+
+    /// <summary>Open stakes count, or a player could lay every fresh start on the table and ask for the next.</summary>
+    private long CoinsOwned(long userId)
+    {
+        var staked = new CountingStakes(userId);
+        Publish(staked);
+        return Wallet.Balance(userId, Currency.Coin) + staked.Coins;
     }
 
     /// <summary>Growth tasks count from the beginning; everything else starts afresh each day.</summary>

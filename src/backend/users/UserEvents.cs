@@ -13,3 +13,9 @@ internal enum Activity { MatchTrade, SuperLotto, Super5Ball, SuperPick, Slots, S
 /// <summary>A player did something that tasks count: published once for each bet, spin, order, share or purchase.</summary>
 /// <param name="Amount">What was staked or, for a purchase, the diamonds bought; 0 where there is no amount.</param>
 internal sealed record PlayerActed(long UserId, Activity Activity, long Amount = 0);
+
+/// <summary>The coins that a player has on undecided bets are being added up; each game that holds stakes adds its own.</summary>
+internal sealed record CountingStakes(long UserId)
+{
+    public long Coins { get; set; }
+}

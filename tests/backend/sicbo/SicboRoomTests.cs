@@ -1,4 +1,5 @@
 using Kestova.Backend;
+using Kestova.Backend.Tasks;
 using Zyx.Protocol;
 
 namespace Kestova.Tests.Backend;
@@ -69,6 +70,19 @@ public sealed class SicboRoomTests : IDisposable
         _backend.Pass(1);
         Assert.Equal(400, (await socket.Ask(Bet, good)).Status);
         Assert.Equal(400, _backend.Balance(user));
+    }
+
+    [Fact]
+    public async Task CoinsOnTheTableEarnNoFreshStartUntilTheyAreLost()
+    {
+        var (user, socket, state) = await Join(coins: 1000);
+        var freshStart = new { recordId = MissionCatalog.FreshStart.Id };
+        await Stake(socket, state, Big);
+        Assert.Equal(400, (await user.Get("/v1/Mission/Receive", freshStart)).Status);
+
+        _backend.Control("sicbo-dice 2 3 2");
+        _backend.Control("sicbo-phase running");
+        Assert.Equal(200, (await user.Get("/v1/Mission/Receive", freshStart)).Status);
     }
 
     [Fact]
