@@ -26,6 +26,9 @@ public interface IStoreController
     /// <summary>Ends in exactly one of <see cref="IStoreListener.OnPurchaseDelivered"/> and <see cref="IStoreListener.OnPurchaseFailed"/>.</summary>
     void BeginPurchase(string productId);
 
+    /// <summary>Renews the titles and prices of the products that it knows, as after a switch of language. It learns no new ones.</summary>
+    void Relabel(IEnumerable<StoreProduct> products);
+
     /// <summary>Consumes a purchase. Until then it stays open, and is delivered again in every later run.</summary>
     void ConfirmPurchase(Purchase purchase);
 }

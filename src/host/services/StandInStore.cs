@@ -38,6 +38,14 @@ public sealed class StandInStore : IAppStore, IStoreController
         }
     }
 
+    public void Relabel(IEnumerable<StoreProduct> products)
+    {
+        foreach (var product in products.Where(product => _catalogue.ContainsKey(product.Id)))
+        {
+            _catalogue[product.Id] = product;
+        }
+    }
+
     public void ConfirmPurchase(Purchase purchase) => _open.Remove(purchase);
 
     /// <summary>The host's own payment, which answers by messages and keeps nothing.</summary>

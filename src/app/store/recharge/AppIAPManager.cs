@@ -45,6 +45,10 @@ public sealed class AppIAPManager : SingleMono<AppIAPManager>, IStoreListener
         {
             Device.Store?.Initialize(this, mBuilder.Values);
         }
+        else
+        {
+            m_Controller?.Relabel(mBuilder.Values);
+        }
     }
 
     public void BeginPurchasing(int id, string orderID, int payment)
