@@ -41,6 +41,13 @@ public sealed class SicboDataTests : StageTest
         Assert.Equal(1200, OauthDataMgr.UserConin);
     }
 
+    [Fact]
+    public void AStateWithoutABalanceLeavesTheCoinsAlone()
+    {
+        SicboDataMgr.SaveResponseEntrySicboModel(new(), isEntryResponse: true);
+        Assert.Equal(1000, OauthDataMgr.UserConin);
+    }
+
     [Theory]
     [InlineData("""{"uid":2}""", new long[] { 0, 1 })]
     [InlineData("""{"uid":"1"}""", new long[] { 0, 2 })]

@@ -28,7 +28,8 @@ public static class SicboDataMgr
         mCurSessionSicboResult = !isEntryResponse && response?.lastOpenCodes is [.., { } newest] ? newest : "";
 
         // With no dice left to reveal, the server's balance spoils nothing, and it holds any win that was missed while away.
-        if (response is not null && (isEntryResponse || response.status == SicboStateEnum.WaitStart))
+        // A state need not carry the balance, and 0 holds no win.
+        if (response is { coin: > 0 } && (isEntryResponse || response.status == SicboStateEnum.WaitStart))
         {
             ClearSicboWinMessage();
             OauthDataMgr.UpdateCoinAmount(response.coin);

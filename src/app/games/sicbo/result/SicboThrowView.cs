@@ -12,6 +12,9 @@ internal sealed class SicboThrowView(UIRect root, string diePrefix, string markP
     [
         (SicboResultUsage.Small, "SmallImage"), (SicboResultUsage.Big, "BigImage"), (SicboResultUsage.Event, "EvenImage"),
         (SicboResultUsage.Odd, "OddImage"), (SicboResultUsage.AnyTriple, "AnytripleImage"),
+
+        // A big sum is dark red, and needs a light ground.
+        (SicboResultUsage.Big, "BigPlate"),
     ];
 
     /// <summary>Without dice it shows three ones, no sum and no mark.</summary>
