@@ -1,6 +1,5 @@
+using Zyx.Kestova;
 using Zyx.Protocol;
-
-namespace Zyx.Kestova;
 
 /// <summary>An activity box on the task page's bar. It is made anew for each reply.</summary>
 public sealed class UIDailyTaskAwardItem : Component

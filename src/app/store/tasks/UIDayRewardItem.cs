@@ -1,6 +1,5 @@
+using Zyx.Kestova;
 using Zyx.Protocol;
-
-namespace Zyx.Kestova;
 
 /// <summary>One day of the sign-in calendar.</summary>
 public sealed class UIDayRewardItem : Component

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Corvane;
 using Corvane.UI;
+using Zyx.Kestova;
 using Zyx.Protocol;
-
-namespace Zyx.Kestova;
 
 /// <summary>A task's row: its name, prize and progress, and a button that leads to the task or collects its reward.</summary>
 public abstract class UITaskListItem : RecyclingListCell

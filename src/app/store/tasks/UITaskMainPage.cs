@@ -21,7 +21,7 @@ public sealed class UITaskMainPage : UIBaseChangePage
 
     private float m_TopMaxTragetValue;
 
-    private SceneObject? UIDailyTaskTopItem => field ??= LoadTemplate(PathDefine.UIDailyTaskTopPath);
+    private SceneObject? _UIDailyTaskTopItem => field ??= LoadTemplate(PathDefine.UIDailyTaskTopPath);
 
     protected override void OnInitialed()
     {
@@ -99,7 +99,7 @@ public sealed class UITaskMainPage : UIBaseChangePage
         DestroyGo(m_GiftParentPoint);
         foreach (var box in boxes.Take(BoxCount))
         {
-            ResourcesManagerUtility.Instantiate(UIDailyTaskTopItem, m_GiftParentPoint, worldPositionStays: false)?.Require<UIDailyTaskAwardItem>().InitData(box);
+            ResourcesManagerUtility.Instantiate(_UIDailyTaskTopItem, m_GiftParentPoint, worldPositionStays: false)?.Require<UIDailyTaskAwardItem>().InitData(box);
         }
 
         if (boxes.Count >= BoxCount)

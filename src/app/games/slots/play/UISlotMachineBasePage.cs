@@ -52,6 +52,12 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     /// <summary>Which spin loop is running, if any.</summary>
     public enum SlotMachineState { Stop = 0, PlayOnce = 1, AutoPlay = 2 }
 
+    /// <summary>Reading it opens the window.</summary>
+    protected virtual UISlotMachineBigWinBasePopWindow? mUISlotMachineBigWinBasePopWindow => ShowWindow<UISlotMachineBigWinBasePopWindow>(mTheme.BigWin);
+
+    /// <summary>Reading it opens the window.</summary>
+    protected virtual UISlotMachineSmallWinPopBaseWindow? mUISlotMachineSmallWinPopBaseWindow => ShowWindow<UISlotMachineSmallWinPopBaseWindow>(mTheme.SmallWin);
+
     private static SlotsResponse? mSlotMachineData => SlotMachineDataMgr.mCurSlotMachine;
 
     /// <summary>Readies the machine; the list page calls it right after opening the page.</summary>
@@ -296,7 +302,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     private IEnumerator ShowBigWin(int win)
     {
         yield return Wait.Seconds(0.2f);
-        var window = ShowWindow<UISlotMachineBigWinBasePopWindow>(mTheme.BigWin);
+        var window = mUISlotMachineBigWinBasePopWindow;
         window?.ShowSlotMachineBigWin(win, WinTweenTime);
         OnShowOrHideBigWinAinimation(true);
         yield return Wait.Seconds(5);
@@ -307,7 +313,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     private IEnumerator ShowSmallWin(int win)
     {
         yield return Wait.Seconds(0.1f);
-        var window = ShowWindow<UISlotMachineSmallWinPopBaseWindow>(mTheme.SmallWin);
+        var window = mUISlotMachineSmallWinPopBaseWindow;
         window?.ShowSlotMachineSmallWin(win, WinTweenTime);
         yield return Wait.Seconds(3);
         window?.HideSlotMachineSmallWin(WinTweenTime);
