@@ -15,6 +15,7 @@ public static class WireJson
     {
         IncludeFields = true,
         PropertyNameCaseInsensitive = true,
+        Converters = { new EnumNumbers() },
         // The text never goes into a web page, so Chinese and punctuation need no escapes.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };

@@ -24,7 +24,16 @@ internal sealed class AppProcess : IDisposable
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            Environment = { ["TZ"] = "UTC", ["DOTNET_EnableDiagnostics"] = "0" },
+            Environment =
+            {
+                ["TZ"] = "UTC",
+                ["DOTNET_EnableDiagnostics"] = "0",
+
+                // The process lives for seconds, beside many others: it optimises only what is really hot, and never spins.
+                ["DOTNET_TC_CallCountThreshold"] = "1000",
+                ["DOTNET_ThreadPool_UnfairSemaphoreSpinLimit"] = "0",
+                ["DOTNET_EnableWriteXorExecute"] = "0",
+            },
         })!;
         _process.ErrorDataReceived += (_, line) => output.Write(line.Data is null ? "" : line.Data + "\n");
         _process.BeginErrorReadLine();
