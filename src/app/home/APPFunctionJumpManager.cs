@@ -18,9 +18,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public static void JumpToHomePage() => UIPageManager.OpenChangePage<UIHomePage>(NameDefine.UIHomePageName, PathDefine.UIHomePagePath);
 
-    public void EntryStorepage() => Show<UIStorePage>(NameDefine.UIStorePopWindowName, PathDefine.UIStorePopWindowPath);
+    public void EntryStorepage() => UIPageManager.ShowOnPage<UIStorePage>(NameDefine.UIStorePopWindowName, PathDefine.UIStorePopWindowPath);
 
-    public void EntryCoinStorepage() => Show<UICoinStorePage>(NameDefine.UICoinStorePopWindowName, PathDefine.UICoinStorePopWindowPath);
+    public void EntryCoinStorepage() => UIPageManager.ShowOnPage<UICoinStorePage>(NameDefine.UICoinStorePopWindowName, PathDefine.UICoinStorePopWindowPath);
 
     public void EntrySicbo() =>
         UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
@@ -29,16 +29,16 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
 
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
-        Show<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
+        UIPageManager.ShowOnPage<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);
 
     public void EntryInboxPage() =>
-        Show<UIInBoxPopWindow>(NameDefine.UIInBoxPopWindowName, PathDefine.UIInBoxPopWindowPath)?.ShowInBoxView(InBoxViewMenuEnum.Notice);
+        UIPageManager.ShowOnPage<UIInBoxPopWindow>(NameDefine.UIInBoxPopWindowName, PathDefine.UIInBoxPopWindowPath)?.ShowInBoxView(InBoxViewMenuEnum.Notice);
 
-    public void EntrySettingPage() => Show<UISettingPopWindow>(NameDefine.UISettingPopWindowName, PathDefine.UISettingPopWindowPath);
+    public void EntrySettingPage() => UIPageManager.ShowOnPage<UISettingPopWindow>(NameDefine.UISettingPopWindowName, PathDefine.UISettingPopWindowPath);
 
     public void EntryHelp(string content, string title) =>
-        Show<UIHelpPopWindow>(NameDefine.UIHelpPopWindowName, PathDefine.UIHelpPopWindowPath)?.ShowHelpContent(content, title);
+        UIPageManager.ShowOnPage<UIHelpPopWindow>(NameDefine.UIHelpPopWindowName, PathDefine.UIHelpPopWindowPath)?.ShowHelpContent(content, title);
 
     public void EntryLogin()
     {
@@ -48,14 +48,14 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public void EntyTaskPage() => UIPageManager.OpenChangePage<UITaskMainPage>(NameDefine.UITaskMainPageName, PathDefine.UITaskMaminPagePath, true);
 
-    public void EntryUserInfo() => Show<UIUserInfoPage>(NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath);
+    public void EntryUserInfo() => UIPageManager.ShowOnPage<UIUserInfoPage>(NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath);
 
     /// <summary>Someone who has an address already sees it in the user centre.</summary>
     public void EntryBindEmail(EmailBindEntry entry)
     {
         if (OauthDataMgr.UserIEmail == "")
         {
-            Show<UIVerifyEmailPopup>(NameDefine.UIVerifyEmailPopupName, PathDefine.UIVerifyEmailPopupPath)?.SetPanelShow(true, entry);
+            UIPageManager.ShowOnPage<UIVerifyEmailPopup>(NameDefine.UIVerifyEmailPopupName, PathDefine.UIVerifyEmailPopupPath)?.SetPanelShow(true, entry);
         }
         else
         {
@@ -69,7 +69,7 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     public void EntryAddAddress() => UIPageManager.OpenChangePage<UIAddMyAddressPage>(NameDefine.UIAddAddressPageName, PathDefine.UIAddAddressPagePath);
 
     public void EntryShare(string imagePath) =>
-        Show<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
+        UIPageManager.ShowOnPage<UISystemScreenShotPage>(NameDefine.UISharePopWindowName, PathDefine.UISharePopWindowPath)?.Show(imagePath);
 
     /// <summary>Follows a link of the server's. One of an unknown type, or without the value that its type needs, does nothing.</summary>
     public void Jump(ClickType clickType, string? value)
@@ -186,9 +186,6 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     /// <summary>False on this platform.</summary>
     public bool GetIosSystemVersion() => false;
-
-    private static T? Show<T>(string name, string path) where T : UIBasePopWindow, new() =>
-        UIPageManager.ShowPopWindow<T>(name, path, isBelongCurPage: true);
 
     private static void CallHost(string method, params string?[] arguments) => TamrixActivity.current?.Call(method, [.. arguments]);
 

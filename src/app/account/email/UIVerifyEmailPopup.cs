@@ -63,7 +63,7 @@ public sealed class UIVerifyEmailPopup : UIBasePopWindow
 
     private void OnResponseSetEmail(int messageID, EmailInfo info)
     {
-        UIPageManager.ShowPopWindow<UIBindEmailPopup>(NameDefine.UIBingEmailPopupName, PathDefine.UIBingEmailPopupPath, isBelongCurPage: true)
+        UIPageManager.ShowOnPage<UIBindEmailPopup>(NameDefine.UIBingEmailPopupName, PathDefine.UIBingEmailPopupPath)
             ?.InitView(info.timeLeft, m_EmailInputField.Text);
         Close();
     }

@@ -110,7 +110,7 @@ public sealed class UILoginBasePage : UIBaseChangePage
             yield break;
         }
 
-        UIPageManager.ShowPopWindow<UIAppUpgradePopWindow>(NameDefine.UIAppUpgradePopWindowName, PathDefine.UIAppUpgradePopWindowPath, isBelongCurPage: true)
+        UIPageManager.ShowOnPage<UIAppUpgradePopWindow>(NameDefine.UIAppUpgradePopWindowName, PathDefine.UIAppUpgradePopWindowPath)
             ?.ShowAppVersionUpgradeView(force: state < 0);
     }
 

@@ -30,7 +30,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
     protected override void RegisterButtonEvent()
     {
         OnClick("onClose", Close);
-        OnClick("UserIcon", () => Show<UIAvatarPage>(NameDefine.UIAvatarPageName, PathDefine.UIAvatarPagePath)?.InitLlst());
+        OnClick("UserIcon", () => UIPageManager.ShowOnPage<UIAvatarPage>(NameDefine.UIAvatarPageName, PathDefine.UIAvatarPagePath)?.InitLlst());
         OnClick("onDiamondHelp", () => UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(true, "", "@diamondDesc"));
         OnClick("OnTapToCopy", OnCopyClick);
         OnClick("BindEmailButton", OnBindEmailClick);
@@ -62,9 +62,6 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         m_onMyAddress.SetActive(!isReview && !CommonDataMgr.IsRedeemStoreClose());
     }
 
-    private static T? Show<T>(string name, string path) where T : UIBasePopWindow, new() =>
-        UIPageManager.ShowPopWindow<T>(name, path, isBelongCurPage: true);
-
     /// <summary>This window hides with its page when another opens; on the way back it is there at once.</summary>
     private static void ShowAgain() => UIPageManager.ShowPopWindow<UIUserInfoPage>(
         NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath, isBelongCurPage: true,
@@ -89,7 +86,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
     }
 
     private static void OnAccountHistoryClick() =>
-        Show<UIAccountHistoryPage>(NameDefine.UIAccountHistoryPageName, PathDefine.UIAccountHistoryPagePath)?.ShowAllTransaction(RecordType.RecordCoin);
+        UIPageManager.ShowOnPage<UIAccountHistoryPage>(NameDefine.UIAccountHistoryPageName, PathDefine.UIAccountHistoryPagePath)?.ShowAllTransaction(RecordType.RecordCoin);
 
     private static void OnPolicyClick() => UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
         true, "", "@openWebWindowPrompt", confirmAction: () => Hub.JumpWebView(HttpProtocolUrls.TermOfUrl, "", 0));

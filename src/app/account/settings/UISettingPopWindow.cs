@@ -19,8 +19,9 @@ public sealed class UISettingPopWindow : UIBasePopWindowTweenEffect
     {
         OnClick("onSwitchMusic", OnSwitchMusicClick);
         OnClick("onSwitchSound", OnSwitchSoundClick);
-        OnClick("onLanguage", () => Show<UISwitchLanguagePopWindow>(NameDefine.UISwitchLanguagePopWindowName, PathDefine.UISwitchLanguagePopWindowPath));
-        OnClick("onContactUs", () => Show<UIFeedbackPopWindow>(NameDefine.UIFeedbackPopWindowName, PathDefine.UIFeedbackPopWindowPath));
+        OnClick("onLanguage",
+            () => UIPageManager.ShowOnPage<UISwitchLanguagePopWindow>(NameDefine.UISwitchLanguagePopWindowName, PathDefine.UISwitchLanguagePopWindowPath));
+        OnClick("onContactUs", () => UIPageManager.ShowOnPage<UIFeedbackPopWindow>(NameDefine.UIFeedbackPopWindowName, PathDefine.UIFeedbackPopWindowPath));
         OnClick("onPrivacyPolicy", () => APPFunctionJumpManager.S_Instance.JumpWebView(HttpProtocolUrls.ProtocolPrivacyUrl, "", 0));
         OnClick("onTermsOfUse", () => APPFunctionJumpManager.S_Instance.JumpWebView(HttpProtocolUrls.TermOfUrl, "", 0));
         OnClick("onLogOut", () => OauthModuleManager.RequestLogoutOauth(TokenType, OauthDataMgr.UserOauthInfor?.token?.tokenValue));
@@ -43,9 +44,6 @@ public sealed class UISettingPopWindow : UIBasePopWindowTweenEffect
         base.OnTranslationLocalizationComponent();
         ShowChoices();
     }
-
-    private static void Show<T>(string name, string path) where T : UIBasePopWindow, new() =>
-        UIPageManager.ShowPopWindow<T>(name, path, isBelongCurPage: true);
 
     private void ShowChoices()
     {

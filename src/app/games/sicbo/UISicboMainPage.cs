@@ -78,8 +78,8 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mWinView.Hide();
     }
 
-    private static void OnHelpButtonClick() => UIPageManager.ShowPopWindow<UISicboRulesPopWindow>(
-        NameDefine.UISicboRulesPopWindowName, PathDefine.UISicboRulesPopWindowPath, isBelongCurPage: true);
+    private static void OnHelpButtonClick() => UIPageManager.ShowOnPage<UISicboRulesPopWindow>(
+        NameDefine.UISicboRulesPopWindowName, PathDefine.UISicboRulesPopWindowPath);
 
     private void BuildTable()
     {
@@ -118,8 +118,8 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mCoins.RecycleAllItems();
         mBoard.Clear();
         mCountdown.Begin();
-        UIPageManager.ShowPopWindow<UISicboPromTextPopWindow>(
-            NameDefine.UISicboPromTextPopWindowName, PathDefine.UISicboPromTextPopWindowPath, isBelongCurPage: true)
+        UIPageManager.ShowOnPage<UISicboPromTextPopWindow>(
+            NameDefine.UISicboPromTextPopWindowName, PathDefine.UISicboPromTextPopWindowPath)
             ?.ShowSicboWinView(LocalizationManager.GetLocalizationByKey("@sicboPrompt2"));
     }
 

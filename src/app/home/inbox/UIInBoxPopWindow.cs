@@ -151,8 +151,8 @@ public sealed class UIInBoxPopWindow : UIBasePopWindowTweenEffect
         }
     }
 
-    private static UIInBoxDetailPopWindow? DetailWindow() => UIPageManager.ShowPopWindow<UIInBoxDetailPopWindow>(
-        NameDefine.UIInBoxDetailPopWindowName, PathDefine.UIInBoxDetailPopWindowPath, isBelongCurPage: true);
+    private static UIInBoxDetailPopWindow? DetailWindow() => UIPageManager.ShowOnPage<UIInBoxDetailPopWindow>(
+        NameDefine.UIInBoxDetailPopWindowName, PathDefine.UIInBoxDetailPopWindowPath);
 
     private static void OnAllDeleteButtonClick()
     {

@@ -27,7 +27,7 @@ public static class UIHomeAutoPopupHelper
 
     private static bool Show<T>(UIAutoPopupMarkInfor entry, Action<T> fill) where T : UIBasePopWindow, new()
     {
-        if (UIPageManager.ShowPopWindow<T>(entry.mPagePrefabName, entry.mPagePrefabPath, isBelongCurPage: true) is not { } window)
+        if (UIPageManager.ShowOnPage<T>(entry.mPagePrefabName, entry.mPagePrefabPath) is not { } window)
         {
             return false;
         }

@@ -213,6 +213,10 @@ public static class UIPageManager
         ShowPopWindow(
             () => new T(), pageName, pagePath, isBelongCurPage, isCreateInstanceIfIsShowing, beforeVisibleAct, beforeRereflushAct, loadAssetChannel);
 
+    /// <summary>The usual way to show a window: it belongs to the current page, and hides with it.</summary>
+    public static T? ShowOnPage<T>(string pageName, string pagePath) where T : UIBasePopWindow, new() =>
+        ShowPopWindow<T>(pageName, pagePath, isBelongCurPage: true);
+
     public static UIBasePopWindow? ShowPopWindow(
         Type type, string pageName, string pagePath, bool isBelongCurPage, bool isCreateInstanceIfIsShowing = false,
         Action<UIBasePage>? beforeVisibleAct = null, Action<UIBasePage>? beforeRereflushAct = null,

@@ -123,7 +123,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     }
 
     private static T? ShowWindow<T>((string Name, string Path) window) where T : UIBasePopWindow, new() =>
-        UIPageManager.ShowPopWindow<T>(window.Name, window.Path, isBelongCurPage: true);
+        UIPageManager.ShowOnPage<T>(window.Name, window.Path);
 
     private void InitialPlayButtonState()
     {
