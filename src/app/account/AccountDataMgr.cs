@@ -52,7 +52,7 @@ public static class AccountDataMgr
 
     public static void SaveRecordMoneyInfo(int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse)
     {
-        AddPage(recordMoneyList, pageIndex, response);
+        ListPager.AddPage(recordMoneyList, pageIndex, response?.data);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse);
     }
 
@@ -93,17 +93,7 @@ public static class AccountDataMgr
 
     private static void SaveTabPage(List<RecordCoin> records, int pageIndex, RecordReply? response, HttpErrorResponse? errorResponse, RecordType type)
     {
-        AddPage(records, pageIndex, response);
+        ListPager.AddPage(records, pageIndex, response?.data);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetRecordCoin, response, errorResponse, type);
-    }
-
-    private static void AddPage(List<RecordCoin> records, int pageIndex, RecordReply? response)
-    {
-        if (pageIndex == 0)
-        {
-            records.Clear();
-        }
-
-        records.AddRange(response?.data ?? []);
     }
 }

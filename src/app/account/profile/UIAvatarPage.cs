@@ -22,7 +22,7 @@ public sealed class UIAvatarPage : UIBasePopWindowTweenEffect
     protected override void GetUIComponentReference()
     {
         mPortrait = new(Child<UIImage>("PlayerAvatar"), m_Frame);
-        mCellTemplate = ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UIFrameItemPath, m_Content)?.mLoadAssetInstance;
+        mCellTemplate = ResourcesManagerUtility.LoadTemplate(PathDefine.UIFrameItemPath, m_Content);
     }
 
     protected override void RegisterButtonEvent()
@@ -47,14 +47,6 @@ public sealed class UIAvatarPage : UIBasePopWindowTweenEffect
         InitView();
     }
 
-    private static void DestroyGo(UIRect parent)
-    {
-        foreach (var cell in parent.Children.Where(child => child.Owner.Name != AddCellName).ToList())
-        {
-            ResourcesManagerUtility.DestroyImmediate(cell.Owner);
-        }
-    }
-
     private void InitView()
     {
         m_PlayerName.Text = UIHelper.ControlTextLength(m_PlayerName, OauthDataMgr.NickName, NameWidth, "...");
@@ -64,7 +56,7 @@ public sealed class UIAvatarPage : UIBasePopWindowTweenEffect
 
     private void ShowCells(List<FramesListInfo> frames)
     {
-        DestroyGo(m_Content);
+        UIDynamicListHelper.DestroyGo(m_Content, except: AddCellName);
         AddCell(null);
         frames.ForEach(AddCell);
     }

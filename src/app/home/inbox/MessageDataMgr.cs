@@ -35,16 +35,7 @@ public static class MessageDataMgr
     public static void SaveMessageList(ResponseModelOfListOfMessageDetailModel? reply, int pageIndex, HttpErrorResponse? error)
     {
         mIsInitailedMessage = true;
-        if (pageIndex == 0)
-        {
-            mAllMessage.Clear();
-        }
-
-        if (error is null)
-        {
-            mAllMessage.AddRange(reply?.data ?? []);
-        }
-
+        ListPager.AddPage(mAllMessage, pageIndex, error is null ? reply?.data : null);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetMessageList, reply, error);
     }
 

@@ -32,16 +32,7 @@ public static class NoticeDataMgr
 
     public static void SaveNotices(ResponseModelOfListOfNoticeInfoModel? reply, int pageIndex, HttpErrorResponse? error)
     {
-        if (pageIndex == 0)
-        {
-            mAllReceiveNotices.Clear();
-        }
-
-        if (error is null)
-        {
-            mAllReceiveNotices.AddRange(reply?.data ?? []);
-        }
-
+        ListPager.AddPage(mAllReceiveNotices, pageIndex, error is null ? reply?.data : null);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetNoticeList, reply, error);
     }
 

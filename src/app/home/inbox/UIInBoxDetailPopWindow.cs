@@ -64,9 +64,9 @@ public sealed class UIInBoxDetailPopWindow : UIBasePopWindowTweenEffect
         }
 
         m_PrizeInfoObj.SetActive(true);
-        UIDynamicListHelper.GetMatchUIItems(
-            m_ParentContent, 1, PathDefine.UIInBoxRewardItemPath, item => mAllPrizeItems.Add(item.Require<UIInBoxRewardItem>()));
-        mAllPrizeItems.FirstOrDefault()?.ShowInBoxRewardView(letter.prizeItemId, letter.prizeItemNum, letter.img);
+        UIDynamicListHelper.ShowRows(
+            m_ParentContent, PathDefine.UIInBoxRewardItemPath, mAllPrizeItems, [letter],
+            (row, prize) => row.ShowInBoxRewardView(prize.prizeItemId, prize.prizeItemNum, prize.img));
         ShowCollected(!letter.HasPrizeWaiting());
     }
 

@@ -170,13 +170,9 @@ public sealed class UIHomePage : UIBaseChangePage
             return;
         }
 
-        UIDynamicListHelper.GetMatchUIItems(
-            m_MenuLayoutParent, mShowMoreMenuEnums.Length, PathDefine.UIHomePageMoreMenuItemPath,
-            row => mAllShowMoreMenuItems.Add(row.Require<UIHomePageMoreMenuItem>()));
-        foreach (var (row, menu) in mAllShowMoreMenuItems.Zip(mShowMoreMenuEnums))
-        {
-            row.InitialedMoreMenuItem(menu, OnMoreMenuItemButtonClick);
-        }
+        UIDynamicListHelper.ShowRows(
+            m_MenuLayoutParent, PathDefine.UIHomePageMoreMenuItemPath, mAllShowMoreMenuItems, mShowMoreMenuEnums,
+            (row, menu) => row.InitialedMoreMenuItem(menu, OnMoreMenuItemButtonClick));
 
         SetMoreMenuRedPoint();
     }

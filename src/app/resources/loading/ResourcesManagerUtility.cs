@@ -131,6 +131,9 @@ public static class ResourcesManagerUtility
         InstantiateGameObjectFromAssetRecord(
             LoadAssetRecordSync(assetBundleUri, loadAssetChannel), template => Instantiate(template, localPositon, rotation, parent));
 
+    /// <summary>The template at a path, for cloning. It stays loaded for as long as its holder lives.</summary>
+    public static SceneObject? LoadTemplate(string path, Component holder) => LoadAssetSync<SceneObject>(path, holder)?.mLoadAssetInstance;
+
     public static void InstantiateAssetAsync(
         string assetBundleUri, Action<SceneObject?>? completeCallback, UIRect? parent, bool worldPositionStays,
         bool isAutoUnActive = false, LoadAssetChannelUsage loadAssetChannel = Default) =>

@@ -21,17 +21,17 @@ public sealed class UITaskMainPage : UIBaseChangePage
 
     private float m_TopMaxTragetValue;
 
-    private SceneObject? _UIDailyTaskTopItem => field ??= LoadTemplate(PathDefine.UIDailyTaskTopPath);
+    private SceneObject? _UIDailyTaskTopItem => field ??= ResourcesManagerUtility.LoadTemplate(PathDefine.UIDailyTaskTopPath, transform);
 
     protected override void OnInitialed()
     {
         base.OnInitialed();
         m_DailyTaskList.Feed<UIDailyTaskListItem>(
-            LoadTemplate(PathDefine.UIDailyTaskListItemPath),
+            PathDefine.UIDailyTaskListItemPath,
             () => MissionDataMgr.missioniDaysList.Count,
             (row, index) => row.InitData(MissionDataMgr.missioniDaysList[index]));
         m_GrowUpTaskList.Feed<UIGrowupTaskListItem>(
-            LoadTemplate(PathDefine.UIGrowupTaskListItemPath),
+            PathDefine.UIGrowupTaskListItemPath,
             () => MissionDataMgr.missionGrowsList.Count,
             (row, index) => row.InitData(MissionDataMgr.missionGrowsList[index]));
     }
@@ -53,10 +53,6 @@ public sealed class UITaskMainPage : UIBaseChangePage
         base.OnAfterVisible();
         InitView();
     }
-
-    private static void DestroyGo(UIRect parent) => Array.ForEach([.. parent.Children], box => ResourcesManagerUtility.DestroyImmediate(box.Owner));
-
-    private SceneObject? LoadTemplate(string path) => ResourcesManagerUtility.LoadAssetSync<SceneObject>(path, transform)?.mLoadAssetInstance;
 
     private void InitView()
     {
@@ -96,7 +92,7 @@ public sealed class UITaskMainPage : UIBaseChangePage
 
     private void SetTopTaskInfo(List<MissioniTop> boxes)
     {
-        DestroyGo(m_GiftParentPoint);
+        UIDynamicListHelper.DestroyGo(m_GiftParentPoint);
         foreach (var box in boxes.Take(BoxCount))
         {
             ResourcesManagerUtility.Instantiate(_UIDailyTaskTopItem, m_GiftParentPoint, worldPositionStays: false)?.Require<UIDailyTaskAwardItem>().InitData(box);

@@ -15,7 +15,7 @@ public sealed class UIMultiplePrizeConfirmPage : UIBasePopWindowTweenEffect
     /// <param name="desc1">A second line, if any.</param>
     public void InitView(string? imagePath, string desc, Action? confirmAction, string? desc1 = "")
     {
-        DestroyGo(m_PrizeContainer);
+        UIDynamicListHelper.DestroyGo(m_PrizeContainer);
         m_ConfirmAction = confirmAction;
         var row = ResourcesManagerUtility.Instantiate(m_PrizeItemContent, m_PrizeContainer, worldPositionStays: false)!;
         row.SetActive(true);
@@ -29,9 +29,6 @@ public sealed class UIMultiplePrizeConfirmPage : UIBasePopWindowTweenEffect
         base.OnAfterVisible();
         mAudioController.PlayNormalAudioSync(AudioPathDefine.CommonPrizePath, 1);
     }
-
-    private static void DestroyGo(UIRect child) =>
-        Array.ForEach([.. child.Children], row => ResourcesManagerUtility.DestroyImmediate(row.Owner));
 
     private void OnCloseButtonClick() => ConfirmAndClose(m_ConfirmAction);
 }

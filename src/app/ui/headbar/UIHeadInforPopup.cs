@@ -97,16 +97,10 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
         m_BackContent.SetActive(!isHome);
     }
 
-    private void ShowContentMenuItems()
-    {
-        UIDynamicListHelper.GetMatchUIItems(
-            m_ContentParent, mAllShowContentMenuEnums.Count, PathDefine.UIHeadContentItemPath,
-            item => mAllContentMenuItems.Add(item.Require<UIHeadContentItem>()));
-        foreach (var (item, menu) in mAllContentMenuItems.Zip(mAllShowContentMenuEnums))
-        {
-            item.ShowHeadContentView(menu, OnHeadContentMenuClick);
-        }
-    }
+    private void ShowContentMenuItems() =>
+        UIDynamicListHelper.ShowRows(
+            m_ContentParent, PathDefine.UIHeadContentItemPath, mAllContentMenuItems, mAllShowContentMenuEnums,
+            (item, menu) => item.ShowHeadContentView(menu, OnHeadContentMenuClick));
 
     private IEnumerator ShowNetWorkState()
     {

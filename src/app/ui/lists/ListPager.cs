@@ -13,6 +13,17 @@ public sealed class ListPager(int threshold, Action<int> requestPage)
 
     public int mNextRequestPageIndex { get; private set; }
 
+    /// <summary>For the keeper of the rows: page 0 replaces them, a later one is appended. A failure brings none.</summary>
+    public static void AddPage<T>(List<T> rows, int pageIndex, List<T>? page)
+    {
+        if (pageIndex == 0)
+        {
+            rows.Clear();
+        }
+
+        rows.AddRange(page ?? []);
+    }
+
     /// <summary>Starts again with page 0.</summary>
     public void RequestFirstPage()
     {

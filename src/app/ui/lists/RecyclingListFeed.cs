@@ -23,7 +23,7 @@ public static class RecyclingListFeed
 
     /// <summary>The same with the template at a load path, which the list then holds.</summary>
     public static void Feed<TRow>(this RecyclingList list, string templatePath, Func<int> count, Action<TRow, int> fill) where TRow : RecyclingListCell =>
-        list.Feed(ResourcesManagerUtility.LoadAssetSync<SceneObject>(templatePath, list)?.mLoadAssetInstance, count, fill);
+        list.Feed(ResourcesManagerUtility.LoadTemplate(templatePath, list), count, fill);
 
     /// <summary>Whether the last row in view is among the last <paramref name="rows"/> of the list: the time to ask for its next page.</summary>
     public static bool IsNearEnd(this RecyclingList list, int rows) => list.CellCount - list.EndDataIndex <= rows;

@@ -1,6 +1,6 @@
 namespace Corvane;
 
-/// <summary>Makes a parent show exactly so many items: it hides the surplus and makes the missing ones, but destroys none.</summary>
+/// <summary>Fills a parent with a few rows. Matching their number hides the surplus and makes the missing ones, but destroys none.</summary>
 public static class UIDynamicListHelper
 {
     public static void GetMatchUIItems(UIRect? listPrarent, int expectCount, string prefabPath, Action<SceneObject>? onCreateItem = null) =>
@@ -38,4 +38,20 @@ public static class UIDynamicListHelper
             listPrarent.Children[i].Owner.SetActive(i < expectCount);
         }
     }
+
+    /// <summary>Shows a row for each entry.</summary>
+    /// <param name="rows">The caller's list of the rows made so far, hidden ones too; new ones are added to it.</param>
+    public static void ShowRows<TRow, TEntry>(UIRect parent, string prefabPath, List<TRow> rows, IReadOnlyList<TEntry> entries, Action<TRow, TEntry> fill)
+        where TRow : Component
+    {
+        GetMatchUIItems(parent, entries.Count, prefabPath, item => rows.Add(item.Require<TRow>()));
+        foreach (var (row, entry) in rows.Zip(entries))
+        {
+            fill(row, entry);
+        }
+    }
+
+    /// <summary>Destroys the parent's children at once, for rows that are made anew each time.</summary>
+    public static void DestroyGo(UIRect parent, string? except = null) =>
+        Array.ForEach([.. parent.Children.Where(child => child.Name != except)], row => ResourcesManagerUtility.DestroyImmediate(row.Owner));
 }

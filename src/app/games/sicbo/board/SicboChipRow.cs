@@ -5,7 +5,7 @@ namespace Zyx.Kestova;
 /// <summary>The chips on offer, of which one is chosen.</summary>
 public sealed class SicboChipRow : Component
 {
-    private List<UISicboBetAmoutItem> mAlUISicboBetAmoutItems = [];
+    private readonly List<UISicboBetAmoutItem> mAlUISicboBetAmoutItems = [];
 
     public int mSelectedBetIndex { get; set; }
 
@@ -13,17 +13,12 @@ public sealed class SicboChipRow : Component
 
     public Vector2 SelectedPosition => (Selected?.Rect ?? Rect).Position;
 
-    private UISicboBetAmoutItem? Selected => mAlUISicboBetAmoutItems.ElementAtOrDefault(mSelectedBetIndex);
+    private UISicboBetAmoutItem? Selected => mAlUISicboBetAmoutItems.Find(chip => chip.Owner.ActiveSelf && chip.mBetIndex == mSelectedBetIndex);
 
-    public void CreateAndShowBettingItems(List<int> betLevels)
-    {
-        UIDynamicListHelper.GetMatchUIItems(Rect, betLevels.Count, PathDefine.UISicboBetAmoutItemPath);
-        mAlUISicboBetAmoutItems = [.. Rect.Children.Take(betLevels.Count).Select(child => child.Owner.Require<UISicboBetAmoutItem>())];
-        foreach (var (index, chip) in mAlUISicboBetAmoutItems.Index())
-        {
-            chip.InitialedAndShowBeAmount(betLevels[index], index, mSelectedBetIndex, OnClickBetAmountItem);
-        }
-    }
+    public void CreateAndShowBettingItems(List<int> betLevels) =>
+        UIDynamicListHelper.ShowRows(
+            Rect, PathDefine.UISicboBetAmoutItemPath, mAlUISicboBetAmoutItems, [.. betLevels.Index()],
+            (chip, level) => chip.InitialedAndShowBeAmount(level.Item, level.Index, mSelectedBetIndex, OnClickBetAmountItem));
 
     private void OnClickBetAmountItem(UISicboBetAmoutItem clicked)
     {

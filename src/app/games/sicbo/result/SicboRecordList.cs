@@ -46,9 +46,8 @@ public sealed class SicboRecordList : Component
     private RecyclingList CreateScroller()
     {
         var list = Rect.Require<RecyclingList>("Scroller");
-        var rowTemplate = ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UISicboResultRecordItemPath, this)?.mLoadAssetInstance;
         list.Feed<UISicboResultRecordItem>(
-            rowTemplate, () => mBetRecord.Count, (row, index) => row.InitialedAndShowSicboRecordView(mBetRecord[^(index + 1)]));
+            PathDefine.UISicboResultRecordItemPath, () => mBetRecord.Count, (row, index) => row.InitialedAndShowSicboRecordView(mBetRecord[^(index + 1)]));
         return list;
     }
 }

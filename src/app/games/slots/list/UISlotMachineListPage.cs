@@ -42,14 +42,8 @@ public sealed class UISlotMachineListPage : UIBaseChangePage
     private void OnResponseGetSlotMachineConfigure(int messageid, ResponseModelOfSlotsResponse? reply, HttpErrorResponse? error) =>
         ApiReply.Arrived(reply, error);
 
-    private void CreateAndShowSlotMathineItems()
-    {
-        UIDynamicListHelper.GetMatchUIItems(
-            m_SlotListContent, mAllSlotMachines.Count, PathDefine.UISlotMachineListItemPath,
-            item => mAllUISlotMachineListItem.Add(item.Require<UISlotMachineListItem>()));
-        foreach (var (item, machineType) in mAllUISlotMachineListItem.Zip(mAllSlotMachines))
-        {
-            item.ShowSlotMachineItem(machineType, OnSlotMachineItemClick);
-        }
-    }
+    private void CreateAndShowSlotMathineItems() =>
+        UIDynamicListHelper.ShowRows(
+            m_SlotListContent, PathDefine.UISlotMachineListItemPath, mAllUISlotMachineListItem, mAllSlotMachines,
+            (item, machineType) => item.ShowSlotMachineItem(machineType, OnSlotMachineItemClick));
 }

@@ -18,7 +18,7 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
     public bool IsRolling => reels[^1].IsScrolling;
 
     private SceneObject? mUISlotMachineWheelItem =>
-        field ??= ResourcesManagerUtility.LoadAssetSync<SceneObject>(PathDefine.UIUISlotMachineWheelItemPath, machine)?.mLoadAssetInstance;
+        field ??= ResourcesManagerUtility.LoadTemplate(PathDefine.UIUISlotMachineWheelItemPath, machine);
 
     private SceneObject? Effect_WinBallAnim =>
         field ??= ResourcesManagerUtility.InstantiateAssetSync(EffectDefine.Effect_SlotWinBallAnimPath, machine, worldPositionStays: false);

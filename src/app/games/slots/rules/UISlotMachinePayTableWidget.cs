@@ -19,16 +19,10 @@ public sealed class UISlotMachinePayTableWidget : UIBaseWidget
         m_SlotRuleTip.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@slotRulesBet"), amount);
     }
 
-    private void CreateAndShowSlotMachineRuleItems(SlotMachineType slotMachineType, int amount)
-    {
-        UIDynamicListHelper.GetMatchUIItems(
-            m_Panel, SlotMachineDataMgr.SymbolCount, PathDefine.UISlotMachineWinRuleItemPath,
-            row => mAllUISlotMachineWinRuleItems.Add(row.Require<UISlotMachineWinRuleItem>()));
-        foreach (var (index, row) in mAllUISlotMachineWinRuleItems.Index())
-        {
-            row.InitialedAndShowSlotRuleItem(slotMachineType, index, amount);
-        }
-    }
+    private void CreateAndShowSlotMachineRuleItems(SlotMachineType slotMachineType, int amount) =>
+        UIDynamicListHelper.ShowRows(
+            m_Panel, PathDefine.UISlotMachineWinRuleItemPath, mAllUISlotMachineWinRuleItems, [.. Enumerable.Range(0, SlotMachineDataMgr.SymbolCount)],
+            (row, index) => row.InitialedAndShowSlotRuleItem(slotMachineType, index, amount));
 }
 
 /// <summary>One symbol of the pay table.</summary>

@@ -19,13 +19,9 @@ public sealed class UISlotMachineWinLineWidget : UIBaseWidget
     private void CreateAndShowSlotMachineWinningLineItems()
     {
         var lines = SlotMachineDataMgr.SlotMachineWinningLines;
-        UIDynamicListHelper.GetMatchUIItems(
-            m_PayLines, lines.Count, PathDefine.UISlotMachineWinLineItemPath,
-            row => mAllUISlotMachineWinLineItems.Add(row.Require<UISlotMachineWinLineItem>()));
-        foreach (var (row, line) in mAllUISlotMachineWinLineItems.Zip(lines))
-        {
-            row.InitialedAndShowSlotMachineWinLine(line);
-        }
+        UIDynamicListHelper.ShowRows(
+            m_PayLines, PathDefine.UISlotMachineWinLineItemPath, mAllUISlotMachineWinLineItems, lines,
+            (row, line) => row.InitialedAndShowSlotMachineWinLine(line));
     }
 }
 
@@ -40,13 +36,9 @@ public sealed class UISlotMachineWinLineItem : Component
     public void InitialedAndShowSlotMachineWinLine(IReadOnlyList<int> configure)
     {
         m_txtNumber.Text = $"{Rect.SiblingIndex + 1}";
-        UIDynamicListHelper.GetMatchUIItems(
-            m_Cells, configure.Count, PathDefine.UISlotMachineWinLineSubItemPath,
-            cell => mAllUISlotMachineWinLineSubItems.Add(cell.Require<UISlotMachineWinLineSubItem>()));
-        foreach (var (cell, value) in mAllUISlotMachineWinLineSubItems.Zip(configure))
-        {
-            cell.InitialedAndShowSlotMachineWinLineSubItem(value);
-        }
+        UIDynamicListHelper.ShowRows(
+            m_Cells, PathDefine.UISlotMachineWinLineSubItemPath, mAllUISlotMachineWinLineSubItems, configure,
+            (cell, value) => cell.InitialedAndShowSlotMachineWinLineSubItem(value));
     }
 }
 
