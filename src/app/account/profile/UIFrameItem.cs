@@ -42,13 +42,7 @@ public sealed class UIFrameItem : Component
     private void ShowFrame(FramesListInfo frame)
     {
         m_ExpireTime.Text = $"{DateTime_Ex.GetDistanceTime(Clock.UtcNow.ToTimestamp_Second(), frame.expireTime)[0]}Days";
-        UIMatchHelper.ShowUserIconFrame(m_Icon, frame.itemPic, (picture, _) =>
-        {
-            if (picture is not null && m_Icon.IsAlive())
-            {
-                m_Icon.Sprite = picture;
-            }
-        });
+        RemotePicture.ShowFrame(m_Icon, () => m_FramesListInfo?.itemPic);
         if (frame.itemId == OauthDataMgr.UserOauthInfor?.avatarFrameId)
         {
             Select();

@@ -14,20 +14,11 @@ public sealed class UserPortrait(UIImage avatar, UIImage frame)
         ShowFrame(OauthDataMgr.UserOauthInfor?.avatarFrame);
     }
 
-    public void ShowAvatar() => UIMatchHelper.ShowUserIcon(avatar, OauthDataMgr.UserAvatar, TakeWhileCurrent(avatar, () => OauthDataMgr.UserAvatar));
+    public void ShowAvatar() => RemotePicture.ShowAvatar(avatar, () => OauthDataMgr.UserAvatar);
 
     public void ShowFrame(string? address)
     {
         mFrameAddress = address;
-        UIMatchHelper.ShowUserIconFrame(frame, address, TakeWhileCurrent(frame, () => mFrameAddress));
+        RemotePicture.ShowFrame(frame, () => mFrameAddress);
     }
-
-    // A slow download must not replace the picture that the user chose after it.
-    private static PictureCallback TakeWhileCurrent(UIImage image, Func<string?> currentAddress) => (picture, address) =>
-    {
-        if (picture is not null && image.IsAlive() && address == currentAddress())
-        {
-            image.Sprite = picture;
-        }
-    };
 }

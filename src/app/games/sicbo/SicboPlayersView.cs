@@ -28,12 +28,6 @@ public sealed class SicboPlayersView : Component
         }
 
         mShownAvatars[face] = player.avatar;
-        UIMatchHelper.ShowUserIcon(face, player.avatar, (picture, address) =>
-        {
-            if (face.IsAlive() && mShownAvatars[face] == address)
-            {
-                face.Sprite = picture;
-            }
-        });
+        RemotePicture.ShowAvatar(face, () => mShownAvatars[face]);
     }
 }

@@ -13,6 +13,6 @@ public sealed class UIInBoxRewardItem : Component
     {
         mTxtItemCount.Text = count.ToString(CultureInfo.InvariantCulture);
         mWantedPicture = imageUrl;
-        PrizePicture.Show(mImageItemIcon, () => mWantedPicture);
+        RemotePicture.ShowPrize(mImageItemIcon, () => mWantedPicture);
     }
 }

@@ -13,7 +13,7 @@ public sealed class UICoinItem : Component
     public void InitExchangeCoinListItem(ExchangePropInfo offer)
     {
         mOffer = offer;
-        PrizePicture.Show(m_Icon, () => mOffer.itemPic);
+        RemotePicture.ShowPrize(m_Icon, () => mOffer.itemPic);
         m_CoinName.Text = offer.title ?? "";
         m_Explain.Text = $"{offer.itemNum} Days";
         m_Number.Text = $"{offer.fromItemNum}";

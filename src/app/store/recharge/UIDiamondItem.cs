@@ -13,7 +13,7 @@ public sealed class UIDiamondItem : Component
     public void InitExchangeDiamondListItem(RechargeInfo package)
     {
         mPackage = package;
-        PrizePicture.Show(m_Icon, () => mPackage.itemPic, nativeSize => nativeSize);
+        RemotePicture.ShowPrize(m_Icon, () => mPackage.itemPic, nativeSize => nativeSize);
         m_CoinName.Text = package.title ?? "";
         m_Number.Text = package.moneyPay.ToString("G15", CultureInfo.InvariantCulture);
     }

@@ -20,7 +20,7 @@ public sealed class UIIconFramePayItem : RecyclingListCell
     public void InitExchangeDiamondListItem(ExchangePropInfo offer)
     {
         m_Data = offer;
-        PrizePicture.Show(m_Icon, () => m_Data.itemPic, IconWidth);
+        RemotePicture.ShowPrize(m_Icon, () => m_Data.itemPic, IconWidth);
         m_CoinName.Text = offer.title ?? "";
         m_Number.Text = $"{offer.fromItemNum}";
         m_AddCoinNum.Text = $"+{offer.giftItemNum}";

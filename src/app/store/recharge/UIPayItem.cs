@@ -23,8 +23,8 @@ public sealed class UIPayItem : RecyclingListCell
     public void InitExchangeDiamondListItem(RechargeInfo package, Action<UIPayItem>? onClick)
     {
         (mRechareItem, mItemClickCallback) = (package, onClick);
-        PrizePicture.Show(m_Icon, () => mRechareItem.itemPic, IconWidth);
-        PrizePicture.Show(m_RecordIcon, () => mRechareItem.giftItemPic, GiftIconWidth);
+        RemotePicture.ShowPrize(m_Icon, () => mRechareItem.itemPic, IconWidth);
+        RemotePicture.ShowPrize(m_RecordIcon, () => mRechareItem.giftItemPic, GiftIconWidth);
         m_CoinName.Text = $"{package.itemNum}";
         m_Number.Text = PriceOf(package);
         m_AddNumber.Text = $"{package.giftItemNum}";

@@ -15,7 +15,7 @@ public sealed class UIDailyTaskAwardItem : Component
 
     public void InitData(MissioniTop box)
     {
-        PrizePicture.Show(m_AwardIcon, () => box.prizeItemPic, IconWidth);
+        RemotePicture.ShowPrize(m_AwardIcon, () => box.prizeItemPic, IconWidth);
         m_ActivityNum.Text = $"{box.tragetValue}";
         m_Bg.SetActive(box.status == MissionStatus.Ready);
         m_CompleteIcon.SetActive(box.status == MissionStatus.Collected);

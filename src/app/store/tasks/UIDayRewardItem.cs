@@ -22,8 +22,8 @@ public sealed class UIDayRewardItem : Component
         m_Mask.SetActive(index < signedDays);
         m_TodayLight.SetActive(index == signedDays);
         mPicture = day.giftItemPic;
-        PrizePicture.Show(m_DefaultIcon, () => mPicture, IconWidth);
-        PrizePicture.Show(m_RewardIcon, () => mPicture, IconWidth);
+        RemotePicture.ShowPrize(m_DefaultIcon, () => mPicture, IconWidth);
+        RemotePicture.ShowPrize(m_RewardIcon, () => mPicture, IconWidth);
         m_RewardDay.Text = day.dayStr ?? "";
         m_RewardNumber.Text = day.giftTitle ?? "";
     }

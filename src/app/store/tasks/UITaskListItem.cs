@@ -32,7 +32,7 @@ public abstract class UITaskListItem : RecyclingListCell
         }
 
         m_Mission = task;
-        PrizePicture.Show(m_Icon, () => m_Mission.prizeItemPic);
+        RemotePicture.ShowPrize(m_Icon, () => m_Mission.prizeItemPic);
         m_TaskName.Text = task.title ?? "";
         m_Value.Text = task.prizeText ?? "";
         m_ExpProgress.Text = $"{task.currentValue}/{task.tragetValue}";

@@ -19,7 +19,7 @@ public sealed class UIMultiplePrizeItem : Component
         }
         else
         {
-            PrizePicture.Show(itemIcon, () => imagePath, IconWidth);
+            RemotePicture.ShowPrize(itemIcon, () => imagePath, IconWidth);
         }
 
         itemDesc.Text = desc;
