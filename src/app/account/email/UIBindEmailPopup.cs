@@ -8,17 +8,16 @@ namespace Zyx.Kestova;
 /// <summary>The second step of binding an e-mail address: asks whether the link was followed, or for the mail again.</summary>
 public sealed class UIBindEmailPopup : UIBasePopWindowTweenEffect
 {
+    private readonly SecondsCountDown mResendWait = new();
+
     [Child] private UITextField m_EmailInputField = null!;
     [Child] private UIButton m_VerificationButton = null!;
     [Child] private UIText m_VerificationText = null!;
 
-    private int mTimerHashCode;
-
     /// <param name="time">The seconds until the mail may be sent again.</param>
     public void InitView(int time, string email)
     {
-        StopCountDown();
-        mTimerHashCode = TimeTickUtility.S_Instance.RegisterCountDownTimer(1, time, SendTimeEnd);
+        mResendWait.Start(time, ShowWait);
         m_EmailInputField.Text = email;
         ShowWait(time);
     }
@@ -39,21 +38,7 @@ public sealed class UIBindEmailPopup : UIBasePopWindowTweenEffect
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        StopCountDown();
-    }
-
-    private void StopCountDown()
-    {
-        TimeTickUtility.S_Instance.UnRegisterTimer_Delay(mTimerHashCode);
-        mTimerHashCode = 0;
-    }
-
-    private void SendTimeEnd(float remaining, int id)
-    {
-        if (id == mTimerHashCode)
-        {
-            ShowWait((int)remaining);
-        }
+        mResendWait.Stop();
     }
 
     private void ShowWait(int seconds)

@@ -93,8 +93,8 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
 
     private void ShowBalances()
     {
-        mBalance.Text = OauthDataMgr.UserConin.ToString("G15", CultureInfo.CurrentCulture);
-        mDiamondNum.Text = OauthDataMgr.UserDiamond.ToString("G15", CultureInfo.CurrentCulture);
+        mBalance.Text = NumberText.Plain(OauthDataMgr.UserConin);
+        mDiamondNum.Text = NumberText.Plain(OauthDataMgr.UserDiamond);
     }
 
     private void ShowEmail()

@@ -41,7 +41,7 @@ public sealed class UIFeedbackPopWindow : UIBasePopWindowTweenEffect
     {
         if (ApiReply.RefusalOf(reply, error) is { } failure)
         {
-            ApiReply.Toast(failure.message, "@SystemBusy");
+            ApiReply.ToastFailure(failure);
             return;
         }
 

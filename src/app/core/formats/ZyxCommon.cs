@@ -33,7 +33,7 @@ public static partial class ZyxCommon
 
     /// <summary>Coins in full, such as "999,999", and from a million on in the compact form.</summary>
     public static string HandleCoinDisplay(double coins) =>
-        coins < 1e6 ? coins.ToString("#,##0", CultureInfo.InvariantCulture) : HandleMoneyFormat(coins, isHaveK: false);
+        coins < 1e6 ? NumberText.Grouped(coins) : HandleMoneyFormat(coins, isHaveK: false);
 
     /// <summary>A grouped amount with exactly <paramref name="num"/> decimals, cut toward zero and never rounded up.</summary>
     public static string HandleCurrencyDisplay(decimal amount, int num)

@@ -56,8 +56,7 @@ public abstract class UIAdvertCountdownPopWindow : UIBasePopWindow
         else if (second != mPreviousRecordSecond)
         {
             mPreviousRecordSecond = second;
-            m_TimeText.Text = string.Format(
-                CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@AdvertCancleTip"), mAutoCancelTime - second);
+            m_TimeText.Text = LocalizationManager.Format("@AdvertCancleTip", mAutoCancelTime - second);
         }
     }
 

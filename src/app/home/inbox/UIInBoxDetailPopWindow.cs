@@ -88,7 +88,7 @@ public sealed class UIInBoxDetailPopWindow : UIBasePopWindowTweenEffect
     {
         if (error is not null)
         {
-            ApiReply.Toast(error.message, "@SystemBusy");
+            ApiReply.ToastFailure(error);
             return;
         }
 

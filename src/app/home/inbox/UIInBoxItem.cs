@@ -30,7 +30,7 @@ public sealed class UIInBoxItem : RecyclingListCell
             1 => "@yesterdayTxt",
             _ => "@ndayAgoTxt",
         };
-        return string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey(key), days);
+        return LocalizationManager.Format(key, days);
     }
 
     public void InitialedNoticeView(NoticeInfoModel notice, Action<UIInBoxItem> clickCallback)

@@ -87,8 +87,8 @@ public sealed class UIInBoxPopWindow : UIBasePopWindowTweenEffect
         }
 
         mCurInBoxViewMenu = menu;
-        m_OnMessages.Color = Color.White.WithAlpha(IsOnLetters ? 1 : 0);
-        m_OnNotification.Color = Color.White.WithAlpha(IsOnLetters ? 0 : 1);
+        UIHelper.MarkTab(m_OnMessages, IsOnLetters);
+        UIHelper.MarkTab(m_OnNotification, !IsOnLetters);
         m_UIRecyclingList.AnchoredPosition = new Vector2(0, IsOnLetters ? 11 : -31);
         m_UIRecyclingList.SizeDelta = new Vector2(534, IsOnLetters ? 622 : 700);
         ShowLetterButtons();
@@ -225,7 +225,7 @@ public sealed class UIInBoxPopWindow : UIBasePopWindowTweenEffect
     {
         if (error is not null)
         {
-            ApiReply.Toast(error.message, "@SystemBusy");
+            ApiReply.ToastFailure(error);
             return;
         }
 

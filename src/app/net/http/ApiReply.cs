@@ -27,7 +27,7 @@ public static class ApiReply
             return reply is not null;
         }
 
-        Toast(failure.message, "@SystemBusy");
+        ToastFailure(failure);
         return false;
     }
 
@@ -38,4 +38,7 @@ public static class ApiReply
     /// <summary>Shows the first of the texts that is not empty for two seconds on the current page.</summary>
     public static void Toast(string? text, string? otherwise = null) =>
         UIPageHelpUtility.PushErrorMessage(string.IsNullOrEmpty(text) ? otherwise : text);
+
+    /// <summary>Shows the failure's message, or "system busy" when it has none.</summary>
+    public static void ToastFailure(HttpErrorResponse failure) => Toast(failure.message, "@SystemBusy");
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Corvane;
@@ -82,6 +83,9 @@ public static class LocalizationManager
     }
 
     public static string GetLocalizationByKey(string? key) => GetLocalizationByKey(key, CurLanguage);
+
+    /// <summary>The text of a key, with its "{0}" and so on filled in.</summary>
+    public static string Format(string key, params object?[] values) => string.Format(CultureInfo.InvariantCulture, GetLocalizationByKey(key), values);
 
     /// <summary>The text of a key such as "@connectErrorFailed". An unknown key is logged and gives the empty text.</summary>
     public static string GetLocalizationByKey(string? key, Language language)

@@ -46,7 +46,7 @@ public sealed class UIIconFramePayItem : RecyclingListCell
         }
         else
         {
-            var question = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@buyFarmeTips"), offer.itemNum);
+            var question = LocalizationManager.Format("@buyFarmeTips", offer.itemNum);
             Ask(question, "@confirm", () => ExchangeModuleManager.RequestExchange($"{offer.id}", ""));
         }
     }

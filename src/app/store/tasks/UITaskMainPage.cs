@@ -68,8 +68,8 @@ public sealed class UITaskMainPage : UIBaseChangePage
     {
         m_UITaskContent_Daily.SetActive(isDaily);
         m_GrowUpTaskList.Owner.SetActive(!isDaily);
-        m_DailyTaskButton.Color = isDaily ? ColorDefine.SWhiteColor : ColorDefine.SWhiteTransparentColor;
-        m_GrowupTaskButton.Color = isDaily ? ColorDefine.SWhiteTransparentColor : ColorDefine.SWhiteColor;
+        UIHelper.MarkTab(m_DailyTaskButton, isDaily);
+        UIHelper.MarkTab(m_GrowupTaskButton, !isDaily);
     }
 
     private void OnResponseGetMissionData(int messageID, MissionInfo info) => ShowMissions(info);
@@ -83,7 +83,7 @@ public sealed class UITaskMainPage : UIBaseChangePage
 
     private void ShowMissions(MissionInfo info)
     {
-        m_todayActivityText.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@todayActivity"), info.todayEnergy);
+        m_todayActivityText.Text = LocalizationManager.Format("@todayActivity", info.todayEnergy);
         m_DailyTaskList.ReloadData();
         m_GrowUpTaskList.ReloadData();
         SetTopTaskInfo(info.top ?? []);

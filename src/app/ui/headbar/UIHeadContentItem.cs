@@ -29,9 +29,9 @@ public sealed class UIHeadContentItem : Component
         var (number, icon) = mContentMenu switch
         {
             HeadContentMenuEnum.Gold => (ZyxCommon.HandleCoinDisplay(OauthDataMgr.UserConin), SpritePathDefine.Homepage_jinbiSpritePath),
-            HeadContentMenuEnum.Diamond => (Grouped(OauthDataMgr.UserDiamond), SpritePathDefine.Homepage_zuanshiSpritePath),
-            HeadContentMenuEnum.Ticket => (Grouped(OauthDataMgr.UserOauthInfor?.coupon ?? 0), SpritePathDefine.Homepage_dianquanSpritePath),
-            _ => (Grouped(0), SpritePathDefine.HeadPage_Chips_01SpritePath),
+            HeadContentMenuEnum.Diamond => (NumberText.Grouped(OauthDataMgr.UserDiamond), SpritePathDefine.Homepage_zuanshiSpritePath),
+            HeadContentMenuEnum.Ticket => (NumberText.Grouped(OauthDataMgr.UserOauthInfor?.coupon ?? 0), SpritePathDefine.Homepage_dianquanSpritePath),
+            _ => (NumberText.Grouped(0), SpritePathDefine.HeadPage_Chips_01SpritePath),
         };
         ShowMenuNumberView(number);
         ResourcesManagerUtility.LoadSpriteAssetSync(icon, m_imgIcon);
@@ -40,8 +40,6 @@ public sealed class UIHeadContentItem : Component
     public void ShowMenuNumberView(string text) => m_txtNumberText.Text = text;
 
     protected override void OnWake() => m_btnAddButton.Clicked += OnItemClick;
-
-    private static string Grouped(IFormattable number) => number.ToString("#,##0", CultureInfo.InvariantCulture);
 
     private void ShowAddButtonState() => m_btnAddButton.Owner.SetActive(mContentMenu != HeadContentMenuEnum.Chips);
 

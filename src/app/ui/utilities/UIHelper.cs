@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Corvane;
 
-/// <summary>Measures and cuts texts in a widget's font, and names the way to a rectangle.</summary>
+/// <summary>Measures and cuts texts in a widget's font, marks tabs, and names the way to a rectangle.</summary>
 public static class UIHelper
 {
     /// <summary>The sum of the characters' advances, each in whole units.</summary>
@@ -36,6 +36,9 @@ public static class UIHelper
     /// <summary>The names from the root down to the target; empty when the target is not within the root.</summary>
     public static string GetPathToRoot(UIRect? target, UIRect? root, string split) =>
         target is null || root is null || !target.IsWithin(root) ? "" : string.Join(split, Transform_Ex.NamesDownTo(target, root.Parent));
+
+    /// <summary>Shows the ground of the chosen tab. The others' is clear rather than off, so that they still take clicks.</summary>
+    public static void MarkTab(UIImage? ground, bool isChosen) => ground?.Color = isChosen ? ColorDefine.SWhiteColor : ColorDefine.SWhiteTransparentColor;
 
     private static int Advance(UIText text, Rune character) => (int)MathF.Round(text.MeasureWidth(character.ToString()));
 }

@@ -142,7 +142,7 @@ public sealed class UIPhoneLoginBasePage : UIBaseChangePage
     {
         for (var countdown = ResendSeconds; countdown > 0; countdown--)
         {
-            SetCodeButtons(string.Format(LocalizationManager.GetLocalizationByKey("@sentText"), countdown), isEnable: false);
+            SetCodeButtons(LocalizationManager.Format("@sentText", countdown), isEnable: false);
             yield return AsyncManager.WaitFor_OneSecond;
         }
 

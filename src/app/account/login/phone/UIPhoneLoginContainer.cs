@@ -7,6 +7,8 @@ namespace Zyx.Kestova;
 /// <summary>The login content: a captcha earns an SMS code, and the code signs in.</summary>
 public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
 {
+    private readonly SecondsCountDown mResendWait = new();
+
     [Child] private SceneObject m_SMSCodeLogin = null!;
     [Child] private SceneObject m_phoneNumberLogin = null!;
     [Child] private UITextField m_verificationCodeIF1 = null!;
@@ -15,7 +17,6 @@ public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
     [Child] private UITextField m_InputCapthcha = null!;
 
     private string? m_CapthchaToken;
-    private int mTimerHashCode;
 
     /// <summary>The phone number, without its dialling code; the page fills it in.</summary>
     public string phoneCode { get; set; } = "";
@@ -54,7 +55,7 @@ public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
 
     protected override void OnBeforeDestroyed()
     {
-        StopTimer();
+        mResendWait.Stop();
         FreeCaptchaPicture();
         base.OnBeforeDestroyed();
     }
@@ -89,8 +90,7 @@ public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
 
         CloseCaptcha();
         SetEnable(false);
-        StopTimer();
-        mTimerHashCode = TimeTickUtility.S_Instance.RegisterCountDownTimer(1, sent.timeLeft, (remaining, _) => ShowCountDown((int)remaining));
+        mResendWait.Start(sent.timeLeft, ShowCountDown);
     }
 
     private void ShowCountDown(int time)
@@ -98,8 +98,6 @@ public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
         SetEnable(time <= 0);
         SetCodeText(time > 0 ? $"Get ({time})" : "Get");
     }
-
-    private void StopTimer() => TimeTickUtility.S_Instance.UnRegisterTimer_Delay(mTimerHashCode);
 
     private void Login()
     {
@@ -109,7 +107,7 @@ public sealed class UIPhoneLoginContainer() : UIPhoneContainerBase("1")
         }
 
         OauthModuleManager.LoginOauth_Phone(PhoneCountry.AccountOf(phoneCode), (int)LoginType.LOGIN_TYPE_DEFAULT, m_verificationCodeIF1.Text);
-        StopTimer();
+        mResendWait.Stop();
         ShowCountDown(0);
     }
 }

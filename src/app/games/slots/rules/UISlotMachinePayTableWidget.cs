@@ -16,7 +16,7 @@ public sealed class UISlotMachinePayTableWidget : UIBaseWidget
     public void ShowSlotMachineRule(SlotMachineType slotMachineType, int amount)
     {
         CreateAndShowSlotMachineRuleItems(slotMachineType, amount);
-        m_SlotRuleTip.Text = string.Format(CultureInfo.InvariantCulture, LocalizationManager.GetLocalizationByKey("@slotRulesBet"), amount);
+        m_SlotRuleTip.Text = LocalizationManager.Format("@slotRulesBet", amount);
     }
 
     private void CreateAndShowSlotMachineRuleItems(SlotMachineType slotMachineType, int amount) =>

@@ -74,7 +74,7 @@ public sealed class UISlotMachineRulePopWindow : UIBasePopWindowTweenEffect
         Mark(m_HowToPlay, UISlotMachineRuleMenuEnum.HowToPlay);
         Mark(m_PayLines, UISlotMachineRuleMenuEnum.WinningLine);
 
-        void Mark(UIButton tab, UISlotMachineRuleMenuEnum menu) => tab.Image?.Color = Color.White.WithAlpha(menu == mCurUISlotMachineRuleMenu ? 1 : 0);
+        void Mark(UIButton tab, UISlotMachineRuleMenuEnum menu) => UIHelper.MarkTab(tab.Image, menu == mCurUISlotMachineRuleMenu);
     }
 
     private T? Widget<T>(string name, string path) where T : UIBaseWidget, new() =>

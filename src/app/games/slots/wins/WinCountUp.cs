@@ -10,6 +10,6 @@ internal static class WinCountUp
     public static Tween Start(UIText text, int winAmount)
     {
         text.Text = "";
-        return Tween.To(() => 1d, value => text.Text = $"{value:#,##0}", winAmount, Seconds, text).WithDelay(Delay);
+        return Tween.To(() => 1d, value => text.Text = NumberText.Grouped(value), winAmount, Seconds, text).WithDelay(Delay);
     }
 }

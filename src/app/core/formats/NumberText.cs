@@ -1,0 +1,13 @@
+using System.Globalization;
+
+namespace Zyx.Kestova;
+
+/// <summary>The two everyday forms of an amount. The compact ones are in <see cref="ZyxCommon"/>.</summary>
+public static class NumberText
+{
+    /// <summary>"1234.5": to 15 digits, so that no binary noise shows.</summary>
+    public static string Plain(double amount) => amount.ToString("G15", CultureInfo.CurrentCulture);
+
+    /// <summary>"1,235": whole, and in groups of three.</summary>
+    public static string Grouped(double amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
+}
