@@ -8,7 +8,6 @@ internal sealed record AvatarFrame(int Id, Phrase Name, string Picture);
 /// <summary>The frames that players wear round their avatars: who holds which, until when, and which one is on.</summary>
 internal sealed class AvatarFrames : Feature
 {
-    private const int SecondsPerDay = 24 * 3600;
     private const int WelcomeDays = 30;
 
     private static readonly Phrase NotHeld = new("You don't own this frame, or it has run out.", "您未拥有该头像框，或已过期。", "你未擁有此頭像框，或已過期。");
@@ -35,7 +34,7 @@ internal sealed class AvatarFrames : Feature
     /// <summary>Gives the user a frame for so many days, on top of any time that it has left.</summary>
     public void Grant(long userId, int frameId, int days)
     {
-        var expiry = Math.Max(ExpiryOf(userId, Find(frameId).Id), UnixNow) + ((long)days * SecondsPerDay);
+        var expiry = Math.Max(ExpiryOf(userId, Find(frameId).Id), UnixNow) + (days * TimeSpan.SecondsPerDay);
         Db.Execute($"INSERT OR REPLACE INTO held_frames VALUES ({userId}, {frameId}, {expiry})");
     }
 

@@ -21,7 +21,7 @@ internal sealed class Emails : Feature
     private static readonly Phrase Subject = new("Verify your e-mail address", "请验证您的邮箱", "請驗證你的電郵地址");
     private static readonly Phrase Body = new("Open this link within 30 minutes.", "请在 30 分钟内打开此链接。", "請在 30 分鐘內開啟此連結。");
     private static readonly Phrase Verified = new("E-mail verified", "邮箱验证成功", "電郵驗證成功");
-    private static readonly Phrase Award = new Phrase("{0:N0} coins", "{0:N0} 金币", "{0:N0} 金幣").With(RewardCoins);
+    private static readonly Phrase Award = Amounts.Coins(RewardCoins);
 
     private static readonly WebPage VerifiedPage = new(
         Verified, new Phrase("Thank you. Go back to Kestova to see your reward.", "谢谢！请返回 Kestova 查看奖励。", "多謝！請返回 Kestova 查看獎勵。"));

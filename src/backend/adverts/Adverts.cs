@@ -55,7 +55,7 @@ internal sealed class Adverts : Feature
         title = advert.File,
         type = advert.Type,
         location = advert.Location,
-        adUrl = Use<Pictures>().Address(advert.Type == AdvertType.Vide ? $"Adverts/{advert.File}" : $"Adverts/{advert.File}_{language}.png"),
+        adUrl = Pictures.Address(advert.Type == AdvertType.Vide ? $"Adverts/{advert.File}" : $"Adverts/{advert.File}_{language}.png"),
         clickType = advert.Link,
         clickValue = advert.LinkValue,
         startTime = (int)(Now - Day).ToUnixTimeSeconds(),
