@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 using RecordReply = Zyx.Protocol.ResponseModelOfRecordCoinResponseModel;
 
