@@ -1,4 +1,3 @@
-using Kestova.Backend;
 using Kestova.Backend.Slots;
 using Zyx.Kestova;
 using Zyx.Protocol;

@@ -20,7 +20,10 @@ internal sealed class AssetBuilder(string root)
         changedTexts?.LayOver(texts);
         new PackageFolder(Output).Update([.. texts.Products(), .. Plan(Sources)], Mistakes);
         if (!Mistakes.Any)
+        {
             Check(texts);
+        }
+
         return Mistakes;
     }
 
@@ -32,7 +35,9 @@ internal sealed class AssetBuilder(string root)
         Parallel.ForEach(FilesUnder(folder, "*"), file => Mistakes.Guard(file, () =>
         {
             foreach (var product in ProductsOf(file, art))
+            {
                 products.Add(product);
+            }
         }));
         return products;
     }
@@ -43,10 +48,14 @@ internal sealed class AssetBuilder(string root)
         // The back end has texts of its own, and an "@name" there is a parameter of a query.
         var code = Path.Combine(root, "src");
         foreach (var file in FilesUnder(code, "*.cs").Except(FilesUnder(Path.Combine(code, "backend"), "*.cs")))
+        {
             texts.CheckKeysIn(file, Mistakes);
+        }
 
         foreach (var file in FilesUnder(Sources, "*.xml"))
+        {
             texts.CheckKeysIn(file, Mistakes);
+        }
 
         TemplateCheck.Run(Sources, Output, FilesUnder(Sources, "*.xml"), Mistakes);
     }

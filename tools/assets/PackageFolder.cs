@@ -24,7 +24,10 @@ internal sealed class PackageFolder(string folder)
         Parallel.ForEach(Partitioner.Create(wanted, loadBalance: true), product => mistakes.Guard(product.Source, () =>
         {
             if (!before.Contains(EntryOf(product)) || !File.Exists(FileOf(product)))
+            {
                 Write(product);
+            }
+
             current.Add(EntryOf(product));
         }));
         File.WriteAllLines(manifest, current);
@@ -37,7 +40,9 @@ internal sealed class PackageFolder(string folder)
         foreach (var product in products)
         {
             if (!byPath.TryAdd(product.Path, product))
+            {
                 mistakes.Add(product.Source, 1, $"{product.Path} is also made from {byPath[product.Path].Source}");
+            }
         }
         return [.. byPath.Values];
     }
@@ -45,7 +50,9 @@ internal sealed class PackageFolder(string folder)
     private void RemoveAllBut(List<Product> wanted)
     {
         foreach (var stale in Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Except(wanted.Select(FileOf)))
+        {
             File.Delete(stale);
+        }
     }
 
     private void Write(Product product)

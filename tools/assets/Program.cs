@@ -33,6 +33,9 @@ AssetBuilder BuilderFor(ParseResult given) => new(Path.GetFullPath(given.GetRequ
 static int Report(Mistakes mistakes)
 {
     foreach (var mistake in mistakes.All)
+    {
         Console.WriteLine(mistake);
+    }
+
     return mistakes.Any ? 1 : 0;
 }

@@ -1,4 +1,3 @@
-using Corvane;
 using Corvane.UI;
 
 namespace Zyx.Kestova;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Corvane;
 
 namespace Zyx.Kestova;
 

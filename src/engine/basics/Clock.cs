@@ -63,7 +63,9 @@ public static class Clock
     public static DateTime ToUtc(DateTime time)
     {
         if (time.Kind == DateTimeKind.Utc)
+        {
             return time;
+        }
 
         var offset = Zone.GetUtcOffset(DateTime.SpecifyKind(time, DateTimeKind.Unspecified));
         return new DateTime(Math.Clamp(time.Ticks - offset.Ticks, 0, DateTime.MaxValue.Ticks), DateTimeKind.Utc);

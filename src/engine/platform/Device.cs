@@ -57,7 +57,9 @@ public static class Device
     {
         var path = Path.Combine(DataPath, "device-id");
         if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var stored))
+        {
             return stored.ToString("N");
+        }
 
         var id = Guid.NewGuid().ToString("N");
         Directory.CreateDirectory(DataPath);

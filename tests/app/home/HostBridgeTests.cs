@@ -1,4 +1,3 @@
-using Corvane;
 using Kestova.Host;
 using SkiaSharp;
 using Zyx.Kestova;

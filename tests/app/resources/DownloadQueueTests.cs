@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using System.Text;
 using Corvane;
 using Corvane.NetWorkEx;
-using Microsoft.AspNetCore.Http;
 using static Corvane.NetWorkEx.TaskPriorityEnum;
 
 namespace Kestova.Tests.App.Resources;

@@ -4,7 +4,6 @@ using Corvane.CacheEx;
 using Corvane.UI;
 using Kestova.Backend;
 using Kestova.Tests.App.UI;
-using Microsoft.AspNetCore.Http;
 using SkiaSharp;
 using Zyx.Kestova;
 using static Corvane.RealtimeImageDownloadHelper;

@@ -1,4 +1,3 @@
-using Corvane;
 using Corvane.UI;
 using Kestova.Driver;
 using Zyx.Kestova;

@@ -14,11 +14,19 @@ internal static class Mixer
         var seconds = recipe.Voices.Values.Max(voice => voice.Beats) * recipe.SecondsPerBeat;
         var mix = new float[WaveFile.SamplesIn(seconds + recipe.Voices.Values.Max(voice => voice["release"]) + TailSeconds)];
         foreach (var voice in recipe.Voices.Values)
+        {
             AddVoice(mix, voice, recipe.SecondsPerBeat);
+        }
+
         if (recipe.Echo.Feedback > 0)
+        {
             Add(mix, Repeats(mix, WaveFile.SamplesIn(recipe.Echo.Seconds), recipe.Echo.Feedback), 0, 1);
+        }
+
         if (recipe.Reverb > 0)
+        {
             Reflections.Select(delay => Repeats(mix, delay, 0.8)).ToList().ForEach(room => Add(mix, room, 0, recipe.Reverb / 3));
+        }
 
         return recipe.Loops
             ? Levelled(Wrapped(mix, WaveFile.SamplesIn(seconds)), recipe.Peak)
@@ -31,14 +39,18 @@ internal static class Mixer
         {
             var samples = Synthesiser.Play(voice, alike.Key.Frequency, alike.Key.Length * secondsPerBeat);
             foreach (var note in alike)
+            {
                 Add(mix, samples, WaveFile.SamplesIn(note.Start * secondsPerBeat), 1);
+            }
         }
     }
 
     private static void Add(float[] mix, float[] samples, int start, double gain)
     {
         for (var i = 0; i < samples.Length; i++)
+        {
             mix[start + i] += (float)(samples[i] * gain);
+        }
     }
 
     /// <summary>The ever fainter and duller repeats of a sound, without the sound itself.</summary>
@@ -46,7 +58,10 @@ internal static class Mixer
     {
         var repeats = new float[sound.Length];
         for (var i = delay; i < sound.Length; i++)
+        {
             repeats[i] = (float)double.Lerp(repeats[i - 1], feedback * (sound[i - delay] + repeats[i - delay]), 0.55);
+        }
+
         return repeats;
     }
 
@@ -54,7 +69,10 @@ internal static class Mixer
     private static float[] Wrapped(float[] mix, int length)
     {
         for (var i = length; i < mix.Length; i++)
+        {
             mix[i % length] += mix[i];
+        }
+
         return mix[..length];
     }
 
@@ -62,7 +80,10 @@ internal static class Mixer
     {
         var loudest = mix.Max(Math.Abs);
         if (!(loudest > 0))
+        {
             throw new SourceException(1, "the recipe is silent");
+        }
+
         return Array.ConvertAll(mix, sample => (float)(sample * peak / loudest));
     }
 

@@ -71,12 +71,18 @@ internal sealed partial class Recipe
     private static Voice NewVoice(string wave, string[] settings)
     {
         if (!Enum.TryParse(wave, ignoreCase: true, out Wave timbre))
+        {
             throw new FormatException($"there is no wave \"{wave}\"");
+        }
+
         var voice = new Voice(timbre);
         foreach (var setting in settings)
         {
             if (setting.Split('=') is not [var name, var value])
+            {
                 throw new FormatException($"\"{setting}\" should read name=number");
+            }
+
             voice[name] = Number(value);
         }
         return voice;
@@ -88,16 +94,25 @@ internal sealed partial class Recipe
         var parts = word.Split(':', 2);
         var length = voice["step"] * (parts is [_, var steps] ? Within(steps, 0, 10000) : 1);
         if (parts[0] != "-")
+        {
             voice.Notes.AddRange(parts[0].Split('+').Select(pitch => new Note(voice.Beats, length, Frequency(pitch))));
+        }
+
         voice.Beats += length;
     }
 
     private static double Frequency(string pitch)
     {
         if (pitch == "x")
+        {
             return 0;
+        }
+
         if (Pitch().Match(pitch) is not { Success: true, Groups: var groups })
+        {
             return Within(pitch, 10, 16000);
+        }
+
         var accidental = groups[2].Value switch { "#" => 1, "b" => -1, _ => 0 };
         var semitone = "C D EF G A B".IndexOf(pitch[0]) + accidental + 12 * Number(groups[3].Value);
         const int concertA = 57;
@@ -107,7 +122,10 @@ internal sealed partial class Recipe
     private static string WithRepeatsSpelledOut(string line)
     {
         while (Repeat().IsMatch(line))
+        {
             line = Repeat().Replace(line, match => string.Concat(Enumerable.Repeat($" {match.Groups[1]} ", (int)Number(match.Groups[2].Value))));
+        }
+
         return line;
     }
 

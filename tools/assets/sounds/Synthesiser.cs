@@ -11,7 +11,10 @@ internal static class Synthesiser
         var samples = new float[WaveFile.SamplesIn(seconds + voice["release"])];
         AddTone(samples, voice, frequency, seconds);
         if (voice["detune"] != 0)
+        {
             AddTone(samples, voice, frequency * Math.Pow(2, voice["detune"] / 1200), seconds);
+        }
+
         Filter(samples, voice["lowpass"], voice["highpass"]);
         Shape(samples, voice, seconds);
         return samples;
@@ -97,7 +100,10 @@ internal static class Synthesiser
         {
             var white = random.NextDouble() * 2 - 1;
             if (step == 0)
+            {
                 return white;
+            }
+
             var tuning = 2 * Math.Sin(Math.PI * Math.Min(step, 0.2));
             low += tuning * band;
             band += tuning * (white - low - Damping * band);

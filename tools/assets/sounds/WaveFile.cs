@@ -26,7 +26,10 @@ internal static class WaveFile
         writer.Write("data"u8);
         writer.Write(samples.Length * bytesPerSample);
         foreach (var sample in samples)
+        {
             writer.Write((short)MathF.Round(sample * short.MaxValue));
+        }
+
         return bytes.ToArray();
     }
 }

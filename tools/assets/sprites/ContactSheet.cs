@@ -15,9 +15,14 @@ internal static class ContactSheet
         var sources = Directory.Exists(folder) ? Path.GetFullPath(folder) : Path.Combine(builder.Sources, folder);
         var sprites = builder.Plan(sources).Where(product => product.Path.EndsWith(".png")).OrderBy(product => product.Path).ToList();
         if (sprites.Count == 0)
+        {
             builder.Mistakes.Add(folder, 1, "there are no sprites here");
+        }
         else
+        {
             File.WriteAllBytes(picture, Draw(sprites, builder.Mistakes));
+        }
+
         return builder.Mistakes;
     }
 

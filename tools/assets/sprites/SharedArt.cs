@@ -12,7 +12,10 @@ internal sealed partial class SharedArt
     {
         var art = new SharedArt();
         foreach (var file in files)
+        {
             mistakes.Guard(file, () => art.Add(SvgFile.Load(file)));
+        }
+
         return art;
     }
 
@@ -22,7 +25,10 @@ internal sealed partial class SharedArt
         var defined = picture.Descendants().Attributes("id").Select(id => id.Value).ToHashSet();
         var borrowed = new XElement(SvgFile.Namespace + "defs");
         foreach (var user in picture.DescendantsAndSelf())
+        {
             Borrow(user);
+        }
+
         picture.AddFirst(borrowed);
 
         void Borrow(XElement user)
@@ -33,7 +39,9 @@ internal sealed partial class SharedArt
                 borrowed.Add(new XElement(shared));
                 defined.UnionWith(shared.Descendants().Attributes("id").Select(inner => inner.Value));
                 foreach (var part in shared.DescendantsAndSelf())
+                {
                     Borrow(part);
+                }
             }
         }
     }
@@ -43,7 +51,9 @@ internal sealed partial class SharedArt
         foreach (var id in file.Elements(SvgFile.Namespace + "defs").Elements().Attributes("id"))
         {
             if (!byId.TryAdd(id.Value, id.Parent!))
+            {
                 throw new SourceException(id, $"assets/Art defines #{id.Value} twice");
+            }
         }
     }
 

@@ -14,7 +14,9 @@ internal static partial class SpriteFamily
         var text = File.ReadAllText(file);
         var root = SvgFile.Parse(text);
         if (root.Element(Variant) is null)
+        {
             return [(Path.GetFileNameWithoutExtension(file), root)];
+        }
 
         // Parsed anew for each member, because a copied element forgets its line.
         return root.Elements(Variant).SelectMany(ValueSets).Select(values => (Fill("{name}", values), Member(SvgFile.Parse(text), values)));
@@ -23,7 +25,10 @@ internal static partial class SpriteFamily
     private static IEnumerable<Dictionary<string, string>> ValueSets(XElement variant)
     {
         if (variant.Attribute("name") is null)
+        {
             throw new SourceException(variant, "a variant needs a name");
+        }
+
         var values = variant.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => attribute.Value);
         return values.TryGetValue("n", out var series)
             ? Series(series).Select(n => new Dictionary<string, string>(values) { ["n"] = n })
@@ -41,9 +46,15 @@ internal static partial class SpriteFamily
         picture.Elements(Variant).Remove();
         picture.Descendants().Where(element => element.Attribute("data-if") is { } condition && !Holds(condition, values)).Remove();
         foreach (var attribute in picture.DescendantsAndSelf().Attributes().Where(attribute => attribute.Value.Contains('{')))
+        {
             attribute.Value = Fill(attribute.Value, values);
+        }
+
         foreach (var text in picture.DescendantNodes().OfType<XText>())
+        {
             text.Value = Fill(text.Value, values);
+        }
+
         return picture;
     }
 

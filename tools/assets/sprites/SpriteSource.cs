@@ -35,7 +35,10 @@ internal static class SpriteSource
     private static float ScaleOf(XElement picture, SKSize size)
     {
         if (picture.Attribute("data-scale") is not null)
+        {
             return Positive(picture, "data-scale");
+        }
+
         return Math.Max(size.Width, size.Height) > LongestSideAtDefaultScale ? 1 : DefaultScale;
     }
 

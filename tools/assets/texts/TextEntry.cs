@@ -14,10 +14,16 @@ internal sealed partial record TextEntry(string File, int Line, string Key, List
         foreach (var (index, line) in System.IO.File.ReadLines(file).Select(line => line.Trim()).Index())
         {
             if (line is "" or ['#', ..])
+            {
                 continue;
+            }
+
             var cells = Bar().Split(line).Select(cell => cell.Trim().Replace(@"\|", "|").Replace(@"\s", " ")).ToArray();
             if (cells[0] != "" || entries.Count == 0)
+            {
                 entries.Add(new TextEntry(file, index + 1, cells[0].TrimStart('@'), []));
+            }
+
             entries[^1].Texts.AddRange(cells[1..]);
         }
         return entries;
@@ -27,11 +33,20 @@ internal sealed partial record TextEntry(string File, int Line, string Key, List
     public string? Fault()
     {
         if (!WellFormedKey().IsMatch(Key))
+        {
             return "a key is made of letters, digits and underscores";
+        }
+
         if (Texts.Count != Languages.Length || Texts.Any(string.IsNullOrWhiteSpace))
+        {
             return "needs three texts: key | English | Simplified Chinese | Traditional Chinese";
+        }
+
         if (Texts.Any(text => text.Contains('@')))
+        {
             return "a text cannot hold an \"@\", which starts the next entry of a table";
+        }
+
         return Texts.All(text => PlaceholdersOf(text).SetEquals(PlaceholdersOf(Texts[0]))) ? null : "the texts differ in their placeholders";
     }
 

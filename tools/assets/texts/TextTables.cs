@@ -13,7 +13,9 @@ internal sealed partial class TextTables
         foreach (var entry in files.SelectMany(TextEntry.ReadAll))
         {
             if ((entry.Fault() ?? tables.Add(entry)) is { } fault)
+            {
                 mistakes.Add(entry.File, entry.Line, $"{entry.Key}: {fault}");
+            }
         }
         return tables;
     }
@@ -44,7 +46,9 @@ internal sealed partial class TextTables
             {
                 var key = literal.Groups["key"].Value;
                 if (!Has(key) && !(literal.Groups["more"].Success && HasKeyStarting(key[1..])))
+                {
                     mistakes.Add(file, index + 1, $"no file in assets/Texts has the key {key}");
+                }
             }
         }
     }
@@ -54,7 +58,10 @@ internal sealed partial class TextTables
     private string? Add(TextEntry entry)
     {
         if (entries.TryAdd(entry.Key, entry))
+        {
             return null;
+        }
+
         var first = entries[entry.Key];
         return first.Texts.SequenceEqual(entry.Texts) ? null : $"already has other texts at {first.File}({first.Line})";
     }

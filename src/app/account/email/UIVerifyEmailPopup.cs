@@ -1,5 +1,4 @@
 using Corvane;
-using Corvane.Localization;
 using Corvane.UI;
 using Zyx.Protocol;
 

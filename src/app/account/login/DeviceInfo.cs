@@ -1,5 +1,3 @@
-using Corvane;
-
 namespace Zyx.Kestova;
 
 /// <summary>Facts about the device, and the country chosen for the phone login.</summary>

@@ -1,4 +1,3 @@
-using Corvane;
 using Microsoft.AspNetCore.DataProtection;
 
 namespace Zyx.Kestova;

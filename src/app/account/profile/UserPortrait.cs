@@ -1,5 +1,3 @@
-using Corvane;
-
 namespace Zyx.Kestova;
 
 /// <summary>Shows the signed-in user's avatar and a frame in two images: the defaults at once, the pictures when they arrive.</summary>

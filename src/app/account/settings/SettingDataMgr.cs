@@ -1,5 +1,3 @@
-using Corvane;
-
 namespace Zyx.Kestova;
 
 /// <summary>A language that the user can choose: its code, its English name and its label in its own script.</summary>

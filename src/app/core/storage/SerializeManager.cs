@@ -15,7 +15,9 @@ public static class SerializeManager
     public static string? SerializeObject(object? value)
     {
         if (value is null || UsesMapper)
+        {
             return SerializeObject_ObjectMapper(value);
+        }
 
         var reason = $"Not Support {S_AppJsonParserEnum}";
         Debug.LogError(reason);

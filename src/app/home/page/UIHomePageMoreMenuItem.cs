@@ -1,6 +1,5 @@
 using System.Globalization;
 using Corvane;
-using Corvane.Localization;
 
 namespace Zyx.Kestova;
 

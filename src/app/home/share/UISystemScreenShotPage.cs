@@ -1,5 +1,4 @@
 using System.Collections;
-using Corvane;
 using Corvane.UI;
 
 namespace Zyx.Kestova;

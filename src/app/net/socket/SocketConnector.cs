@@ -1,6 +1,5 @@
 using System.Net.Security;
 using System.Net.Sockets;
-using Corvane;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;

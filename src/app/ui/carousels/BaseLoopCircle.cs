@@ -1,4 +1,3 @@
-using Corvane.ResourcesEx;
 using static Corvane.UI.LoopViewShowDirection;
 
 namespace Corvane.UI;

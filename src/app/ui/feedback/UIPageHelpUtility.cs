@@ -1,4 +1,3 @@
-using Corvane.Localization;
 using Zyx.Kestova;
 
 namespace Corvane.UI;

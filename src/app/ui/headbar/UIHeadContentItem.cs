@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane;
 
 namespace Zyx.Kestova;

@@ -1,5 +1,3 @@
-using Corvane.ResourcesEx;
-
 namespace Corvane.UI;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Corvane;
-
 /// <summary>How a pool grows when it runs short: by one, or by as many objects as it has.</summary>
 public enum PoolGrowthType { INCREMENT, DOUBLE }
 

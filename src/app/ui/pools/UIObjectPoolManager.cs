@@ -1,5 +1,3 @@
-using Corvane;
-
 /// <summary>The named pools of rows that come and go often. They last as long as the app.</summary>
 public sealed class UIObjectPoolManager : Component
 {

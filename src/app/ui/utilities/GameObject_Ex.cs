@@ -1,5 +1,3 @@
-using Corvane;
-
 /// <summary>Gets or adds a component, on a target that may be gone.</summary>
 public static class GameObject_Ex
 {

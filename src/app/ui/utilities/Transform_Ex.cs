@@ -1,5 +1,3 @@
-using Corvane;
-
 /// <summary>Resets, paths and children of a scene object's rectangle.</summary>
 public static class Transform_Ex
 {

@@ -1,5 +1,3 @@
-using Corvane;
-
 namespace Zyx.Kestova;
 
 /// <summary>The country of the number being typed, and how a country is shown.</summary>

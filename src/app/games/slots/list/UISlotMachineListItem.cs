@@ -1,5 +1,4 @@
 using Corvane;
-using Corvane.Localization;
 
 namespace Zyx.Kestova;
 

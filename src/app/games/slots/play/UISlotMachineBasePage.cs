@@ -1,6 +1,5 @@
 using System.Collections;
 using Corvane;
-using Corvane.Localization;
 using Corvane.UI;
 using Zyx.Protocol;
 

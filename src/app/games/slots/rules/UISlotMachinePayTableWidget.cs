@@ -1,6 +1,4 @@
-using System.Globalization;
 using Corvane;
-using Corvane.Localization;
 using Corvane.UI;
 
 namespace Zyx.Kestova;
