@@ -66,11 +66,13 @@ public class Shapes : Parent
     public async Task<int> Later() => await Task.Run(() => _number);
 }
 
+/// <summary>A base class with a constructor of its own.</summary>
 public abstract class Parent(string name)
 {
     public string Name => name;
 }
 
+/// <summary>A generic class.</summary>
 public class Box<T>(T content)
 {
     public T Content { get; set; } = content;
@@ -78,8 +80,10 @@ public class Box<T>(T content)
     public void Swap(ref T other) => (Content, other) = (other, Content);
 }
 
+/// <summary>A record.</summary>
 public record Pair(int Left);
 
+/// <summary>A value type.</summary>
 public struct Point
 {
     public readonly int Sum() => 0;

@@ -32,6 +32,7 @@ internal static class TemplateCheck
         }
     }
 
+    /// <summary>Gives the templates the assets that the build has just made.</summary>
     private sealed class BuiltFiles(string root) : IAssetSource
     {
         private readonly Dictionary<string, EngineObject?> loaded = [];

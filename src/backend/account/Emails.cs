@@ -111,5 +111,6 @@ internal sealed class Emails : Feature
         ? Reply.Of(new EmailStatus { emailVfStatus = 1, email = address, awardMsg = request.Say(Award), memberInfo = Wallet.MemberInfo(request.UserId) })
         : Reply.Of(new EmailStatus(), request.Say(NotYet));
 
+    /// <summary>The link last mailed to a user.</summary>
     private sealed record Link(long UserId, string Address, long SentAt);
 }

@@ -15,6 +15,7 @@ internal sealed class Payouts : Feature
     private static readonly Phrase Withdrawal = new("Withdrawal", "提现", "提款");
     private static readonly Phrase Recorded = new("Withdrawal recorded. This server pays out no real money.", "提现已记录，本服务器不会真实付款。", "提款已記錄，本伺服器不會真實付款。");
 
+    /// <summary>The kinds of payout account, by their numbers on the wire.</summary>
     private enum Kind { PayPal = 1, BankCard = 2 }
 
     protected override string Schema => """

@@ -20,6 +20,7 @@ internal sealed class Releases : Feature
     private int _goBit;
     private Update? _update;
 
+    /// <summary>How the update's download behaves.</summary>
     private enum Delivery { Normal, Slow, Corrupt }
 
     protected override void Register()
@@ -81,5 +82,6 @@ internal sealed class Releases : Feature
         var file => new Update(File.ReadAllBytes(file), VersionAt(arguments, 1), arguments.Count > 2 ? arguments.Choice<Delivery>(2) : default),
     };
 
+    /// <summary>The resource update on offer.</summary>
     private sealed record Update(byte[] Zip, string Version, Delivery Delivery);
 }

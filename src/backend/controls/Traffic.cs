@@ -1,5 +1,6 @@
 namespace Kestova.Backend;
 
+/// <summary>The ways in which a control can spoil a reply.</summary>
 internal enum FaultKind { None, Fail, Empty, Cut, Html }
 
 /// <summary>What a control has made go wrong with an endpoint.</summary>

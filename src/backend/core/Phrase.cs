@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Kestova.Backend;
 
+/// <summary>The languages that the back end answers in.</summary>
 internal enum Language { English, Simplified, Traditional }
 
 /// <summary>A text in the three languages. It can be stored in a TEXT column as it is.</summary>

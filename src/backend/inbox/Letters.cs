@@ -88,5 +88,6 @@ internal sealed class Letters : Feature
         createdAt = row.CreatedAt,
     };
 
+    /// <summary>A letter as it is stored.</summary>
     private sealed record Row(long Id, Phrase Title, Phrase Body, Currency Currency, int Amount, UserMsgStatus Status, long ReceivedAt, long CreatedAt);
 }

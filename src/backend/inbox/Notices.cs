@@ -75,5 +75,6 @@ internal sealed class Notices : Feature
         return badges;
     }
 
+    /// <summary>A notice as it is stored, and whether the user has read it.</summary>
     private sealed record Row(int Id, Phrase Title, Phrase Body, bool IsRead, long CreatedAt);
 }

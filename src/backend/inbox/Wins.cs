@@ -2,6 +2,7 @@ using Zyx.Protocol;
 
 namespace Kestova.Backend.Inbox;
 
+/// <summary>The three lotteries.</summary>
 internal enum Lottery { Lotto, Ball5, Pick }
 
 /// <summary>A user's winning lines in one draw.</summary>
@@ -65,5 +66,6 @@ internal sealed class Wins : Feature
         return awards;
     }
 
+    /// <summary>A stored win.</summary>
     private sealed record Row<T>(long Id, T Win);
 }

@@ -33,5 +33,6 @@ internal sealed class Challenges(TimeSpan lifetime, int tries)
         return isRight;
     }
 
+    /// <summary>An open question: its answer, its end and the tries left.</summary>
     private sealed record Challenge(string Answer, DateTimeOffset Expiry, int TriesLeft);
 }

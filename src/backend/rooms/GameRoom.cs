@@ -251,5 +251,6 @@ internal abstract class GameRoom(RoomRules rules) : Feature
         }
     }
 
+    /// <summary>An entry of the winners' message.</summary>
     private sealed class Winner : RoomWinner;
 }

@@ -78,5 +78,6 @@ internal sealed class RoomMembers(Users users, Pictures pictures, Random random)
     private Player Describe(User user) =>
         new() { uid = user.Id, userName = user.Name, avatar = pictures.Address(user.Avatar), avatarFrame = pictures.Address(user.Frame) };
 
+    /// <summary>An entry of the list of players.</summary>
     private sealed class Player : RoomPlayer;
 }

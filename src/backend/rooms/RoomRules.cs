@@ -7,6 +7,7 @@ internal sealed record RoomRules(
     SocketService Service, Activity Activity, Phrase Title, string ChoiceParameter, int[] Chips, int BettingSeconds, int RunningSeconds,
     int RoundsPerIssue = 1);
 
+/// <summary>Where a room is in its round.</summary>
 internal enum RoomPhase { Asleep, Betting, Running }
 
 /// <summary>A bet that was taken, with the player's and the whole room's stake on its choice afterwards.</summary>

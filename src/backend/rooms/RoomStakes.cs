@@ -1,5 +1,6 @@
 namespace Kestova.Backend.Rooms;
 
+/// <summary>What a player has put on one choice.</summary>
 internal sealed record Stake(long PlayerId, int Choice, long Amount);
 
 /// <summary>What lies on one room's table. It is stored, so that a back end that stops in mid-round loses nobody's coins.</summary>

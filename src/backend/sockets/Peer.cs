@@ -12,4 +12,5 @@ internal sealed class Peer(long userId, Action<int, object> push)
     public void Push(int command, object data) => push(command, data);
 }
 
+/// <summary>Published when a connection closes, or begins to speak for someone else.</summary>
 internal sealed record PeerGone(SocketService Service, Peer Peer);

@@ -176,5 +176,6 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
         }
     }
 
+    /// <summary>A socket request as it arrives.</summary>
     private sealed record Envelope(int cmd, long uid, string? token, string? lang, Dictionary<string, JsonElement>? data);
 }

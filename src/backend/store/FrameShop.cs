@@ -59,5 +59,6 @@ internal sealed class FrameShop : Feature
         };
     }
 
+    /// <summary>A frame for so many days, its price and its bonus.</summary>
     private sealed record Offer(int FrameId, int Days, int Diamonds, int Coins);
 }

@@ -10,6 +10,7 @@ internal sealed class Recharges : Feature
 
     private int _reportsToDefer;
 
+    /// <summary>How far an order has come.</summary>
     private enum OrderStatus { Open, Paid, Cancelled }
 
     protected override string Schema => """

@@ -105,10 +105,12 @@ internal sealed class Redemptions : Feature
 
     private string PictureOf(Good good) => Pictures.Address($"Store/{good.Picture}.png");
 
+    /// <summary>Something that tickets buy.</summary>
     private sealed record Good(int Id, Phrase Name, string Picture, int Tickets, Needs Needs)
     {
         public (Currency Currency, int Amount)? Payout { get; init; }
     }
 
+    /// <summary>A stored order for a good.</summary>
     private sealed record Redemption(int Id, int GoodId, string Account, string Mobile, string Address, long CreatedAt);
 }

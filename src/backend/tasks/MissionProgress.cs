@@ -71,5 +71,6 @@ internal sealed class MissionProgress : Feature
     private bool IsCollected(long userId, Mission mission) =>
         Db.First<long>($"SELECT count(*) FROM mission_claims WHERE user_id = {userId} AND mission_id = {mission.Id} AND day >= {FirstDay(mission)}") > 0;
 
+    /// <summary>How often, and for how much, a user has done something.</summary>
     private sealed record Totals(long Times, long Amount);
 }

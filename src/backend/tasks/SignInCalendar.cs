@@ -94,5 +94,6 @@ internal sealed class SignInCalendar : Feature
     private void SaveRun(long userId, DateOnly lastDay, int days) =>
         Db.Execute($"INSERT OR REPLACE INTO sign_in_runs VALUES ({userId}, {lastDay}, {days})");
 
+    /// <summary>A user's days of signing in without a gap.</summary>
     private sealed record Run(DateOnly LastDay, int Days);
 }

@@ -8,6 +8,7 @@ internal sealed record UserCreated(long UserId);
 /// <summary>A login reply is being put together; a feature fills in the members that are its own.</summary>
 internal sealed record SigningIn(long UserId, Language Language, OauthResponseModel Reply);
 
+/// <summary>What a player can do that counts for tasks.</summary>
 internal enum Activity { MatchTrade, SuperLotto, Super5Ball, SuperPick, Slots, Sicbo, Roulette, VirtualCup, Share, Purchase, Exchange, Invite, Praise, SignIn }
 
 /// <summary>A player did something that tasks count: published once for each bet, spin, order, share or purchase.</summary>

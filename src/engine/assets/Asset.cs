@@ -3,6 +3,7 @@ namespace Corvane.Engine;
 /// <summary>Loaded data that scene objects share.</summary>
 public abstract class Asset : EngineObject;
 
+/// <summary>A file that is loaded as it is, as bytes or text.</summary>
 public sealed class TextAsset(byte[] bytes) : Asset
 {
     public byte[] Bytes => bytes;

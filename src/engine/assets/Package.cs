@@ -59,6 +59,7 @@ public static class Package
         }
     }
 
+    /// <summary>Reads the package's files from its folder.</summary>
     private sealed class Files : IAssetSource
     {
         public byte[]? Read(string file)

@@ -1,5 +1,6 @@
 namespace Corvane.Engine;
 
+/// <summary>How grave a log line is.</summary>
 public enum LogSeverity { Info, Warning, Error }
 
 /// <summary>Where every log line ends up. May be called from any thread.</summary>

@@ -166,5 +166,6 @@ public static class Renderer
 
     private static float AlphaOf(UIRect rect) => rect.Get<UIGroup>() is { Enabled: true } group ? group.Alpha : 1;
 
+    /// <summary>A subtree that is drawn in an order of its own.</summary>
     private readonly record struct Layer(UIRect Root, int Order, int Index, float Opacity);
 }

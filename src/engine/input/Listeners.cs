@@ -61,6 +61,7 @@ public interface IDropListener
     void OnDrop(PointerEvent pointer);
 }
 
+/// <summary>Hears the pointer come over its object and leave it.</summary>
 public interface IHoverListener
 {
     void OnEnter(PointerEvent pointer);
@@ -68,6 +69,7 @@ public interface IHoverListener
     void OnExit(PointerEvent pointer);
 }
 
+/// <summary>Hears the wheel turn over its object.</summary>
 public interface IWheelListener
 {
     void OnWheel(PointerEvent pointer);

@@ -119,6 +119,7 @@ public sealed class UIStack : UILayoutGroup
         return extent + PaddingSize;
     }
 
+    /// <summary>A child that takes part in the layout, and the room that it gets.</summary>
     private record struct Slot(UIRect Rect, UILayoutItem? Item, Align Align)
     {
         public Vector2 Size;

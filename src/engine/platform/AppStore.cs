@@ -1,7 +1,9 @@
 namespace Corvane.Engine;
 
+/// <summary>Why the store could not be opened.</summary>
 public enum StoreFailure { PurchasingUnavailable, NoProductsAvailable, AppNotKnown }
 
+/// <summary>Why a purchase did not go through.</summary>
 public enum PurchaseFailure { UserCancelled, ProductUnavailable, PaymentDeclined }
 
 /// <summary>A consumable product. Its title and price are what the store's own screen shows.</summary>

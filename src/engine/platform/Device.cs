@@ -2,8 +2,10 @@ using System.Globalization;
 
 namespace Corvane.Engine;
 
+/// <summary>The kind of network that the device can reach.</summary>
 public enum Reachability { None, CarrierData, LocalNetwork }
 
+/// <summary>The way the device is held.</summary>
 public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
 
 /// <summary>Something on the host's side, whose methods are called by name.</summary>

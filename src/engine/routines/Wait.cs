@@ -14,6 +14,7 @@ public class Wait
     public static Wait Seconds(float seconds) => new TimedWait(seconds);
 }
 
+/// <summary>A wait of so many seconds.</summary>
 internal sealed class TimedWait(float seconds) : Wait
 {
     public float Length => seconds;

@@ -203,4 +203,5 @@ public abstract class Component : EngineObject
     }
 }
 
+/// <summary>The life-cycle calls that a component can get.</summary>
 internal enum Notice { Wake, Enable, Start, FixedStep, Update, LateUpdate, Disable, Destroy, Pause, Resume, Quit }

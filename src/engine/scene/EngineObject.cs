@@ -21,6 +21,7 @@ public abstract class EngineObject
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 
+/// <summary>Tests that also work on a null reference.</summary>
 public static class EngineObjectExtensions
 {
     /// <summary>The one test for "there and not destroyed".</summary>

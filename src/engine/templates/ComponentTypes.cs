@@ -60,5 +60,6 @@ internal static class ComponentTypes
             : Search(type.BaseType, name);
     }
 
+    /// <summary>A field or property that a template can set.</summary>
     internal sealed record Member(Type Type, Action<object, object?> Set);
 }

@@ -194,7 +194,9 @@ internal sealed class TextBlock : IDisposable
         }
     }
 
+    /// <summary>A letter with its glyph, size and advance.</summary>
     private readonly record struct Placed(Letter Letter, Glyph Glyph, float Size, float Advance);
 
+    /// <summary>A run of placed letters that share a line.</summary>
     private readonly record struct Line(int Start, int End, float Width, float Top, float Height, float Size);
 }

@@ -16,6 +16,7 @@ public enum Ease
     InBounce, OutBounce, InOutBounce,
 }
 
+/// <summary>Works out the eases.</summary>
 public static class Easing
 {
     /// <summary>The share of the way covered at share <paramref name="t"/> of the time.</summary>

@@ -1,5 +1,6 @@
 namespace Corvane.Engine;
 
+/// <summary>What a stored curve can move.</summary>
 public enum AnimatedProperty { Scale, ScaleX, ScaleY, Rotation, X, Y, Alpha }
 
 /// <summary>Plays a stored curve on one property of its object. X and Y are offsets from where the object stood.</summary>

@@ -229,5 +229,6 @@ public sealed class WebRequest : Operation, IDisposable
         }
     }
 
+    /// <summary>What the transfer hands back to the main thread.</summary>
     private readonly record struct Outcome(long Status, Dictionary<string, string>? Headers, byte[]? Body, EngineObject? Asset, string? Failure);
 }

@@ -37,6 +37,7 @@ internal static class WebTransport
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
+    /// <summary>The system's proxy, which addresses on this machine bypass.</summary>
     private sealed class SystemProxyUnlessLoopback : IWebProxy
     {
         public ICredentials? Credentials

@@ -2,6 +2,7 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
+/// <summary>The way a gradient runs.</summary>
 public enum GradientDirection { Down, Right, Diagonal }
 
 /// <summary>A run of colour from the top, or the left, of a widget to its other side.</summary>

@@ -5,6 +5,7 @@ namespace Corvane.Engine;
 /// <summary>How a sprite covers its rectangle. A sprite with borders is sliced also in the plain mode.</summary>
 public enum ImageMode { Plain, Sliced, Tiled, Filled, Cover }
 
+/// <summary>How a filled image grows with its amount.</summary>
 public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
 
 /// <summary>A sprite or, without one, a rounded shape. Either is tinted by its colour.</summary>

@@ -139,6 +139,7 @@ public sealed class UIParticles : UIGraphic
         _emitting = Rate > 0 && (Duration == 0 || _time < Duration);
     }
 
+    /// <summary>One particle in flight.</summary>
     private record struct Particle(float Life, float Diameter, float Spin, Color Color)
     {
         public float Age;

@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
+/// <summary>Where a text lies in its rectangle.</summary>
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
 /// <summary>A text. One that does not fit its rectangle shrinks, and is cut with an ellipsis as a last resort.</summary>

@@ -6,6 +6,7 @@ using Zyx.Protocol;
 
 namespace Zyx.Kestova;
 
+/// <summary>What the start page shows below its picture.</summary>
 public enum LoginPageContentEnum { None = -1, BaseInfor, ProgressChange, LanguageSelect, LoginInfor }
 
 /// <summary>The start page: it checks for a newer app, runs the resource update and then offers the logins.</summary>

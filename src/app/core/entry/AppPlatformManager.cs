@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Corvane;
 
+/// <summary>The platforms that assets are built for.</summary>
 public enum AppPlatformEnum { Android, IOS, Windows64, Mac }
 
 /// <summary>The host activity, and the folder names of the platforms.</summary>

@@ -4,8 +4,10 @@ using Zyx.Protocol;
 [NoScriptHooks]
 public static class Debug
 {
+    /// <summary>How grave a line is; those below the set level are dropped.</summary>
     public enum LogLevel { Warning = -1, Assert = 0, EditorLog = 1, Log = 2, Infor = 3, Exception = 4, Error = 10 }
 
+    /// <summary>The kind of build that is logging.</summary>
     public enum DebugVersionEnum { Debug, Release }
 
     public static LogLevel S_LogLevel { get; set; } = LogLevel.EditorLog;

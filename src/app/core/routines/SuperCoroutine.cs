@@ -24,6 +24,7 @@ public sealed class SuperCoroutine(IEnumerator? task, bool isRunOnMainThead = tr
     /// <summary>Raised once when the routine ends or fails; never when it is stopped.</summary>
     public event CompleteSuperCoroutineDelegate? CompleteSuperCoroutineEvent;
 
+    /// <summary>How far a routine has come, and on which thread.</summary>
     private enum SuperCoroutineStateUsage
     {
         Initialed,

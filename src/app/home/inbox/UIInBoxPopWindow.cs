@@ -4,6 +4,7 @@ using Zyx.Protocol;
 
 namespace Zyx.Kestova;
 
+/// <summary>The inbox's tabs.</summary>
 public enum InBoxViewMenuEnum { None, Message, Notice }
 
 /// <summary>The inbox: public notices on one tab, the user's letters on the other.</summary>

@@ -38,6 +38,7 @@ public abstract class SocketClient(SocketHost? host)
     /// <summary>Receives a reply's <c>retData</c>, <c>retMsg</c> and <c>retCode</c>, or a negative local code.</summary>
     public delegate void SocketHandle(JsonNode? data, string? message, int code);
 
+    /// <summary>How far the connection has come.</summary>
     public enum CONNECT_STATE { CONNECT_INIT, CONNECT_SUCCESS, CONNECT_DISCONNECT, CONNECT_NOCONNECT, CONNECT_CONNECTING }
 
     public ConcurrentDictionary<int, List<HandleRequest>> m_Handles { get; set; } = new();

@@ -1,7 +1,9 @@
 namespace Corvane.NetWorkEx;
 
+/// <summary>The kind of network that the device is on.</summary>
 public enum NetWorkStateEnum { Unknow, NetNotValible, UseWifiNet, UseFlowDataNet }
 
+/// <summary>The units of an amount of data.</summary>
 public enum NetDataEnum { B, KB, MB, GB, TB, PB }
 
 /// <summary>Tells which kind of network the device is on, and brings amounts of data into a readable unit.</summary>

@@ -1,7 +1,9 @@
 namespace Corvane.ResourcesEx;
 
+/// <summary>Whether an asset came from the package or from a bundle.</summary>
 public enum LoadAssetSourceUsage { None = 0, ResourcesAsset = 1, AssetBundleAsset = 2 }
 
+/// <summary>Whether anything still holds a loaded asset.</summary>
 public enum ReferenceAssetStateUsage { None = 0, BeingReferenceed = 1, NoReference = 2, Releasing = 3 }
 
 /// <summary>What every load yields: an asset, the path it was asked for by, and whether anybody holds it.</summary>

@@ -2,9 +2,11 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Corvane;
 
+/// <summary>Why a traced engine object is alive.</summary>
 [Flags]
 public enum TraceResourcesStateEnum { Normal = 0, Singtion = 1, NotDestroyGameObject = 2 }
 
+/// <summary>Why a traced plain object is alive.</summary>
 [Flags]
 public enum TraceNativeobjectStateEnum { Normal = 0, Singtion = 1 }
 
@@ -132,7 +134,9 @@ public class ResourcesTracker
         return false;
     }
 
+    /// <summary>The entry of an engine object.</summary>
     public sealed record TraceReSourcesInfor(int InstanceID, TraceResourcesStateEnum ResourcesStateEnum, EngineObject TargetResources);
 
+    /// <summary>The entry of a plain object.</summary>
     public sealed record TraceNativeobjectInfor(int HashCode, TraceNativeobjectStateEnum NativeobjectState, object Targetobject);
 }

@@ -148,5 +148,6 @@ public static class LanguageController
         }
     }
 
+    /// <summary>A country's entry in the table of dialling codes.</summary>
     private sealed record DiallingCode(string? code);
 }

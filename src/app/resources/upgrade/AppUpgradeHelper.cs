@@ -1,5 +1,6 @@
 namespace Corvane.Upgrade;
 
+/// <summary>The languages that update material comes in.</summary>
 public enum UpgradeLanguage { Chinese = 1, English = 3 }
 
 /// <summary>Maps the language of the texts to that of update material.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Corvane.Upgrade;
 
+/// <summary>How far an update, or one step of it, has come.</summary>
 public enum UpgradeStateUsage { Initialed, Begin, Upgrading, UpgradeFail, UpgradeSuccess }
 
 /// <summary>A step of the hot update: it is begun with an address, reports progress, ends in failure or success, and can be begun again.</summary>

@@ -19,6 +19,7 @@ public sealed class AppIAPManager : SingleMono<AppIAPManager>, IStoreListener
     private AppIAPInitialedState mInitialedState;
     private bool mIsOperatePay;
 
+    /// <summary>How far the connection to the app store has come.</summary>
     public enum AppIAPInitialedState { NoInitial, Initialing, InitialedSuccess, InitialedFail }
 
     protected override bool IsNotDestroyedOnLoad => true;
@@ -147,7 +148,9 @@ public sealed class AppIAPManager : SingleMono<AppIAPManager>, IStoreListener
         mIsPurshing = false;
     }
 
+    /// <summary>The outer layer of a receipt; its payload is JSON again.</summary>
     private sealed record StoreReceipt(string? Payload);
 
+    /// <summary>A receipt's payload: the store's record of the purchase, and its signature.</summary>
     private sealed record SignedRecord(string? Json, string? Signature);
 }

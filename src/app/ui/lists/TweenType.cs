@@ -16,6 +16,7 @@ public enum TweenType
     easeInElastic, easeOutElastic, easeInOutElastic,
 }
 
+/// <summary>Works out the eases of a list's glide.</summary>
 public static class TweenTypeExtensions
 {
     /// <summary>The position between start and end at the share <paramref name="value"/> of the time.</summary>

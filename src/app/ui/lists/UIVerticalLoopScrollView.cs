@@ -186,5 +186,6 @@ public class UIVerticalLoopScrollView : Component, IDragListener
         Pool.RecycleItemToPool(node.Value.rectTransform.Owner);
     }
 
+    /// <summary>A row, and the index of the entry that it shows.</summary>
     private readonly record struct UIVerticalLayoutItemInfor(UIRect rectTransform, int mItemIndex);
 }

@@ -41,6 +41,7 @@ public sealed class GuiComponentReference : Component
 
     protected override void OnWake() => TryMapGuiComponent();
 
+    /// <summary>One control that the template lists.</summary>
     [TemplateData]
     public sealed class GuiComponentSerializationInfor
     {

@@ -10,6 +10,7 @@ public abstract class UIBasePage
     private readonly List<SuperCoroutine> mAllRuningCoroutine = [];
     private readonly MessageSubscriptions mSubscriptions = new();
 
+    /// <summary>Where a page is in its life cycle.</summary>
     public enum UIPageStateEnum { None = -1, Initialed = 0, Showing = 1, Hide = 10, Destroyed = 11 }
 
     public string PageName { get; private set; } = "";

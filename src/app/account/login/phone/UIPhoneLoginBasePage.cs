@@ -4,6 +4,7 @@ using Corvane.UI;
 
 namespace Zyx.Kestova;
 
+/// <summary>What the phone login page shows below the number.</summary>
 public enum PhoneLoginContentEnum { Login, SignUp, ForgotPassword, Prompt }
 
 /// <summary>The page for signing in by phone: the country, the number, and one of three contents below them.</summary>

@@ -16,6 +16,7 @@ public sealed class UISlotMachineRulePopWindow : UIBasePopWindowTweenEffect
     private int mMinAmount;
     private UISlotMachineRuleMenuEnum mCurUISlotMachineRuleMenu;
 
+    /// <summary>The window's tabs.</summary>
     public enum UISlotMachineRuleMenuEnum { None = 0, PlayerTable = 1, HowToPlay = 2, WinningLine = 3 }
 
     private UISlotMachinePayTableWidget? mUISlotMachinePayTableWidget =>

@@ -3,6 +3,7 @@ namespace Corvane.Localization;
 /// <summary>The appearances that a template can have; both Chinese languages share one.</summary>
 public enum LocalizationLanguage { Unknow = 0, Chinese = 1, English = 3 }
 
+/// <summary>The kinds of component whose appearance can follow the language.</summary>
 public enum LocalizationComponentUsage { RectTransform, Text, Image }
 
 /// <summary>Maps display languages to appearances.</summary>
