@@ -9,14 +9,6 @@ internal sealed record Mistake(string File, int Line, string Message)
     public override string ToString() => $"{File}({Line}): error ASSET: {Message}";
 }
 
-/// <summary>Gives up on the source file being read, because of one of its lines.</summary>
-internal sealed class SourceException(int line, string message) : Exception(message)
-{
-    public SourceException(IXmlLineInfo place, string message) : this(place.LineNumber, message) { }
-
-    public int Line => line;
-}
-
 /// <summary>Collects the mistakes of a build from any thread, so that one run shows them all.</summary>
 internal sealed class Mistakes
 {

@@ -4,16 +4,6 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
-/// <summary>A set of built asset files: the package, or a bundle.</summary>
-public interface IAssetSource
-{
-    /// <summary>The bytes of a file, named by load path and extension; none when it is not there.</summary>
-    byte[]? Read(string file);
-
-    /// <summary>The asset at a load path, which has no extension; none when it is not there.</summary>
-    EngineObject? Load(string path);
-}
-
 /// <summary>Turns built asset files into engine objects.</summary>
 public static class AssetDecoder
 {

@@ -1,13 +1,5 @@
 namespace Corvane.Engine;
 
-/// <summary>A component whose content has a size of its own, such as a text or a row of children.</summary>
-public interface IContentSize
-{
-    float ContentWidth { get; }
-
-    float ContentHeightAt(float width);
-}
-
 /// <summary>Measures and places objects. The scene is settled in every frame before it is drawn.</summary>
 public static class Layout
 {

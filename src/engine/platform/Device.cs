@@ -8,20 +8,6 @@ public enum Reachability { None, CarrierData, LocalNetwork }
 /// <summary>The way the device is held.</summary>
 public enum ScreenOrientation { Portrait = 1, PortraitUpsideDown, LandscapeLeft, LandscapeRight }
 
-/// <summary>Something on the host's side, whose methods are called by name.</summary>
-public interface IHostObject
-{
-    /// <exception cref="MissingMethodException">It has no such method.</exception>
-    object? Call(string method, params object?[] arguments);
-}
-
-/// <summary>The activity around the app, which answers through messages to a scene object.</summary>
-public interface IHostActivity : IHostObject
-{
-    /// <summary>Makes an object of one of the host's classes; none when there is no such class.</summary>
-    IHostObject? Create(string className);
-}
-
 /// <summary>What the app can know of, and ask of, the machine it runs on. The program fills this in before the first frame.</summary>
 public static class Device
 {

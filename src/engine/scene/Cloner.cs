@@ -3,14 +3,6 @@ using System.Reflection;
 
 namespace Corvane.Engine;
 
-/// <summary>Marks a plain class whose instances a component stores as data, so that a clone gets copies of them.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class TemplateDataAttribute : Attribute;
-
-/// <summary>Marks a field of a component as run-time state that a clone does not inherit.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class TransientAttribute : Attribute;
-
 /// <summary>
 /// Copies a tree of scene objects. A copied component gets its source's values, texts, assets, lists and template data, with
 /// references into the tree pointing into the copy. Everything else (delegates, maps, other objects) is as its constructor left it.

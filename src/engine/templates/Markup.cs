@@ -2,14 +2,6 @@ using System.Xml;
 
 namespace Corvane.Engine;
 
-/// <summary>A mistake in a template or in the theme.</summary>
-public sealed class TemplateException(string file, int line, string message) : FormatException(message)
-{
-    public string File => file;
-
-    public int Line => line;
-}
-
 /// <summary>A line of a template or theme file.</summary>
 internal readonly record struct Origin(string File, int Line)
 {

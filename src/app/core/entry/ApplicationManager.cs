@@ -1,13 +1,5 @@
 namespace Corvane;
 
-/// <summary>Switches that may change while the app runs.</summary>
-public sealed class ApplicationDynamicConfigure
-{
-    public bool UseDebugLogMode { get; set; } = true;
-
-    public bool IsReviewState { get; set; }
-}
-
 /// <summary>The app's versions and its app-wide settings.</summary>
 public static class ApplicationManager
 {

@@ -5,12 +5,6 @@ namespace Corvane;
 /// <summary>Whether a scene replaces the loaded ones or joins them.</summary>
 public enum LoadSceneMode { Single, Additive }
 
-/// <summary>The names of the scenes.</summary>
-public static class SceneNameDefien
-{
-    public static string GameEntrySceneName { get; set; } = "GameEntry";
-}
-
 /// <summary>Loads scenes, reporting a progress that rises evenly however fast the load is.</summary>
 public static class AppSceneManager
 {

@@ -1,8 +1,5 @@
 namespace Corvane.ResourcesEx;
 
-/// <summary>Marks a pool of scene objects.</summary>
-public interface ITamrixObjectPool;
-
 /// <summary>A pool of inactive clones of one template.</summary>
 public interface ITamrixGameObjectPool : ITamrixObjectPool
 {

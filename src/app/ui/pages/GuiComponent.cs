@@ -1,17 +1,5 @@
 namespace Corvane.UI;
 
-/// <summary>Finds the controls of a template's instance.</summary>
-public interface IUIComponent
-{
-    Dictionary<string, string>? NamePathMapInfor { get; }
-
-    T? GetComponentByName<T>(string gameObjectName) where T : Component;
-
-    T? GetComponentByPath<T>(string gameObjectName, string path) where T : Component;
-
-    void ReleaseReference(bool isReleaseNamePathMap);
-}
-
 /// <summary>A page's lookup of controls by name: the template's own references first, then the first object of that name.</summary>
 public sealed class GuiComponent : IUIComponent
 {

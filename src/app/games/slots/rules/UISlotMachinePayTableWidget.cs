@@ -22,16 +22,3 @@ public sealed class UISlotMachinePayTableWidget : UIBaseWidget
             m_Panel, PathDefine.UISlotMachineWinRuleItemPath, mAllUISlotMachineWinRuleItems, [.. Enumerable.Range(0, SlotMachineDataMgr.SymbolCount)],
             (row, index) => row.InitialedAndShowSlotRuleItem(slotMachineType, index, amount));
 }
-
-/// <summary>One symbol of the pay table.</summary>
-public sealed class UISlotMachineWinRuleItem : Component
-{
-    private UIImage m_imgSymbol = null!;
-    private UIText m_txtContent = null!;
-
-    public void InitialedAndShowSlotRuleItem(SlotMachineType machineType, int index, int amount)
-    {
-        SlotTheme.Of(machineType)?.ShowSymbol(m_imgSymbol, index + 1);
-        m_txtContent.Text = $"3X ={(int)MathF.Round(SlotMachineDataMgr.GetSlotMachineWinAmount(index) * amount)}";
-    }
-}

@@ -81,6 +81,3 @@ public sealed class UISlotMachineRulePopWindow : UIBasePopWindowTweenEffect
     private T? Widget<T>(string name, string path) where T : UIBaseWidget, new() =>
         UIPageManager.GetOrCreateWidgetInstance<T>(name, path, this, m_ContentParent);
 }
-
-/// <summary>The tab on how to play; all that it says is in its template.</summary>
-public sealed class UISlotMachinePlayTipWidget : UIBaseWidget;

@@ -1,15 +1,5 @@
 namespace Corvane.UI;
 
-/// <summary>A row to drag.</summary>
-public class TestHorizontialLoopCicle : LoopCircleDemo<HorizontialLoopCircle>
-{
-    protected override void OnStart()
-    {
-        base.OnStart();
-        Refill();
-    }
-}
-
 /// <summary>A row that rolls at random once it is filled.</summary>
 public class TestHorizontialLoopCircleTween : RolledCircleDemo<HorizontialLoopCircleTween>
 {
@@ -28,10 +18,4 @@ public class TestHorizontialLoopCircleTween : RolledCircleDemo<HorizontialLoopCi
             Circle.RollViewEx(Circle.DirectionOf(sign), sign * DrawOffset(), tweetime, false, null);
         }
     }
-}
-
-/// <summary>A row that rolls at random, within its bounds when it has few items.</summary>
-public class TestHalfHorizontialLoopCircle : HalfCircleDemo<HorizontialHalfLoopCircleTween>
-{
-    protected override void Roll(LoopViewShowDirection direction, float distance) => Circle.RollView(direction, distance, tweetime, false, null);
 }

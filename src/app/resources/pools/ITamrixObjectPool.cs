@@ -1,0 +1,4 @@
+namespace Corvane.ResourcesEx;
+
+/// <summary>Marks a pool of scene objects.</summary>
+public interface ITamrixObjectPool;
