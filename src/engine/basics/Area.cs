@@ -19,12 +19,7 @@ public readonly record struct Area(float X, float Y, float Width, float Height)
 
     public bool Contains(Vector2 point) => point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;
 
-    /// <summary>Whether the two share some surface; touching edges do not count.</summary>
-    public bool Overlaps(Area other) => other.Max.X > X && other.X < Max.X && other.Max.Y > Y && other.Y < Max.Y;
-
     public Area Union(Area other) => Between(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
-
-    public Area Shrink(Edges by) => new(X + by.Left, Y + by.Bottom, Width - by.Horizontal, Height - by.Vertical);
 }
 
 /// <summary>A distance for each side of a rectangle: padding, margins, the borders of a sliced picture.</summary>
