@@ -86,7 +86,8 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
     }
 
     private static void OnAccountHistoryClick() =>
-        UIPageManager.ShowOnPage<UIAccountHistoryPage>(NameDefine.UIAccountHistoryPageName, PathDefine.UIAccountHistoryPagePath)?.ShowAllTransaction(RecordType.RecordCoin);
+        UIPageManager.ShowOnPage<UIAccountHistoryPage>(NameDefine.UIAccountHistoryPageName, PathDefine.UIAccountHistoryPagePath)
+            ?.ShowAllTransaction(RecordType.RecordCoin);
 
     private static void OnPolicyClick() => UIPageHelpUtility.PushSpecialPromptPage_DoubleButton(
         true, "", "@openWebWindowPrompt", confirmAction: () => Hub.JumpWebView(HttpProtocolUrls.TermOfUrl, "", 0));
