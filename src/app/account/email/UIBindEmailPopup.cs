@@ -16,9 +16,9 @@ public sealed class UIBindEmailPopup : UIBasePopWindowTweenEffect
     /// <param name="time">The seconds until the mail may be sent again.</param>
     public void InitView(int time, string email)
     {
-        mResendWait.Start(time, ShowWait);
+        mResendWait.Start(time, SendTimeEnd);
         m_EmailInputField.Text = email;
-        ShowWait(time);
+        SendTimeEnd(time);
     }
 
     protected override void RegisterButtonEvent()
@@ -40,7 +40,7 @@ public sealed class UIBindEmailPopup : UIBasePopWindowTweenEffect
         mResendWait.Stop();
     }
 
-    private void ShowWait(int seconds)
+    private void SendTimeEnd(int seconds)
     {
         m_VerificationButton.Interactable = seconds <= 0;
         m_VerificationText.Text = (seconds > 0 ? $"({seconds})" : "") + LocalizationManager.GetLocalizationByKey("@resend");
