@@ -28,7 +28,7 @@ internal static class Program
     {
         try
         {
-            Play(dataPath, serverFile is null ? null : ReadServerFile(serverFile));
+            Play(dataPath, serverFile is null ? null : ReadServerFile(serverFile), window => window.RunUntil(() => Stage.QuitRequested));
             return 0;
         }
         catch (StartException e)
@@ -38,7 +38,8 @@ internal static class Program
         }
     }
 
-    private static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings)
+    /// <summary>Starts everything, lets <paramref name="runFrames"/> play, and stops everything.</summary>
+    internal static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings, Action<GameWindow> runFrames)
     {
         using var data = DataFolder.Open(dataPath);
         using var log = new LogFile(data.Path);
@@ -55,7 +56,7 @@ internal static class Program
         backend?.MessageSent += sent =>
             Stage.Post(() => phone.Receive(new PhoneMessage(sent.Channel == OutboxChannel.Email, sent.To, sent.Subject, sent.Body, sent.Link)));
         AppStart.Launch();
-        window.RunUntil(() => Stage.QuitRequested);
+        runFrames(window);
         Stage.Shutdown();
     }
 

@@ -9,7 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args) => args is [AppProcess.Command]
         ? AppRunner.Serve()
-        : new Command("./dev", "Kestova's developer tools. See also ./dev sheet --help and ./dev pack --help.")
+        : new Command("./dev", "Kestova's developer tools. See also --help after ./dev sheet, ./dev pack and ./dev bench.")
             { new HelpOption(), DriveCommand(), GalleryCommand(), BackendCommand() }.Parse(args).Invoke();
 
     private static Command DriveCommand()

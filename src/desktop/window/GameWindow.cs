@@ -19,6 +19,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly Action _draw;
     private Phone? _phone;
     private bool _minimised;
+    private long _due;
 
     private GameWindow(WindowSurface surface)
     {
@@ -29,7 +30,7 @@ internal sealed unsafe class GameWindow : IDisposable
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
         SDL_SetWindowMinimumSize(surface.Window, (int)Stage.Width / 4, (int)Stage.Height / 4);
         SetIcon();
-        SDL_ShowWindow(surface.Window);
+        surface.Show();
     }
 
     /// <summary>How many pictures have been put into the window.</summary>
@@ -39,6 +40,14 @@ internal sealed unsafe class GameWindow : IDisposable
 
     /// <exception cref="StartException">There is no display.</exception>
     public static GameWindow Open(bool useOpenGL = true)
+    {
+        StartVideo();
+        var size = SizeForScreen();
+        return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size));
+    }
+
+    /// <exception cref="StartException">There is no display.</exception>
+    public static void StartVideo()
     {
         SDL_SetAppMetadata(Title, null, "kestova");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
@@ -57,9 +66,6 @@ internal sealed unsafe class GameWindow : IDisposable
             SDL_Quit();
             throw new StartException("Kestova needs a display, and none could be opened. (./dev drive plays it without one.)");
         }
-
-        var size = SizeForScreen();
-        return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size));
     }
 
     /// <summary>Gives the phone the file dialog, dropped files and the screenshot key.</summary>
@@ -72,16 +78,23 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Runs frames at the stage's rate until <paramref name="done"/> holds.</summary>
     public void RunUntil(Func<bool> done)
     {
-        for (var due = Stopwatch.GetTimestamp(); !done(); due = AwaitNextFrame(due))
+        while (!done())
         {
-            for (SDL_Event happening; SDL_PollEvent(&happening);)
-            {
-                Handle(happening);
-            }
-
-            Stage.Step(_draw);
-            _input.FollowFocus();
+            RunFrame();
         }
+    }
+
+    /// <summary>Runs a frame, and waits until the next is due.</summary>
+    public void RunFrame()
+    {
+        for (SDL_Event happening; SDL_PollEvent(&happening);)
+        {
+            Handle(happening);
+        }
+
+        Stage.Step(_draw);
+        _input.FollowFocus();
+        _due = AwaitNextFrame(_due);
     }
 
     public void Dispose()
@@ -90,7 +103,7 @@ internal sealed unsafe class GameWindow : IDisposable
         SDL_Quit();
     }
 
-    private static SKSizeI SizeForScreen()
+    public static SKSizeI SizeForScreen()
     {
         SDL_Rect screen;
         var display = SDL_GetPrimaryDisplay();

@@ -12,6 +12,8 @@ internal abstract unsafe class WindowSurface(SDL_Window* window) : IDisposable
     /// <summary>Shows what <paramref name="paint"/> draws on a canvas of the window's size in pixels.</summary>
     public abstract void Present(Action<SKCanvas, SKSizeI> paint);
 
+    public void Show() => SDL_ShowWindow(Window);
+
     public virtual void Dispose() => SDL_DestroyWindow(Window);
 
     protected static SDL_Window* CreateWindow(string title, SKSizeI size, SDL_WindowFlags flags = 0) =>

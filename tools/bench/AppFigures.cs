@@ -1,0 +1,113 @@
+using System.Diagnostics;
+
+namespace Kestova.Bench;
+
+/// <summary>The figures of the app itself, for a player who is signed in.</summary>
+internal static class AppFigures
+{
+    private const string Home = "UIHomePage";
+    private const int Second = 30;
+    private const int PageChanges = 200;
+
+    /// <summary>A walk through the app: what to click, and the object that it opens. A click that leads back opens nothing.</summary>
+    private static readonly (string Click, string? Opens)[] Tour =
+    [
+        ("OnAvatar", "UUserInfoPage"),
+        ("onAccountHistory", "UIAccountHistoryPage"), ("UIAccountHistoryPage/onClose", null),
+        ("onMyAddress", "UIAddressPage"), ("UIAddressPage/BackBtn", null),
+        ("UserIcon", "UIAvatarPage"), ("UIAvatarPage/onClose", null), ("UUserInfoPage/onClose", null),
+        ("OnMore", null), ("UIHomePageMoreMenuItem#1", "UIInBoxPopWindow"), ("UIInBoxPopWindow/onClose", null),
+        ("OnMore", null), ("UIHomePageMoreMenuItem#2", "UISettingPopWindow"), ("CloseButton", null),
+        ("UIHeadContentItem#1/AddButton", "UIStorePopWindow"), ("onBack", null),
+        ("UIHeadContentItem#2/AddButton", "UICoinStorePopWindow"), ("onBack", null),
+        ("TaskNodeButton", "UITaskMainPage"), ("BackButton", null),
+        ("SlotMachineButton", "UISlotMachineListPage"), ("ItemButton#1", "UISlotYingChaoPage"),
+        ("OnSlotHelp", "UISlotMachineRulePopWindow"), ("onClose", null), ("BackButton", null), ("BackButton", null),
+        ("SicboEnteryButton", "UISicboLoadingPage"), ("onHelp", "UISicboRulesPopWindow"), ("onCloseRules", null), ("BackButton", null),
+    ];
+
+    public static void Start(Sitting app)
+    {
+        app.Frame();
+        Figures.Print("start.first-frame", app.ShownAfter(Figures.Began), "ms");
+        app.Await(Home);
+        Figures.Print("start.home", app.ShownAfter(Figures.Began), "ms");
+    }
+
+    /// <summary>From the click to the page's first picture, or the longest frame of the second after it if that is longer. All are first openings.</summary>
+    public static void Pages(Sitting app)
+    {
+        Arrive(app);
+        var slowest = 0.0;
+        foreach (var (click, opens) in Tour)
+        {
+            app.Click(click);
+            var clicked = Stopwatch.GetTimestamp();
+            app.Frame();
+            if (opens is not null)
+            {
+                app.Await(opens);
+                var time = Math.Max(app.ShownAfter(clicked), app.Frames(Second).Max());
+                Figures.Print($"open.{opens}", time, "ms");
+                slowest = Math.Max(slowest, time);
+            }
+        }
+
+        Figures.Print("open.slowest", slowest, "ms");
+    }
+
+    public static void Frames(Sitting app)
+    {
+        Arrive(app);
+        StandStill(app);
+
+        app.Click("SlotMachineButton");
+        app.Click("ItemButton#1");
+        app.Click("OnPlay", release: false);
+        app.Frames(2 * Second);
+        Input.ReleasePointer(Input.PointerPosition);
+        Figures.PrintFrames("frame.slots", () => app.Frames(15 * Second));
+
+        app.Click("BackButton");
+        app.Await("UISlotMachineListPage");
+        app.Click("BackButton");
+        app.Click("SicboEnteryButton");
+        app.Click("UISicboBigSmallContentItem");
+        Figures.PrintFrames("frame.sicbo", () => app.Frames(40 * Second));
+    }
+
+    public static void Memory(Sitting app)
+    {
+        Arrive(app);
+        Figures.PrintMemory("memory.home");
+        for (var changes = 0; changes < 2 * PageChanges;)
+        {
+            foreach (var (click, _) in Tour)
+            {
+                app.Click(click);
+                app.Frame();
+                if (++changes % (PageChanges / 2) == 0)
+                {
+                    Figures.PrintMemory($"memory.after-{changes}-changes");
+                }
+            }
+        }
+    }
+
+    private static void Arrive(Sitting app)
+    {
+        app.Await(Home);
+        app.Frames(2 * Second);
+    }
+
+    private static void StandStill(Sitting app)
+    {
+        const int Seconds = 10;
+        app.Frames(3 * Second);
+        var (drawn, allocated) = (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
+        var share = Figures.ShareOfCore(() => app.Frames(Seconds * Second));
+        Figures.Print("still.home.allocated", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Seconds * Second), "bytes/frame");
+        Figures.Print("still.home.redraws", app.FramesDrawn - drawn, "frames");
+        Figures.Print("still.home.cpu", share, "%");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Kestova.Desktop;
+using Kestova.Driver;
+
+namespace Kestova.Bench;
+
+/// <summary>The program of ./play, with its window, back end and real clock, run frame by frame and timed.</summary>
+internal sealed class Sitting(GameWindow window)
+{
+    private const int PatienceFrames = 30 * 10;
+
+    private long _frameEnded;
+
+    public int FramesDrawn => window.FramesDrawn;
+
+    public static void Play(string data, Action<Sitting> measure) => Desktop.Program.Play(data, null, window =>
+    {
+        var sitting = new Sitting(window);
+        Stage.FrameEnded += () => sitting._frameEnded = Stopwatch.GetTimestamp();
+        measure(sitting);
+    });
+
+    /// <summary>Milliseconds from a timestamp to the end of the last frame's work.</summary>
+    public double ShownAfter(long timestamp) => Stopwatch.GetElapsedTime(timestamp, _frameEnded).TotalMilliseconds;
+
+    /// <summary>Runs a frame and waits out its beat. Gives the milliseconds from reading input until the picture is in the window.</summary>
+    public double Frame()
+    {
+        var began = Stopwatch.GetTimestamp();
+        window.RunFrame();
+        return ShownAfter(began);
+    }
+
+    public List<double> Frames(int count, Action<int>? beforeEach = null)
+    {
+        List<double> work = new(count);
+        for (var frame = 0; frame < count; frame++)
+        {
+            beforeEach?.Invoke(frame);
+            work.Add(Frame());
+        }
+
+        return work;
+    }
+
+    public void Until(Func<bool> condition, string what)
+    {
+        for (var frames = 0; !condition(); frames++)
+        {
+            if (frames == PatienceFrames)
+            {
+                throw new StepException($"Waited in vain for {what}. On screen:\n{Screen.Tree(Stage.Roots)}");
+            }
+
+            Frame();
+        }
+    }
+
+    public void Await(string name) => Until(() => Stage.Find(name) is not null, name);
+
+    /// <summary>Waits until the object is at rest and would take a click, and gives the click to the next frame.</summary>
+    public void Click(string name, bool release = true)
+    {
+        var (target, point) = (new Target(name), default(Vector2?));
+        Until(() => point == (point = target.Visible().Find(TakesClick)?.WorldArea.Center) && point is not null, name);
+        Input.PressPointer(point!.Value);
+        if (release)
+        {
+            Input.ReleasePointer(point.Value);
+        }
+    }
+
+    private static bool TakesClick(UIRect rect) => Input.HitTest(rect.WorldArea.Center) is { } hit && (hit.Rect.IsWithin(rect) || rect.IsWithin(hit.Rect));
+}
