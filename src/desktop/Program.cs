@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Runtime.InteropServices;
+using Corvane;
 using Kestova.Backend;
 using Kestova.Host;
 using Zyx.Protocol;
@@ -45,19 +46,29 @@ internal static class Program
         using var log = new LogFile(data.Path);
         _ = WireJson.WarmUp();
         using var backend = serverSettings is null ? StartBackend(data.Path) : null;
+        var phone = AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+        var loading = Task.Run(LoadFirstScreens);
         using var window = GameWindow.Open();
         using var speaker = Speaker.Open();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
         Device.Browser = Browser.Open;
-        var phone = AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+        var firstScreens = loading.Result;
         window.Serve(phone);
         backend?.MessageSent += sent =>
             Stage.Post(() => phone.Receive(new PhoneMessage(sent.Channel == OutboxChannel.Email, sent.To, sent.Subject, sent.Body, sent.Link)));
         AppStart.Launch();
         runFrames(window);
         Stage.Shutdown();
+        GC.KeepAlive(firstScreens);
+    }
+
+    // The engine is lent to another thread while the window opens, which takes about as long and does not use it.
+    private static EngineObject?[] LoadFirstScreens()
+    {
+        Texture.ExpectedDensity = 1;
+        return Array.ConvertAll([PathDefine.UILoginBasePagePath, PathDefine.UIHomePagePath, PathDefine.UIHeadInforPopupPath], Package.Load);
     }
 
     private static Dictionary<string, string> ReadServerFile(string file)

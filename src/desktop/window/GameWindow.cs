@@ -16,6 +16,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     private readonly WindowSurface _surface;
     private readonly WindowInput _input;
+    private readonly KeptPicture _picture = new();
     private readonly Action _draw;
     private Phone? _phone;
     private bool _minimised;
@@ -99,6 +100,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _picture.Dispose();
         _surface.Dispose();
         SDL_Quit();
     }
@@ -121,14 +123,11 @@ internal sealed unsafe class GameWindow : IDisposable
         return due;
     }
 
-    private static void Paint(SKCanvas canvas, SKSizeI size)
+    private void Paint(SKCanvas canvas, SKSizeI size)
     {
         var box = Letterbox.In(size.Width, size.Height);
-        using var restore = new SKAutoCanvasRestore(canvas);
         canvas.Clear(SKColors.Black);
-        canvas.Translate(box.Corner.X, box.Corner.Y);
-        canvas.Scale(box.Scale);
-        Stage.Guard(() => Renderer.Draw(canvas));
+        Stage.Guard(() => _picture.Show(canvas, box.Corner, box.Scale));
     }
 
     private void Handle(in SDL_Event happening)

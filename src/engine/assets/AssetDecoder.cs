@@ -64,7 +64,14 @@ public static class AssetDecoder
         var texture = new Texture(SKImage.FromEncodedData(picture) ?? throw new FormatException("not a picture")) { Name = name };
         var border = numbers is [_, var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
         var template = new SceneObject(name, active: true);
-        template.Add<SpriteHolder>().Sprite = new Sprite(texture, numbers is [> 0 and var scale, ..] ? scale : 1, border) { Name = name };
+        var pixelsPerUnit = numbers is [> 0 and var scale, ..] ? scale : 1;
+        template.Add<SpriteHolder>().Sprite = new Sprite(texture, pixelsPerUnit, border) { Name = name };
+        if (Texture.ExpectedDensity is { } density)
+        {
+            // A sliced sprite is always drawn from all its pixels.
+            texture.Prepare(border == default ? pixelsPerUnit / density : 1);
+        }
+
         return template;
     }
 }

@@ -5,29 +5,20 @@ namespace Corvane.Engine;
 /// <summary>A picture's pixels.</summary>
 public sealed class Texture : Asset
 {
-    private SKImage? _image;
+    private Reductions? _pixels;
 
-    /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn.</summary>
-    public Texture(SKImage image) => (_image, Width, Height) = (image, image.Width, image.Height);
+    /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn, or ahead of that.</summary>
+    public Texture(SKImage image) => (_pixels, Width, Height) = (new Reductions(image), image.Width, image.Height);
+
+    /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
+    public static float? ExpectedDensity { get; set; }
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
     /// <summary>The decoded pixels; none once destroyed.</summary>
-    public SKImage? Image
-    {
-        get
-        {
-            if (_image is { IsLazyGenerated: true } encoded && encoded.ToRasterImage(ensurePixelData: true) is { } decoded)
-            {
-                _image = decoded;
-                encoded.Dispose();
-            }
-
-            return _image;
-        }
-    }
+    public SKImage? Image => _pixels?.For(1);
 
     /// <summary>A black picture, for a video to play into.</summary>
     public static Texture Blank(int width, int height)
@@ -61,8 +52,8 @@ public sealed class Texture : Asset
     /// <summary>Shows other pixels from now on, as a video does.</summary>
     public void Replace(SKImage image)
     {
-        _image?.Dispose();
-        (_image, Width, Height) = (image, image.Width, image.Height);
+        _pixels?.Dispose();
+        (_pixels, Width, Height) = (new Reductions(image), image.Width, image.Height);
         Stage.NeedsRedraw = true;
     }
 
@@ -73,8 +64,22 @@ public sealed class Texture : Asset
     public override void DestroyNow()
     {
         base.DestroyNow();
-        _image?.Dispose();
-        _image = null;
+        _pixels?.Dispose();
+        _pixels = null;
+        Stage.NeedsRedraw = true;
+    }
+
+    internal void Prepare(float shrink) => _pixels?.Prepare(shrink);
+
+    /// <summary>Draws the whole picture into a box, from no more pixels than the box has on the canvas.</summary>
+    internal void Draw(SKCanvas canvas, SKRect box, SKPaint paint)
+    {
+        var matrix = canvas.TotalMatrix;
+        var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
+        if (_pixels?.For(Math.Min(Width / shown.X, Height / shown.Y)) is { } pixels)
+        {
+            canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
     }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)

@@ -130,10 +130,10 @@ public sealed class SceneObject : EngineObject
 
     internal void RefreshActivity()
     {
-        Rect.Parent?.Invalidate();
+        Rect.Parent?.InvalidateLayout();
         if (UpdateActiveFlags())
         {
-            Stage.NeedsRedraw = true;
+            Rect.MarkChanged();
             NotifyActivity();
         }
     }

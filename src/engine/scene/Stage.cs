@@ -23,8 +23,12 @@ public static class Stage
     /// <summary>Frames a second that the program's loop should keep.</summary>
     public static int TargetFrameRate { get; set; } = 30;
 
-    /// <summary>Whether anything visible has changed since the last picture.</summary>
-    public static bool NeedsRedraw { get; set; } = true;
+    /// <summary>Whether anything visible has changed since the last picture. Setting it asks for the whole canvas again.</summary>
+    public static bool NeedsRedraw
+    {
+        get => Damage.IsPending;
+        set => (Damage.IsPending, Damage.IsTotal) = (value, Damage.IsTotal || value);
+    }
 
     public static bool QuitRequested { get; private set; }
 

@@ -118,6 +118,11 @@ public sealed class UIRect : Component
     internal bool IsSceneRoot { get; private set; }
 
     /// <summary>Whether something here or below has changed in a way that may move things.</summary>
+    /// <summary>Where its subtree shows in the kept picture.</summary>
+    internal Area? DrawnArea { get; set; }
+
+    internal bool HasChanged { get; set; }
+
     internal bool NeedsLayout { get; set; } = true;
 
     internal Vector2 SettledSize { get; set; }
@@ -237,9 +242,7 @@ public sealed class UIRect : Component
             matrix *= inverse;
         }
 
-        var (min, max) = (LocalArea.Min, LocalArea.Max);
-        return Area.Between(Vector2.Transform(min, matrix), Vector2.Transform(max, matrix))
-            .Union(Area.Between(Vector2.Transform(min with { X = max.X }, matrix), Vector2.Transform(max with { X = min.X }, matrix)));
+        return LocalArea.Transform(matrix);
     }
 
     /// <summary>Makes it cover its parent.</summary>
@@ -258,21 +261,37 @@ public sealed class UIRect : Component
     /// <summary>Asks for a new layout and a new picture.</summary>
     public void Invalidate()
     {
+        InvalidateLayout();
+        Redraw();
+    }
+
+    /// <summary>Asks for a new picture of its subtree.</summary>
+    public void Redraw()
+    {
+        if (Owner.ActiveInHierarchy)
+        {
+            MarkChanged();
+        }
+    }
+
+    internal void InvalidateLayout()
+    {
         for (var rect = this; rect is not null; rect = rect.Parent)
         {
             rect.NeedsLayout = true;
         }
-
-        Redraw();
     }
 
-    /// <summary>Asks for a new picture.</summary>
-    public void Redraw() => Stage.NeedsRedraw |= Owner.ActiveInHierarchy;
+    internal void MarkChanged()
+    {
+        Damage.Add(DrawnArea);
+        (DrawnArea, HasChanged) = (null, true);
+    }
 
     internal void Unlink()
     {
         Siblings?.Remove(this);
-        Parent?.Invalidate();
+        Parent?.InvalidateLayout();
         Redraw();
         (Parent, IsSceneRoot) = (null, false);
     }

@@ -19,7 +19,11 @@ public static class Fonts
     public static FontAsset Default { get; set; } = new("Inter", "Segoe UI", "Helvetica Neue", "DejaVu Sans");
 
     /// <summary>Whether Chinese characters take their traditional regional forms.</summary>
-    public static bool PreferTraditional { get; set; }
+    public static bool PreferTraditional
+    {
+        get;
+        set => (field, Stage.NeedsRedraw) = (value, true);
+    }
 
     internal static Glyph GlyphOf(int character, FontAsset font, int weight)
     {

@@ -17,6 +17,8 @@ public sealed class UIFieldText : UIText
 
     internal bool CaretShows { get; set => SetDrawn(ref field, value); }
 
+    internal override Area? Extent => Rect.LocalArea.Grow(CaretWidth);
+
     internal int IndexAt(Vector2 world) => Block.IndexAt(Rect.ToLocal(world) * new Vector2(1, -1) - BlockOrigin + _scroll, Text.Length);
 
     internal int IndexOnNextLine(int index, int direction)

@@ -24,6 +24,9 @@ public abstract class UIGraphic : Component
     /// <summary>Whether the pointer stops here. A disabled widget takes no hits.</summary>
     public bool TakesHits { get; set; }
 
+    /// <summary>The bounds, in its own space, of all that it draws; none when it draws nothing.</summary>
+    internal virtual Area? Extent => Rect.LocalArea;
+
     protected internal abstract void Draw(Painter painter);
 
     /// <summary>Whether a point inside its rectangle, in its own space, counts as a hit.</summary>

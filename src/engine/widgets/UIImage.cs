@@ -14,7 +14,7 @@ public class UIImage : UIGraphic
     private const float HoleRadius = 20;
     private const int MostHoles = 4;
 
-    internal static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public Sprite? Sprite { get; set => SetDrawn(ref field, value); }
 
@@ -48,6 +48,9 @@ public class UIImage : UIGraphic
 
     /// <summary>Adds its light to what is behind it.</summary>
     public bool Additive { get; set => SetDrawn(ref field, value); }
+
+    internal override Area? Extent =>
+        Color.A + BorderColor.A + LipColor.A > 0 ? Rect.LocalArea.Grow(LipColor.A > 0 ? Math.Abs(LipHeight) : 0) : null;
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
@@ -116,34 +119,34 @@ public class UIImage : UIGraphic
             paint.Shader = Gradient is { } gradient ? Shade(gradient, box) : null;
             painter.RoundBox(box, Radius, paint);
         }
-        else if (sprite.Texture.Image is { } pixels)
+        else if (sprite.Texture.IsAlive())
         {
             if (Radius > 0 || Mode == ImageMode.Cover)
             {
                 painter.Clip(box, Radius);
             }
 
-            DrawSprite(painter.Canvas, sprite, pixels, box, paint);
+            DrawSprite(painter.Canvas, sprite, box, paint);
         }
     }
 
-    private void DrawSprite(SKCanvas canvas, Sprite sprite, SKImage pixels, SKRect box, SKPaint paint)
+    private void DrawSprite(SKCanvas canvas, Sprite sprite, SKRect box, SKPaint paint)
     {
         if (Mode == ImageMode.Tiled)
         {
             var matrix = SKMatrix.CreateScaleTranslation(1 / sprite.PixelsPerUnit, 1 / sprite.PixelsPerUnit, box.Left, box.Top);
-            using var tiles = pixels.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth, matrix);
+            using var tiles = sprite.Texture.Image?.ToShader(SKShaderTileMode.Repeat, SKShaderTileMode.Repeat, Smooth, matrix);
             paint.Shader = tiles;
             canvas.DrawRect(box, paint);
         }
-        else if (sprite.Border != default)
+        else if (sprite.Border != default && sprite.Texture.Image is { } pixels)
         {
             DrawSliced(canvas, sprite, pixels, box, paint);
         }
         else
         {
-            var size = new SKSize(pixels.Width, pixels.Height);
-            canvas.DrawImage(pixels, Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box, Smooth, paint);
+            var size = new SKSize(sprite.Texture.Width, sprite.Texture.Height);
+            sprite.Texture.Draw(canvas, Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box, paint);
         }
     }
 

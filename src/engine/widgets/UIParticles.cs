@@ -52,11 +52,28 @@ public sealed class UIParticles : UIGraphic
 
     public bool IsPlaying => _emitting || _particles.Count > 0;
 
+    internal override Area? Extent
+    {
+        get
+        {
+            var (extent, shape) = (default(Area?), Sprite?.Size ?? Vector2.One);
+            foreach (var particle in _particles)
+            {
+                var reach = new Vector2(particle.Diameter * Math.Max(EndScale, 1) * shape.Length() / shape.X / 2);
+                var own = new Area(particle.Position - reach, 2 * reach);
+                extent = extent?.Union(own) ?? own;
+            }
+
+            return extent;
+        }
+    }
+
     /// <summary>Starts afresh.</summary>
     public void Play()
     {
         _particles.Clear();
         (_time, _owed, _emitting) = (0, Burst, true);
+        Rect.Redraw();
     }
 
     /// <summary>Throws no more; with <paramref name="clear"/> those in the air vanish too.</summary>
@@ -72,7 +89,7 @@ public sealed class UIParticles : UIGraphic
 
     protected internal override void Draw(Painter painter)
     {
-        if (Sprite?.Texture.Image is not { } pixels)
+        if (Sprite?.Texture is not { } texture)
         {
             return;
         }
@@ -87,7 +104,7 @@ public sealed class UIParticles : UIGraphic
             painter.Canvas.Save();
             painter.Canvas.Translate(particle.Position.X, -particle.Position.Y);
             painter.Canvas.RotateDegrees(particle.Spin * (particle.Age + particle.Life));
-            painter.Canvas.DrawImage(pixels, SKRect.Inflate(default, half, half * pixels.Height / pixels.Width), UIImage.Smooth, paint);
+            texture.Draw(painter.Canvas, SKRect.Inflate(default, half, half * texture.Height / texture.Width), paint);
             painter.Canvas.Restore();
         }
     }

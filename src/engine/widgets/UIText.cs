@@ -103,6 +103,16 @@ public class UIText : UIGraphic, IContentSize
         }
     }
 
+    internal override Area? Extent
+    {
+        get
+        {
+            // Accents, descenders and slanted shapes reach beyond their lines.
+            var (origin, overhang) = (BlockOrigin, FontSize / 2 + OutlineWidth + Math.Abs(ShadowDrop));
+            return new Area(origin.X, -origin.Y - BlockSize.Y, BlockSize.X, BlockSize.Y).Grow(overhang);
+        }
+    }
+
     private Vector2 BlockSize { get; set; }
 
     private Vector2 Anchor => new Vector2((int)Align % 3, (int)Align / 3) / 2;
