@@ -39,6 +39,7 @@ public sealed class KeptPicture : IDisposable
     {
         _surface?.Dispose();
         _copy.Dispose();
+        Texture.ExpectedDensity = null;
     }
 
     private void Mend(SKCanvas canvas, Area patch)

@@ -1,0 +1,101 @@
+using SkiaSharp;
+
+namespace Kestova.Tests.Engine;
+
+/// <summary>The picture that is mended from frame to frame, and the reduced copies that sprites are drawn from.</summary>
+public sealed class DrawingTests : TemplateTest
+{
+    private const float Scale = 0.5f;
+
+    private const string Scene = """
+        <Box fill="page">
+          <Column name="List" size="400 300" y="300" gap="10" clip="20">
+            <Box name="First" height="100" fill="live" lip="white" />
+            <Box name="Second" height="100" fill="act"><Box name="Lifted" size="80" x="280" order="5" fill="money" /></Box>
+            <Box name="Third" height="200" fill="white" />
+          </Column>
+          <Text name="Label" text="Goal" size="60 40" overflow="true" fontSize="60" outline="live" outlineWidth="8" />
+          <Button name="Button" style="primary" text="Play" width="400" y="-200" />
+          <Particles name="Sparks" sprite="UISprites/Common/Coin" size="40" y="-450" burst="12" speed="300 400" endScale="3" playOnEnable="false" />
+        </Box>
+        """;
+
+    private readonly KeptPicture _picture = new();
+
+    [Fact]
+    public void AfterEachChangeTheKeptPictureEqualsAFreshOne()
+    {
+        Show(Scene);
+        Action[] changes =
+        [
+            () => { },
+            () => Widget<UIText>("Label").Text = "A much longer cry",
+            () => Node("Label").Rotation = 40,
+            () => Widget<UIText>("Label").Text = "",
+            () => Node("First").Owner.SetActive(false),
+            () => Node("Lifted").AnchoredPosition += new Vector2(20, 150),
+            () => Node("List").Owner.GetOrAdd<UIGroup>().Alpha = 0,
+            () => Node("First").Owner.SetActive(true),
+            () => Widget<UIGroup>("List").Alpha = 1,
+            () => Node("Second").SetParent(Root),
+            () => Node("Second").Owner.DestroyNow(),
+            () => Input.PressPointer(Node("Button").WorldArea.Center),
+            () => Input.ReleasePointer(Node("Button").WorldArea.Center),
+            () => Widget<UIParticles>("Sparks").Play(),
+            () => Frames(5),
+            () => Widget<UIParticles>("Sparks").Stop(clear: true),
+        ];
+
+        Assert.All(changes, change =>
+        {
+            change();
+            Frames();
+            using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+            using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+            Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+        });
+    }
+
+    [Fact]
+    public void ASmallChangeDamagesOnlyItsOwnPlaces()
+    {
+        List<Area> patches = [];
+        var before = Show(Scene).FindByName("Lifted")!.WorldArea;
+        Damage.Take(patches);
+
+        Node("Lifted").AnchoredPosition -= new Vector2(500, 600);
+        Damage.Take(patches);
+
+        Assert.Equal([before, Node("Lifted").WorldArea], patches);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 64)]
+    [InlineData(1.5f, 64)]
+    [InlineData(2, 32)]
+    [InlineData(5, 16)]
+    [InlineData(float.PositiveInfinity, 2)]
+    public void ASpriteIsDrawnFromTheSmallestCopyThatIsSharpEnough(float shrink, int width)
+    {
+        using var reductions = new Reductions(SKImage.FromEncodedData(Texture.Blank(64, 64).EncodePng()));
+        reductions.Prepare(2);
+
+        using var pixels = SKBitmap.FromImage(reductions.For(shrink));
+
+        Assert.Equal((width, SKColors.Black), (pixels.Width, pixels.GetPixel(1, 1)));
+    }
+
+    public override void Dispose()
+    {
+        _picture.Dispose();
+        base.Dispose();
+    }
+
+    private static SKBitmap Picture(Action<SKCanvas> draw)
+    {
+        var bitmap = new SKBitmap((int)(Stage.Width * Scale), (int)(Stage.Height * Scale));
+        using var canvas = new SKCanvas(bitmap);
+        draw(canvas);
+        return bitmap;
+    }
+}
