@@ -42,6 +42,7 @@ internal static class Program
     /// <summary>Starts everything, lets <paramref name="runFrames"/> play, and stops everything.</summary>
     internal static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings, Action<GameWindow> runFrames)
     {
+        NativeHeap.ReturnLargeBlocksToTheSystem();
         using var data = DataFolder.Open(dataPath);
         using var log = new LogFile(data.Path);
         _ = WireJson.WarmUp();

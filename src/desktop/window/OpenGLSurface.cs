@@ -9,6 +9,10 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 {
     private const int StencilBits = 8;
 
+    // Room for the textures of a page and of a window over it; Skia's own limit keeps those of every page ever shown.
+    private const long CachedBytesPerPixel = 64;
+    private const long LeastCachedBytes = 32 << 20;
+
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
 
@@ -41,6 +45,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         if (_surface is null || _target?.Size != size)
         {
             ReleaseSurface();
+            graphics.SetResourceCacheLimit(Math.Max(CachedBytesPerPixel * size.Width * size.Height, LeastCachedBytes));
             var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, frameBuffer);
             _surface = SKSurface.Create(graphics, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);

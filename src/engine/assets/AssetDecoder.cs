@@ -65,7 +65,7 @@ public static class AssetDecoder
         var border = numbers is [_, var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
         var template = new SceneObject(name, active: true);
         var pixelsPerUnit = numbers is [> 0 and var scale, ..] ? scale : 1;
-        template.Add<SpriteHolder>().Sprite = new Sprite(texture, pixelsPerUnit, border) { Name = name };
+        template.Add<SpriteHolder>().Sprite = new Sprite(texture, pixelsPerUnit, border) { Name = name, Carrier = template };
         if (Texture.ExpectedDensity is { } density)
         {
             // A sliced sprite is always drawn from all its pixels.

@@ -10,4 +10,7 @@ public sealed class Sprite(Texture texture, float pixelsPerUnit = 1, Edges borde
     public Edges Border => border;
 
     public Vector2 Size => new Vector2(texture.Width, texture.Height) / pixelsPerUnit;
+
+    /// <summary>The template that it was loaded as. Holding it keeps the package from decoding a second copy of a sprite in use.</summary>
+    internal SceneObject? Carrier { get; init; }
 }
