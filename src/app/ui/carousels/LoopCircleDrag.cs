@@ -39,7 +39,7 @@ internal sealed class LoopCircleDrag : Component, IDragListener
     {
         IsDraging = false;
         _circle.OnCompleteScrollView();
-        Sample(pointer.Position);
+        OnPointDownCaculate(pointer.Position);
     }
 
     protected override void OnWake() => (_circle, _settings) = (Owner.Require<BaseLoopCircle>(), Owner.Require<ILoopCircleDragSettings>());
@@ -48,7 +48,7 @@ internal sealed class LoopCircleDrag : Component, IDragListener
 
     protected override void OnUpdate()
     {
-        if (IsDraging && !Sample(Input.PointerPosition))
+        if (IsDraging && !OnPointDownCaculate(Input.PointerPosition))
         {
             MoveSpeed = 0;
         }
@@ -81,7 +81,7 @@ internal sealed class LoopCircleDrag : Component, IDragListener
     private float AlongAxis(Vector2 point) => _circle.ViewPortRectrans.ToLocal(point)[_circle.Axis];
 
     /// <summary>Takes in the pointer's travel, if it is long enough to count.</summary>
-    private bool Sample(Vector2 point)
+    private bool OnPointDownCaculate(Vector2 point)
     {
         var travel = AlongAxis(point) - LastRecordDragPos;
         if (Math.Abs(travel) <= _settings.MinDragDistance || Clock.UnscaledDeltaTime <= 0)

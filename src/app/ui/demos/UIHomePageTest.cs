@@ -24,9 +24,9 @@ public class UIHomePageTest : Component
         mTest001.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 0);
         mTest002.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 1);
         mTest003.Clicked += () => APPFunctionJumpManager.S_Instance.JumpWebView(TestPage, "", 2);
-        mResetButton1.Clicked += () => ResetGuide("UIMatchModeule_Guide", "重置了比赛新手引导标识");
-        mResetButton2.Clicked += () => ResetGuide("UIVirtualCupModeule_Guide", "重置虚拟杯赛新手引导");
-        mResetButton3.Clicked += () => ResetGuide("UISuper5BallModeule_Guide", "重置了比赛11选5引导标识");
+        mResetButton1.Clicked += () => ResetGuide(UIMatchModule_Guide.UIMatchModuleGuideKey, "重置了比赛新手引导标识");
+        mResetButton2.Clicked += () => ResetGuide(UIVirtualCupModule_Guide.UIVirtualCupModuleGuideKey, "重置虚拟杯赛新手引导");
+        mResetButton3.Clicked += () => ResetGuide(UISuper5BallModule_Guide.UISuper5BallModuleGuideKey, "重置了比赛11选5引导标识");
     }
 
     private static void ResetGuide(string key, string message)

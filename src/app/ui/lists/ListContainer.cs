@@ -17,18 +17,18 @@ internal sealed class ListContainer
         Rect.AnchorMax = horizontal ? Vector2.UnitY : Vector2.One;
         Rect.Pivot = horizontal ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1);
         Rect.SizeDelta = Vector2.Zero;
-        Stack = Rect.Owner.Add<UIStack>();
-        Stack.Horizontal = horizontal;
+        _layoutGroup = Rect.Owner.Add<UIStack>();
+        _layoutGroup.Horizontal = horizontal;
         _firstFiller = new SceneObject("Lead Filler", Rect).Add<UILayoutItem>();
         _lastFiller = new SceneObject("Tail Filler", Rect).Add<UILayoutItem>();
-        SetFillers(0, 0);
+        _SetFillers(0, 0);
         _recycledListCellContainer = new SceneObject("Parked Cells", view).Rect;
         _recycledListCellContainer.Owner.SetActive(false);
     }
 
     public UIRect Rect { get; }
 
-    public UIStack Stack { get; }
+    public UIStack _layoutGroup { get; }
 
     public void Place(RecyclingListCell row, float size, ListPositionEnum end)
     {
@@ -40,7 +40,7 @@ internal sealed class ListContainer
 
     public void Park(RecyclingListCell row) => row.Rect.SetParent(_recycledListCellContainer);
 
-    public void SetFillers(float before, float after)
+    public void _SetFillers(float before, float after)
     {
         SetExtent(_firstFiller, before);
         SetExtent(_lastFiller, after);

@@ -17,7 +17,7 @@ internal sealed class ListSizeTable
     public float BlockLength { get; private set; }
 
     /// <summary>The position of the middle block's start.</summary>
-    public float LoopStart => BlockLength > 0 ? _lead + BlockLength + _spacing / 2 : 0;
+    private float _loopFirstScrollPosition => BlockLength > 0 ? _lead + BlockLength + _spacing / 2 : 0;
 
     public void Fill(IEnumerable<float> sizes, float spacing, float lead)
     {
@@ -67,8 +67,8 @@ internal sealed class ListSizeTable
 
     /// <summary>The position that shows the same rows and has room to scroll on, both ways.</summary>
     public float Wrap(float position, float viewSize) => BlockLength == 0 ? position
-        : position < LoopStart - viewSize ? position + BlockLength
-        : position > LoopStart + BlockLength - _spacing ? position - BlockLength
+        : position < _loopFirstScrollPosition - viewSize ? position + BlockLength
+        : position > _loopFirstScrollPosition + BlockLength - _spacing ? position - BlockLength
         : position;
 
     private void SumUp()

@@ -126,7 +126,7 @@ public class RecyclingList : Component
             {
                 var position = _table.BlockLength > 0 ? ScrollPosition % _table.BlockLength : ScrollPosition;
                 loop = value;
-                Rebuild(() => ScrollPosition = position + _table.BlockLength);
+                _Resize(() => ScrollPosition = position + _table.BlockLength);
             }
         }
     }
@@ -248,13 +248,13 @@ public class RecyclingList : Component
         {
             ReloadData();
         }
-        else if (mIsInitialed && (spacing != Objects.Stack.Gap || loop != _lastLoop || (loop && ScrollRectSize != _lastScrollRectSize)))
+        else if (mIsInitialed && (spacing != Objects._layoutGroup.Gap || loop != _lastLoop || (loop && ScrollRectSize != _lastScrollRectSize)))
         {
-            Rebuild(KeepPosition());
+            _Resize(KeepPosition());
         }
         else if (ScrollRectSize != _lastScrollRectSize)
         {
-            ShowRowsInView();
+            _ResetVisibleListCells();
         }
 
         _lastScrollRectSize = ScrollRectSize;
@@ -289,16 +289,16 @@ public class RecyclingList : Component
         }
 
         _reloadData = false;
-        Rebuild(position);
+        _Resize(position);
     }
 
-    private void Rebuild(Action position)
+    private void _Resize(Action position)
     {
-        ParkRows(_ => true);
+        _RecycleAllCells();
         Layout.Settle(Rect);
         Measure();
         position();
-        ShowRowsInView();
+        _ResetVisibleListCells();
         ScrollbarVisibility = scrollbarVisibility;
     }
 
@@ -317,7 +317,7 @@ public class RecyclingList : Component
             _table.MakeLoop(ScrollRectSize);
         }
 
-        (Objects.Stack.Gap, Objects.Stack.Padding) = (spacing, padding);
+        (Objects._layoutGroup.Gap, Objects._layoutGroup.Padding) = (spacing, padding);
         _container.SizeDelta = _container.SizeDelta.WithElement(Axis, _table.Length + (IsHorizontal ? padding.Horizontal : padding.Vertical));
         (_lastLoop, _lastScrollRectSize) = (loop, ScrollRectSize);
     }
@@ -330,12 +330,12 @@ public class RecyclingList : Component
             return;
         }
 
-        ShowRowsInView();
+        _ResetVisibleListCells();
         listScrolled?.Invoke(this, value, ScrollPosition);
         _glider.SnapWhenSlow();
     }
 
-    private void ShowRowsInView()
+    private void _ResetVisibleListCells()
     {
         var (start, end) = (_table.CellAt(ScrollPosition), _table.CellAt(ScrollPosition + ScrollRectSize));
         if ((start, end) == (StartListCellIndex, EndListCellIndex) && mActiveListCells.Count > 0)
@@ -344,7 +344,7 @@ public class RecyclingList : Component
         }
 
         (StartListCellIndex, EndListCellIndex) = (start, end);
-        ParkRows(row => row.cellIndex < start || row.cellIndex > end);
+        mActiveListCells.FindAll(row => row.cellIndex < start || row.cellIndex > end).ForEach(_RecycleCell);
         if (_table.Count == 0 || CellCount == 0)
         {
             return;
@@ -353,18 +353,18 @@ public class RecyclingList : Component
         var (firstKept, lastKept) = mActiveListCells is [] ? (start, start - 1) : (mActiveListCells[0].cellIndex, mActiveListCells[^1].cellIndex);
         for (var cell = firstKept - 1; cell >= start; cell--)
         {
-            AddRow(cell, ListPositionEnum.First);
+            _AddListCell(cell, ListPositionEnum.First);
         }
 
         for (var cell = lastKept + 1; cell <= end; cell++)
         {
-            AddRow(cell, ListPositionEnum.Last);
+            _AddListCell(cell, ListPositionEnum.Last);
         }
 
-        Objects.SetFillers(_table.LengthBefore(start), _table.LengthAfter(end));
+        Objects._SetFillers(_table.LengthBefore(start), _table.LengthAfter(end));
     }
 
-    private void AddRow(int cellIndex, ListPositionEnum end)
+    private void _AddListCell(int cellIndex, ListPositionEnum end)
     {
         var dataIndex = DataIndexOf(cellIndex);
         if (OnGetListCell?.Invoke(this, dataIndex, cellIndex) is not { } row)
@@ -378,17 +378,16 @@ public class RecyclingList : Component
         listCellVisibilityChanged?.Invoke(row);
     }
 
-    private void ParkRows(Predicate<RecyclingListCell> leaves)
+    private void _RecycleAllCells() => Array.ForEach([.. mActiveListCells], _RecycleCell);
+
+    private void _RecycleCell(RecyclingListCell row)
     {
-        foreach (var row in mActiveListCells.FindAll(leaves))
-        {
-            listCellWillRecycle?.Invoke(row);
-            mActiveListCells.Remove(row);
-            recycledListCells.Add(row);
-            Objects.Park(row);
-            (row.cellIndex, row.dataIndex, row.active) = (0, 0, false);
-            listCellVisibilityChanged?.Invoke(row);
-        }
+        listCellWillRecycle?.Invoke(row);
+        mActiveListCells.Remove(row);
+        recycledListCells.Add(row);
+        Objects.Park(row);
+        (row.cellIndex, row.dataIndex, row.active) = (0, 0, false);
+        listCellVisibilityChanged?.Invoke(row);
     }
 
     // The row is in the scene before its page fills it, so that it can start routines and downloads.

@@ -53,12 +53,14 @@ public sealed class GuiComponent : IUIComponent
     {
         if (!string.IsNullOrEmpty(path))
         {
-            return (T?)FindComponentByPath(path, typeof(T));
+            return FindComponentByPath<T>(gameObjectName, path);
         }
 
         Debug.LogError($"{NoPathMap},参数为null");
         return null;
     }
+
+    public T? FindComponentByPath<T>(string gameObjectName, string path) where T : Component => (T?)FindComponentByPath(path, typeof(T));
 
     public Component? FindComponentByPathType(string path, Type type) =>
         FindGameObjectByName(path)?.Components.FirstOrDefault(component => component.GetType() == type);

@@ -18,6 +18,9 @@ public abstract class PooledScrollView : UIScrollView
     /// <summary><see cref="RefreshCells"/> has bound a row to this data index again.</summary>
     public event Action<int>? m_OnItemViewFlushEvent;
 
+    /// <summary>Whether the scrollbar stays when all rows fit. It never resizes the view, so the two hiding forms act alike.</summary>
+    public enum ScrollbarVisibility { Permanent, AutoHide, AutoHideAndExpandViewport }
+
     public int m_PoolSize { get; set; } = 5;
 
     /// <summary>The number of rows; negative when there is no end.</summary>
@@ -58,6 +61,8 @@ public abstract class PooledScrollView : UIScrollView
     }
 
     protected UIGrid? Grid => Content.Get<UIGrid>();
+
+    protected abstract ScrollbarVisibility ScrollbarRule { get; }
 
     protected override float Give => IsCanMoveOnBundary() ? base.Give * overpullScale : 0;
 
@@ -184,6 +189,12 @@ public abstract class PooledScrollView : UIScrollView
         {
             Debug.LogError("Pooled scroll view: unsupported grid constraint");
         }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        base.OnLateUpdate();
+        Scrollbar?.Owner.SetActive(ScrollbarRule == ScrollbarVisibility.Permanent || Scrollbar.HandleSize < 1);
     }
 
     protected sealed override Vector2 OwnMotion(float elapsed) => m_NeedFrusheView ? DampingMoving(elapsed) : default;

@@ -6,6 +6,10 @@ public class PooledVerticalScrollView : SnappingPooledScrollView
     /// <summary>The content cannot be pulled past its ends.</summary>
     public bool mIsBoundaryMoveCheck { get; set; }
 
+    public ScrollbarVisibility m_VerticalScrollbarVisibility { get; set; }
+
+    protected override ScrollbarVisibility ScrollbarRule => m_VerticalScrollbarVisibility;
+
     // A row is measured before the layout has given it its width.
     private float RowWidth => Content.Get<UILayoutGroup>() is { } group
         ? (Content.Width - group.Padding.Horizontal + group.Gap) / contentConstraintCount - group.Gap
