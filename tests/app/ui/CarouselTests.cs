@@ -122,6 +122,31 @@ public class CarouselTests : ScrollingTest
         Assert.Equal(["9", "0", "1"], InView.Select(item => item.Require<UIText>("Text").Text));
     }
 
+    [Theory]
+    [InlineData("VerticalLoopCircle", "TestVerticalLoopCircle", false)]
+    [InlineData("HorizontialLoopCircle", "TestHorizontialLoopCicle", false)]
+    [InlineData("HorizontialLoopCircleTween", "TestHorizontialLoopCircleTween", true)]
+    [InlineData("VerticalHalfLoopCicleTween", "TestVerticalHalfLoopCicele", true)]
+    [InlineData("HorizontialHalfLoopCircleTween", "TestHalfHorizontialLoopCircle", true)]
+    public void The_other_demos_fill_their_carousel_and_delete_an_entry(string circle, string demo, bool rolls)
+    {
+        LooCircledDataManager.Instance.RefillDate(10);
+        _circle = Show($"""
+            <Box size="340">
+              <{circle} viewPortRectrans="." contentRectrans="Items" mItemPrefab="Item" /><{demo} /><Box name="Items" />
+              <Box name="Item" size="100" active="false"><Text name="Text" /><Box name="ConfirmButton"><UIButton /></Box></Box>
+            </Box>
+            """).Owner.Require<BaseLoopCircle>();
+        Input.PressLetter('a');
+        Watch(90);
+        AssertFilled();
+        Assert.Equal(rolls, _circle.ContentRectrans.AnchoredPosition != Vector2.Zero);
+
+        InView[0].Require<UIButton>("ConfirmButton").Click();
+        Watch(1);
+        Assert.Equal((9, demo.Contains("Half") ? 9 : 10), (LooCircledDataManager.Instance.Datas.Count, _circle.DateCount));
+    }
+
     private T Fill<T>(int count, string settings = "") where T : BaseLoopCircle
     {
         Show($"<Box size='340' hits='true'><{typeof(T).Name} viewPortRectrans='.' contentRectrans='Items' {settings} /><Box name='Items' /></Box>");

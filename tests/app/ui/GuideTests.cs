@@ -16,7 +16,9 @@ public class GuideTests : StageTest
         List<string> heard = [];
         play.Owner.Require<UIButton>().Clicked += () => heard.Add("play");
         (guide.OnBeginGuideAct, guide.OnMoveNextAct) = (() => heard.Add($"begin {guide.GuideStep}"), next => heard.Add($"step {next}"));
-        mask.AddRectHighLightArea(play, sizeOffset: new Vector2(24));
+        Input.PressLetter('a');
+        Frames();
+        Assert.Equal(1, mask.mRectAreaCount);
         mask.OnItemClickEvent = guide.MoveNext;
 
         guide.BegingGuide(null, null, null);

@@ -82,6 +82,54 @@ public class PooledScrollViewTests : ScrollingTest
     }
 
     [Fact]
+    public void A_reversed_view_starts_at_the_last_row_and_follows_the_pointer_both_ways()
+    {
+        Fill(0, "reverseDirection='true'");
+        _view.Content.AnchorMin = Vector2.Zero;
+        (_view.Content.AnchorMax, _view.Content.Pivot) = (Vector2.UnitX, new Vector2(0.5f, 0));
+        _view.RefillItems(40);
+        const float End = 40 * Line - 10 - 600;
+        Assert.Equal(End, Scrolled, 0.1f);
+        Swipe(new Vector2(0, -90), 10, rest: true);
+        Assert.Equal(End - 900, Scrolled, 0.5f);
+        Swipe(new Vector2(0, 70), 10, rest: true);
+        Assert.Equal(End - 200, Scrolled, 0.5f);
+        _view.RefillItemsFromEnd(40);
+        Assert.Equal(0, Scrolled, 0.1f);
+    }
+
+    [Fact]
+    public void The_scrollbar_moves_the_view_and_hides_when_all_rows_fit()
+    {
+        Fill(40, "scrollbar='Bar' m_VerticalScrollbarVisibility='autoHide'", Scrollbar);
+        Watch(1);
+        var bar = Widget<UISlider>("Bar");
+        Assert.Equal(600 / (40 * Line - 10), bar.HandleSize, 0.001f);
+        bar.Value = 0.5f;
+        Assert.Equal((40 * Line - 10 - 600) / 2, Scrolled, 0.5f);
+        _view.RefillItems(2);
+        Watch(1);
+        Assert.False(bar.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_demo_fills_refreshes_and_clears_by_its_keys()
+    {
+        _view = Show("""
+            <PooledList size="500 600">
+              <ScrollDemoDriver mItemPrefab="Item" /><TestDataSources />
+              <Box name="Item" height="200" active="false"><CustomerScrollItem m_DataText="Number" /><Text name="Number" /></Box>
+            </PooledList>
+            """).Owner.Require<PooledScrollView>();
+        foreach (var (letter, shown) in new[] { ('a', "012"), ('f', "012"), ('c', "") })
+        {
+            Input.PressLetter(letter);
+            Watch(1);
+            Assert.Equal(shown, string.Concat(Rows.Select(row => row.Rect.Require<UIText>("Number").Text)));
+        }
+    }
+
+    [Fact]
     public void A_horizontal_view_follows_the_pointer_over_rows_of_several_widths()
     {
         Show("<Box size='500 200'><PooledHorizontalScrollView content='Rows' /><Row name='Rows' dock='left' /></Box>");
@@ -116,9 +164,9 @@ public class PooledScrollViewTests : ScrollingTest
         Assert.Equal(480, Depth(rows[0]), 0.01f);
     }
 
-    private void Fill(int count, string settings = "")
+    private void Fill(int count, string settings = "", string children = "")
     {
-        _view = Show($"<PooledList size='500 600' gap='10' {settings} />").Owner.Require<PooledScrollView>();
+        _view = Show($"<PooledList size='500 600' gap='10' {settings}>{children}</PooledList>").Owner.Require<PooledScrollView>();
         _view.SetLoopItemPrefab(Load("<Box name='Cell' height='120'><UIButton /></Box>"));
         _view.RefillItems(count);
     }

@@ -103,6 +103,30 @@ public class PromptTests : PageTest
     }
 
     [Fact]
+    public void The_loading_page_fills_its_bar_while_a_scene_replaces_the_old_one()
+    {
+        var page = UIPageManager.ShowPopWindow<UISceneLoadingPage>(NameDefine.UISceneLoadingPageName, PathDefine.UISceneLoadingPagePath, false)!;
+        page.ConnectGameObjectInstance.SurvivesSceneLoads = true;
+        var (shipped, completed) = (Package.Root, new List<string>());
+        Directory.CreateSymbolicLink(Path.Combine(Device.DataPath, "Theme"), Path.Combine(shipped, "Theme"));
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Device.DataPath, "Scenes")).FullName, "Next.xml"), "<Box><Box name='Pitch' /></Box>");
+        Package.Root = Device.DataPath;
+        try
+        {
+            page.ShowLoadingProcressAsync("Next", _ => completed.AddRange(Shown("ProgressText")), 1);
+            Seconds(1);
+        }
+        finally
+        {
+            Package.Root = shipped;
+        }
+
+        Assert.Empty(Errors);
+        Assert.Equal(["100.00%"], completed);
+        Assert.Equal((true, false), (Active("Pitch") is not null, Active("UICamera") is not null));
+    }
+
+    [Fact]
     public void The_progress_widget_follows_reports_only_while_shown()
     {
         var page = Open("A");

@@ -172,6 +172,18 @@ public class RecyclingListTests : ScrollingTest
     }
 
     [Fact]
+    public void The_scrollbar_moves_the_list_and_shows_only_when_needed()
+    {
+        Fill(100, "scrollbar='Bar'", Scrollbar);
+        Click(Node("Bar"));
+        Assert.Equal(0.5f, _list.NormalizedScrollPosition, 0.001f);
+        AssertRowsInPlace();
+        _count = 2;
+        _list.ReloadData();
+        Assert.False(Node("Bar").Owner.ActiveSelf);
+    }
+
+    [Fact]
     public void Misuse_is_logged()
     {
         _list = Show("<List />").Owner.Require<RecyclingList>();
@@ -184,10 +196,10 @@ public class RecyclingListTests : ScrollingTest
 
     private float TopOf(int cell) => Padding + Enumerable.Range(0, cell).Sum(index => SizeOf(index) + Gap);
 
-    private void Fill(int count, string settings = "")
+    private void Fill(int count, string settings = "", string children = "")
     {
         _count = count;
-        _list = Show($"<List size='500 600' gap='{Gap}' padding='{Padding}' {settings} />").Owner.Require<RecyclingList>();
+        _list = Show($"<List size='500 600' gap='{Gap}' padding='{Padding}' {settings}>{children}</List>").Owner.Require<RecyclingList>();
         var template = Load("<Row height='10'><UIButton /><RecyclingListCell /></Row>");
         _list.Feed<RecyclingListCell>(template, () => _count, (row, index) => row.Name = $"{index}", SizeOf);
         Frames();

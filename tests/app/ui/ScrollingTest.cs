@@ -5,6 +5,8 @@ namespace Kestova.Tests.App.UI;
 /// <summary>The base of tests that scroll the root of a template with the pointer, a frame at a time.</summary>
 public abstract class ScrollingTest : TemplateTest
 {
+    protected const string Scrollbar = "<Box name='Bar' dock='right' width='20'><UISlider vertical='true' /></Box>";
+
     /// <summary>Checked after each frame of a gesture.</summary>
     protected Action? EachFrame { get; set; }
 

@@ -9,6 +9,7 @@ internal static class AppSteps
     {
         { "wait NAME", "until it is visible", (app, words) => { AwaitVisible(app, words.Target()); } },
         { "gone NAME", "until it is not", (app, words) => AwaitCount(app, words.Target(), 0) },
+        { "destroyed NAME", "until no object has that name, not even a hidden one", (app, words) => AwaitDestroyed(app, words.Next()) },
         { "count NAME N", "until so many are visible", (app, words) => AwaitCount(app, words.Target(), words.Number()) },
         { "expect NAME TEXT", "until it, or a text inside it, reads so", (app, words) => AwaitText(app, words, (shown, text) => shown == text) },
         { "contains NAME TEXT", "the same, for a part of the text", (app, words) => AwaitText(app, words, (shown, text) => shown.Contains(text)) },
@@ -21,11 +22,13 @@ internal static class AppSteps
         { "tap X Y", "click whatever is at that place of the picture", (app, words) => app.Hand.Tap(Screen.Flip(words.Point())) },
         { "type NAME TEXT", "click a field and replace its text", (app, words) => app.Hand.Type(words.Target(), words.Text()) },
         { "key KEY", "Enter, Escape, Backspace, Left, Paste, ...", (app, words) => app.Hand.Press(words.Choice<Key>()) },
+        { "letter LETTER", "press its key outside any field", (_, words) => Input.PressLetter(words.Next()[0]) },
         { "drag NAME DX DY", "from its centre; DY above 0 is down", (app, words) => app.Hand.Drag(words.Target(), words.Point() * new Vector2(1, -1)) },
         { "wheel NAME NOTCHES", "above 0 scrolls down the list", (app, words) => app.Hand.Wheel(words.Target(), words.Number()) },
         { "scroll VIEW NAME", "turn the wheel over VIEW until NAME is in sight", (app, words) => app.Hand.Scroll(words.Target(), words.Target()) },
         { "open CLASS [KEY]", "show that page or pop window directly; PathDefine has its KEYPath", Open },
-        { "call WINDOW METHOD", "call a method of an open pop window, as its opener would", (_, words) => Pages.Call(words.Next(), words.Next()) },
+        { "call WINDOW METHOD [ARGS]", "of an open pop window, or of UIPageHelpUtility", (_, words) => Pages.Call(words.Next(), words.Next(), words.All()) },
+        { "show FILE", "put this template of the checkout over the app", (_, words) => AppRunner.ShowTemplate(Path.Combine(Checkout.Root, words.Text())) },
         { "seconds N", "let time pass", (app, words) => app.Seconds(words.Number()) },
         { "patience SECONDS", "how long later steps wait; 30 after each start", (app, words) => { app.Patience = words.Number(); } },
         { "tree [NAME]", "print what is visible: name \"text\" <sprite> (state) left,top size", Tree },
@@ -77,6 +80,9 @@ internal static class AppSteps
 
     private static void AwaitCount(AppRunner app, Target target, float count) =>
         app.Until(() => target.Visible().Count == count, () => $"{target.Visible().Count} of {target} are visible");
+
+    private static void AwaitDestroyed(AppRunner app, string name) =>
+        app.Until(() => !Stage.Roots.SelectMany(root => root.Subtree(includeInactive: true)).Any(rect => rect.Name == name), () => $"{name} still exists");
 
     private static void AwaitText(AppRunner app, Words words, Func<string, string, bool> fits) =>
         AwaitFact(app, words, Screen.Texts, (shown, text) => fits(shown, Screen.Translate(text)));

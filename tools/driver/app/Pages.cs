@@ -1,3 +1,5 @@
+using System.ComponentModel;
+using System.Reflection;
 using Corvane;
 using Corvane.UI;
 
@@ -26,13 +28,21 @@ internal static class Pages
         }
     }
 
-    /// <summary>Makes the call, without arguments, that an opener makes on a pop window after showing it.</summary>
-    public static void Call(string windowName, string methodName)
+    /// <summary>Makes the call that an opener makes on a pop window after showing it, or one of the shortcuts to the common windows.</summary>
+    public static void Call(string name, string methodName, List<string> arguments)
     {
-        var window = UIPageManager.TryGetUIPopWindowFromCache(windowName) ?? throw new StepException($"{windowName} is not open");
-        var method = window.GetType().GetMethod(methodName, Type.EmptyTypes) ?? throw new StepException($"{windowName} has no {methodName}()");
-        method.Invoke(window, null);
+        var window = name == nameof(UIPageHelpUtility) ? null
+            : UIPageManager.TryGetUIPopWindowFromCache(name) ?? throw new StepException($"{name} is not open");
+        var method = Array.Find((window?.GetType() ?? typeof(UIPageHelpUtility)).GetMethods(), each => each.Name == methodName && Takes(each, arguments.Count))
+            ?? throw new StepException($"{name} has no {methodName} with {arguments.Count} arguments");
+        method.Invoke(window, [.. method.GetParameters().Select((parameter, i) => i < arguments.Count ? Parse(arguments[i], parameter.ParameterType) : Type.Missing)]);
     }
+
+    private static bool Takes(MethodInfo method, int count) =>
+        method.GetParameters() is var parameters && parameters.Length >= count && parameters.Skip(count).All(parameter => parameter.IsOptional);
+
+    private static object? Parse(string word, Type type) =>
+        word == "null" ? null : TypeDescriptor.GetConverter(type).ConvertFromInvariantString(Screen.Translate(word));
 
     private static string? Lookup(Type table, string member) => table.GetProperty(member)?.GetValue(null) as string;
 }
