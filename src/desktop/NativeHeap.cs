@@ -5,15 +5,21 @@ namespace Kestova.Desktop;
 /// <summary>Settings of the C library's allocator, from which all pixels come.</summary>
 internal static class NativeHeap
 {
+    private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
-    private const int LargeBlock = 256 << 10;
+    private const int LargeBlock = 512 << 10;
+
+    // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
+    private const int KeptFree = 8 << 20;
 
     /// <summary>Left alone, glibc keeps freed pictures in a pool for each thread, and the process never shrinks.</summary>
     public static unsafe void ReturnLargeBlocksToTheSystem()
     {
-        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var setOption))
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var address))
         {
-            ((delegate* unmanaged<int, int, int>)setOption)(MappingThreshold, LargeBlock);
+            var setOption = (delegate* unmanaged<int, int, int>)address;
+            setOption(MappingThreshold, LargeBlock);
+            setOption(TrimThreshold, KeptFree);
         }
     }
 }

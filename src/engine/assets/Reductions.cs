@@ -42,12 +42,14 @@ internal sealed class Reductions : IDisposable
 
     private static SKImage? Fill(int width, int height, Func<SKPixmap, bool> write)
     {
-        using var bitmap = new SKBitmap(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        using var pixels = bitmap.PeekPixels();
-        var written = write(pixels);
-        bitmap.SetImmutable();
-        return written ? SKImage.FromBitmap(bitmap) : null;
+        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        using var memory = SKData.Create(info.BytesSize64);
+        using var pixels = new SKPixmap(info, memory.Data);
+        return write(pixels) ? SKImage.FromPixels(IsOpaque(pixels) ? info.WithAlphaType(SKAlphaType.Opaque) : info, memory) : null;
     }
+
+    // Known to be opaque, a backdrop is copied instead of blended.
+    private static bool IsOpaque(SKPixmap pixels) => !pixels.GetPixelSpan<uint>().ContainsAnyInRange(0u, 0xFEFFFFFF);
 
     private Lazy<SKImage?> Level(float shrink)
     {

@@ -78,6 +78,8 @@ public sealed class Texture : Asset
         var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
         if (_pixels?.For(Math.Min(Width / shown.X, Height / shown.Y)) is { } pixels)
         {
+            // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
+            paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
         }
     }
