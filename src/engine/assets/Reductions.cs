@@ -16,8 +16,12 @@ internal sealed class Reductions : IDisposable
     private readonly SKImage _source;
     private readonly Lazy<SKImage?>?[] _levels = new Lazy<SKImage?>?[Levels];
 
-    /// <summary>Takes over <paramref name="source"/>, which may still be encoded.</summary>
-    public Reductions(SKImage source) => _source = source;
+    /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
+    public Reductions(SKImage source, SKImage? half = null)
+    {
+        _source = source;
+        _levels[1] = half is null ? null : new Lazy<SKImage?>(() => Make(half, halvings: 0));
+    }
 
     /// <summary>The level for a drawing in which <paramref name="shrink"/> pixels of the full size fall on one.</summary>
     public SKImage? For(float shrink) => Level(shrink).Value;

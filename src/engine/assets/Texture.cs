@@ -8,7 +8,8 @@ public sealed class Texture : Asset
     private Reductions? _pixels;
 
     /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn, or ahead of that.</summary>
-    public Texture(SKImage image) => (_pixels, Width, Height) = (new Reductions(image), image.Width, image.Height);
+    /// <param name="half">The same picture at half the size, where there is one ready.</param>
+    public Texture(SKImage image, SKImage? half = null) => (_pixels, Width, Height) = (new Reductions(image, half), image.Width, image.Height);
 
     /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
     public static float? ExpectedDensity { get; set; }

@@ -10,6 +10,9 @@ internal static class SpriteSource
 {
     private const float DefaultScale = 2;
     private const float LongestSideAtDefaultScale = 800;
+
+    // Most screens show a sprite at half its pixels or less, and a large one is slow to decode only to be halved.
+    private const float LeastPixelsForHalfCopy = 400 * 400;
     private const string Fonts = "Inter, Noto Sans CJK SC, sans-serif";
 
     public static IEnumerable<Product> Products(string file, string path, SharedArt art)
@@ -22,6 +25,10 @@ internal static class SpriteSource
             var svg = SelfContained(picture, art);
             yield return Product.From($"{folder}{name}.png", file, svg, () => Draw(svg, size, scale));
             yield return Product.Text($"{folder}{name}.sprite", file, string.Join(' ', BordersOf(picture).Prepend(scale).Select(Invariant)));
+            if (scale > 1 && size.Width * size.Height * scale * scale >= LeastPixelsForHalfCopy && BordersOf(picture) is [0, 0, 0, 0])
+            {
+                yield return Product.From($"{folder}{name}.half", file, svg, () => Draw(svg, size, scale / 2));
+            }
         }
     }
 
