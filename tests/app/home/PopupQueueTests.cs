@@ -9,6 +9,9 @@ namespace Kestova.Tests.App.Home;
 
 public sealed class PopupQueueTests : PageTest
 {
+    // The picture cache outlives a test, so no test may cache this one.
+    private const int NeverCached = 45;
+
     public PopupQueueTests() => Open(NameDefine.UIHomePageName);
 
     public override void Dispose()
@@ -27,7 +30,7 @@ public sealed class PopupQueueTests : PageTest
         Queue(0, Cached(11));
         Queue(1, Cached(20));
         Queue(2, Cached(30));
-        Queue(3, Advert(40));
+        Queue(3, Advert(NeverCached));
         UIHomeAutoPopupManager.RemovePopPage(NameDefine.UIAdvertNormalTexturePopWindowName, 2, 0);
         Assert.Empty(SkipAll());
 
