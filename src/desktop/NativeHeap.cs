@@ -7,10 +7,10 @@ internal static class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
-    private const int LargeBlock = 512 << 10;
+    private const int LargeBlock = 256 << 10;
 
     // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
-    private const int KeptFree = 8 << 20;
+    private const int KeptFree = 4 << 20;
 
     /// <summary>Left alone, glibc keeps freed pictures in a pool for each thread, and the process never shrinks.</summary>
     public static unsafe void ReturnLargeBlocksToTheSystem()

@@ -59,7 +59,13 @@ internal static class AppFigures
     public static void Frames(Sitting app)
     {
         Arrive(app);
+        Figures.PrintFrames("frame.home", () => app.Frames(5 * Second));
+
+        app.Click("OnAvatar");
+        app.Click("onMyAddress");
         StandStill(app);
+        app.Click("UIAddressPage/BackBtn");
+        app.Click("UUserInfoPage/onClose");
 
         app.Click("SlotMachineButton");
         app.Click("ItemButton#1");
@@ -80,13 +86,13 @@ internal static class AppFigures
     {
         Arrive(app);
         Figures.PrintMemory("memory.home");
-        for (var changes = 0; changes < 2 * PageChanges;)
+        for (var changes = 0; changes < PageChanges;)
         {
             foreach (var (click, _) in Tour)
             {
                 app.Click(click);
                 app.Frame();
-                if (++changes % (PageChanges / 2) == 0)
+                if (++changes % (PageChanges / 4) == 0)
                 {
                     Figures.PrintMemory($"memory.after-{changes}-changes");
                 }
@@ -106,8 +112,8 @@ internal static class AppFigures
         app.Frames(3 * Second);
         var (drawn, allocated) = (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
         var share = Figures.ShareOfCore(() => app.Frames(Seconds * Second));
-        Figures.Print("still.home.allocated", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Seconds * Second), "bytes/frame");
-        Figures.Print("still.home.redraws", app.FramesDrawn - drawn, "frames");
-        Figures.Print("still.home.cpu", share, "%");
+        Figures.Print("still.page.allocated", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Seconds * Second), "bytes/frame");
+        Figures.Print("still.page.redraws", app.FramesDrawn - drawn, "frames");
+        Figures.Print("still.page.cpu", share, "%");
     }
 }

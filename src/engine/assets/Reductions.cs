@@ -14,6 +14,7 @@ internal sealed class Reductions : IDisposable
     private const float Leniency = 1.15f;
 
     private readonly SKImage _source;
+    private readonly long _pressure;
     private readonly Lazy<SKImage?>?[] _levels = new Lazy<SKImage?>?[Levels];
 
     /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
@@ -21,7 +22,13 @@ internal sealed class Reductions : IDisposable
     {
         _source = source;
         _levels[1] = half is null ? null : new Lazy<SKImage?>(() => Make(half, halvings: 0));
+
+        // A download is decoded anew for each showing and then dropped; the collector must know what that leaves behind.
+        _pressure = source.IsLazyGenerated ? 1 : source.Info.BytesSize64;
+        GC.AddMemoryPressure(_pressure);
     }
+
+    ~Reductions() => GC.RemoveMemoryPressure(_pressure);
 
     /// <summary>The level for a drawing in which <paramref name="shrink"/> pixels of the full size fall on one.</summary>
     public SKImage? For(float shrink) => Level(shrink).Value;
