@@ -35,7 +35,7 @@ internal sealed class Traffic(TimeProvider time)
 
     public SocketConnection[] Sockets => Locked(_sockets.Keys.ToArray);
 
-    public Fault FaultAt(string path) => Locked(() => _faults.GetValueOrDefault(path));
+    public Fault FaultAt(string path) => Locked(() => _faults.GetValueOrDefault(path, _faults.GetValueOrDefault("*")));
 
     public void ChangeFault(string path, Func<Fault, Fault> change) => Locked(() => _faults[path] = change(FaultAt(path)));
 

@@ -1,6 +1,6 @@
 namespace Kestova.Backend;
 
-/// <summary>The controls that disturb and watch the wire. A PATH is an endpoint's, or a socket command such as "sicbo/101".</summary>
+/// <summary>The controls that disturb and watch the wire. A PATH is an endpoint's, a socket command such as "sicbo/101", or * for all.</summary>
 internal static class TrafficControls
 {
     public static void AddTo(ControlTable controls, Traffic traffic)

@@ -23,6 +23,11 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
         var fault = server.Traffic.FaultAt(_path);
         var reply = await ReplyAsync(fault);
         server.Traffic.Record(new SeenRequest(_path, _parameters, reply.Status));
+        if (fault == default && reply.CarriesBalances)
+        {
+            server.RunUnattended(_path, () => server.Publish(new BalancesSent()));
+        }
+
         await server.Traffic.ParkAsync(fault.Delay, context.RequestAborted);
         await SendAsync(reply);
     }

@@ -10,6 +10,9 @@ internal sealed record Reply(byte[] Body, string ContentType, int Status = 200)
     /// <summary>Above zero, the body trickles out over this much of the clock's time.</summary>
     public TimeSpan Duration { get; init; }
 
+    /// <summary>Whether it holds the four balances, which always travel together.</summary>
+    public bool CarriesBalances => ContentType == JsonType && Body.AsSpan().IndexOf("\"coupon\":"u8) >= 0;
+
     public static Reply Empty { get; } = new([], JsonType);
 
     public static Reply Of(object? data, string message = "") => data as Reply ?? new(Json.ToBytes(new { code = 200, message, data }), JsonType);

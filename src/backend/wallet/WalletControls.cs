@@ -1,5 +1,8 @@
 namespace Kestova.Backend;
 
+/// <summary>A reply with the balances is on its way, whole and in time.</summary>
+internal sealed record BalancesSent;
+
 /// <summary>Controls that set and check balances. Their amounts are as the app shows them: cash in dollars.</summary>
 internal sealed class WalletControls : Feature
 {
@@ -8,6 +11,9 @@ internal sealed class WalletControls : Feature
     private static readonly Phrase Adjustment = new("Balance adjustment", "余额调整", "結餘調整");
 
     private readonly Dictionary<Currency, long> _forFirstSignIn = [];
+    private long? _latestEntrySent;
+
+    private long LatestEntry => Db.First<long>($"SELECT id FROM ledger ORDER BY id DESC LIMIT 1");
 
     public void Set(long userId, Currency currency, long amount)
     {
@@ -27,6 +33,8 @@ internal sealed class WalletControls : Feature
         Control("balance", Usage, SetBalance);
         Control("expect-balance", Usage, ExpectBalance);
         Control("audit", "", _ => Audit());
+        Control("wallet", "", _ => Describe(Users.Current));
+        On<BalancesSent>(_ => _latestEntrySent = LatestEntry);
         On<SigningIn>(login => SetWaitingBalances(login.UserId));
     }
 
@@ -35,6 +43,9 @@ internal sealed class WalletControls : Feature
         var currency = arguments.Choice<Currency>(0);
         return (currency, currency == Currency.Cash ? (long)(arguments.Decimal(1) * Wallet.CentsPerDollar) : arguments.Long(1));
     }
+
+    private string Describe(long userId) =>
+        $"{Wallet.Balance(userId, Currency.Coin)} {Wallet.Balance(userId, Currency.Diamond)} {(_latestEntrySent == LatestEntry ? "told" : "untold")}";
 
     private void SetBalance(ControlArguments arguments)
     {

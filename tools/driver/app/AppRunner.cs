@@ -137,7 +137,7 @@ internal sealed class AppRunner(Link link)
         {
             case Order.Launch:
                 Launch(AppSetup.FromJson(text));
-                return "";
+                return Device.UniqueId();
             case Order.AwaitQuitRequest:
                 CatchUp();
                 Until(() => Stage.QuitRequested, () => "the app is still running");

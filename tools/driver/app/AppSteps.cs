@@ -19,11 +19,15 @@ internal static class AppSteps
         { "click NAME", "at its centre, once nothing else would take the click", (app, words) => app.Hand.Click(words.Target()) },
         { "doubleclick NAME", "two clicks, a frame apart", (app, words) => app.Hand.DoubleClick(words.Target()) },
         { "hold NAME SECONDS", "press, wait and let go", (app, words) => app.Hand.Click(words.Target(), words.Number()) },
-        { "tap X Y", "click whatever is at that place of the picture", (app, words) => app.Hand.Tap(Screen.Flip(words.Point())) },
+        { "tap X Y", "click whatever is at that place of the picture", (app, words) => app.Hand.Tap(words.Place()) },
+        { "doubletap X Y", "twice, a frame apart", (app, words) => app.Hand.DoubleTap(words.Place()) },
+        { "swipe X Y DX DY", "a quick drag from there, which flings a list", (app, words) => app.Hand.Swipe(words.Place(), words.Distance()) },
+        { "turn X Y NOTCHES", "the wheel, at that place", (app, words) => app.Hand.Turn(words.Place(), words.Number()) },
+        { "keys TEXT", "type into whatever has the keyboard", (app, words) => app.Hand.Type(words.Text()) },
         { "type NAME TEXT", "click a field and replace its text", (app, words) => app.Hand.Type(words.Target(), words.Text()) },
         { "key KEY", "Enter, Escape, Backspace, Left, Paste, ...", (app, words) => app.Hand.Press(words.Choice<Key>()) },
         { "letter LETTER", "press its key outside any field", (_, words) => Input.PressLetter(words.Next()[0]) },
-        { "drag NAME DX DY", "from its centre; DY above 0 is down", (app, words) => app.Hand.Drag(words.Target(), words.Point() * new Vector2(1, -1)) },
+        { "drag NAME DX DY", "from its centre; DY above 0 is down", (app, words) => app.Hand.Drag(words.Target(), words.Distance()) },
         { "wheel NAME NOTCHES", "above 0 scrolls down the list", (app, words) => app.Hand.Wheel(words.Target(), words.Number()) },
         { "scroll VIEW NAME", "turn the wheel over VIEW until NAME is in sight", (app, words) => app.Hand.Scroll(words.Target(), words.Target()) },
         { "open CLASS [KEY]", "show that page or pop window directly; PathDefine has its KEYPath", Open },
@@ -32,6 +36,7 @@ internal static class AppSteps
         { "seconds N", "let time pass", (app, words) => app.Seconds(words.Number()) },
         { "patience SECONDS", "how long later steps wait; 30 after each start", (app, words) => { app.Patience = words.Number(); } },
         { "tree [NAME]", "print what is visible: name \"text\" <sprite> (state) left,top size", Tree },
+        { "view", "print the open screens and the controls within reach, as JSON", (app, _) => View.Capture(app) },
         { "read NAME", "print its text", (app, words) => string.Join(' ', Screen.Texts(AwaitVisible(app, words.Target())[0])) },
         { "shot FILE", "write a PNG", (app, words) => Screen.Shoot(Path.Combine(app.ShotFolder, WithExtension(words.Text()))) },
         { "sound CLIP", "until a clip whose name ends so is heard", (app, words) => AwaitSound(app, words.Text(), heard: true) },
@@ -48,7 +53,7 @@ internal static class AppSteps
         { "photo [FILE]", "once the phone asks for one, choose that file of the checkout, or a sample", PhoneSteps.ChoosePhoto },
         { "screenshot", "as F12 does", PhoneSteps.TakeScreenshot },
         { "type-code NAME", "until a new text arrives; type its code into the field", PhoneSteps.TypeCode },
-        { "follow-link [STATUS]", "until a new e-mail arrives; fetch its link, which must answer 200 or so", PhoneSteps.FollowLink },
+        { "follow-link [STATUS|any]", "until a new e-mail arrives; fetch its link, which must answer 200 or so", PhoneSteps.FollowLink },
         { "no-payments", "until the next start, both payment services answer 'not supported'", (app, _) => { app.Phone.Store.IsSupported = false; } },
         { "host METHOD ARGS", "a call to the phone as from the app", (app, words) => $"{app.Phone.Call(words.Next(), [.. words.All()])}" },
         { "send OBJECT METHOD TEXT", "a message as from the phone", (_, words) => { Stage.Send(words.Next(), words.Next(), words.Raw()); } },
@@ -56,7 +61,9 @@ internal static class AppSteps
 
     private static Target Target(this Words words) => new(words.Next());
 
-    private static Vector2 Point(this Words words) => new(words.Number(), words.Number());
+    private static Vector2 Place(this Words words) => Screen.Flip(new(words.Number(), words.Number()));
+
+    private static Vector2 Distance(this Words words) => new(words.Number(), -words.Number());
 
     private static string WithExtension(string file) => file.EndsWith(".png") ? file : file + ".png";
 

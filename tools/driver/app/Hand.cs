@@ -4,13 +4,15 @@ namespace Kestova.Driver;
 internal sealed class Hand(AppRunner app)
 {
     private const int DragFrames = 10;
+    private const int SwipeFrames = 4;
     private const int LongestChase = 30;
 
     public void Click(Target target, float heldSeconds = 0) => Tap(Aim(target, pressing: true), heldSeconds);
 
-    public void DoubleClick(Target target)
+    public void DoubleClick(Target target) => DoubleTap(Aim(target, pressing: true));
+
+    public void DoubleTap(Vector2 point)
     {
-        var point = Aim(target, pressing: true);
         Input.PressPointer(point);
         Input.ReleasePointer(point);
         app.Frame();
@@ -34,6 +36,11 @@ internal sealed class Hand(AppRunner app)
         }
 
         Input.PressKey(Key.SelectAll);
+        Type(text);
+    }
+
+    public void Type(string text)
+    {
         Input.TypeText(text);
         app.Frame();
     }
@@ -45,18 +52,9 @@ internal sealed class Hand(AppRunner app)
     }
 
     /// <summary>Moves over a third of a second and rests before letting go, so that nothing is flung.</summary>
-    public void Drag(Target target, Vector2 distance)
-    {
-        var from = Aim(target, pressing: false);
-        Input.PressPointer(from);
-        for (var frame = 1; frame <= 2 * DragFrames; frame++)
-        {
-            app.Frame();
-            Input.MovePointer(from + distance * Math.Min(frame, DragFrames) / DragFrames);
-        }
+    public void Drag(Target target, Vector2 distance) => Slide(Aim(target, pressing: false), distance, DragFrames, restingFrames: DragFrames);
 
-        Lift(from + distance);
-    }
+    public void Swipe(Vector2 from, Vector2 distance) => Slide(from, distance, SwipeFrames, restingFrames: 0);
 
     public void Wheel(Target target, float notchesDown) => Turn(Aim(target, pressing: false), notchesDown);
 
@@ -79,11 +77,23 @@ internal sealed class Hand(AppRunner app)
         }
     }
 
-    private void Turn(Vector2 point, float notchesDown)
+    public void Turn(Vector2 point, float notchesDown)
     {
         Input.MovePointer(point);
         Input.Wheel(new Vector2(0, -notchesDown));
         app.Frame();
+    }
+
+    private void Slide(Vector2 from, Vector2 distance, int frames, int restingFrames)
+    {
+        Input.PressPointer(from);
+        for (var frame = 1; frame <= frames + restingFrames; frame++)
+        {
+            app.Frame();
+            Input.MovePointer(from + distance * Math.Min(frame, frames) / frames);
+        }
+
+        Lift(from + distance);
     }
 
     // The pointer then leaves, as a finger does, so that pictures show nothing hovered.

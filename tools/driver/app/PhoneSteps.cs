@@ -1,4 +1,3 @@
-using System.Net;
 using Kestova.Host;
 
 namespace Kestova.Driver;
@@ -31,11 +30,11 @@ internal static class PhoneSteps
     /// <summary>Fetches the page as a browser would.</summary>
     public static void FollowLink(AppRunner app, Words words)
     {
-        var wanted = words.Any ? (HttpStatusCode)words.Number() : HttpStatusCode.OK;
+        var wanted = words.Any ? words.Next() : "200";
         var link = TakeLatest(app, email: true).Link ?? throw new StepException("the e-mail has no link");
         using var browser = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         using var page = browser.Send(new HttpRequestMessage(HttpMethod.Get, link));
-        if (page.StatusCode != wanted)
+        if (wanted != "any" && wanted != $"{(int)page.StatusCode}")
         {
             throw new StepException($"the link's page came with status {(int)page.StatusCode}");
         }

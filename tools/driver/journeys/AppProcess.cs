@@ -41,7 +41,8 @@ internal sealed class AppProcess : IDisposable
         _watchdog = new Timer(_ => _process.Kill());
     }
 
-    public void Launch(AppSetup setup) => Give(Order.Launch, setup.ToJson());
+    /// <returns>The device's id.</returns>
+    public string Launch(AppSetup setup) => Give(Order.Launch, setup.ToJson());
 
     public string Run(Step step) => Give(Order.Step, step.ToString());
 

@@ -9,7 +9,10 @@ namespace Kestova.Driver;
 /// <summary>One playing of a script. It owns the clock and the back end, and runs the app as a child process.</summary>
 internal sealed partial class Journey : IDisposable
 {
+    private const int StepsRemembered = 40;
+
     private readonly TextWriter _output;
+    private readonly ConcurrentQueue<string> _leaks = [];
     private readonly ConcurrentQueue<string> _errors = [];
     private AppProcess? _app;
     private int _starts;
@@ -26,6 +29,7 @@ internal sealed partial class Journey : IDisposable
             Seed = options.Seed,
             LogError = text => Log(LogSeverity.Error, $"back end: {text}"),
         });
+        Secrets = new Secrets(Backend);
         Backend.MessageSent += Outbox.Enqueue;
         BackendStarted = Backend.StartAsync();
     }
@@ -39,6 +43,11 @@ internal sealed partial class Journey : IDisposable
     public LocalBackend Backend { get; }
 
     public Task BackendStarted { get; }
+
+    public Secrets Secrets { get; }
+
+    /// <summary>The last few steps given to <see cref="Do"/>.</summary>
+    public Queue<string> LatestSteps { get; } = [];
 
     /// <summary>The texts and e-mails that have not reached the phone yet.</summary>
     public ConcurrentQueue<OutboxMessage> Outbox { get; } = [];
@@ -72,6 +81,22 @@ internal sealed partial class Journey : IDisposable
         : AppSteps.Table.Has(step.Verb) ? App.Run(step)
         : throw new StepException($"there is no step '{step.Verb}'; the step 'help' lists them");
 
+    /// <summary>Does a line that another step has made up, as if the script held it.</summary>
+    /// <exception cref="StepException">It failed, or an error line came that was not announced.</exception>
+    public void Do(string line)
+    {
+        LatestSteps.Enqueue(line);
+        if (LatestSteps.Count > StepsRemembered)
+        {
+            LatestSteps.Dequeue();
+        }
+
+        if (FaultsOf(Step.Parse(line)) is { } faults)
+        {
+            throw new StepException(faults);
+        }
+    }
+
     public AppProcess StartApp()
     {
         if (_app is not null)
@@ -80,8 +105,8 @@ internal sealed partial class Journey : IDisposable
         }
 
         _app = new AppProcess(this, _output);
-        _app.Launch(new AppSetup(DataFolder, Backend.SettingsFile, Options.Language, Options.Seed + _starts++, Time.GetUtcNow(),
-            Path.GetFullPath(Options.ShotFolder), Options.Scene));
+        Secrets.Add(_app.Launch(new AppSetup(DataFolder, Backend.SettingsFile, Options.Language, Options.Seed + _starts++, Time.GetUtcNow(),
+            Path.GetFullPath(Options.ShotFolder), Options.Scene)));
         return _app;
     }
 
@@ -103,6 +128,11 @@ internal sealed partial class Journey : IDisposable
         if (Options.Verbose)
         {
             _output.WriteLine($"  [{severity}] {text}");
+        }
+
+        if (Secrets.AreIn(text))
+        {
+            _leaks.Enqueue(text);
         }
 
         if (severity == LogSeverity.Error)
@@ -127,6 +157,11 @@ internal sealed partial class Journey : IDisposable
     private string? Attempt(Step step)
     {
         step = step with { Rest = Variable().Replace(step.Rest, match => Variables.GetValueOrDefault(match.Groups[1].Value, match.Value)) };
+        return FaultsOf(step) is { } faults ? $"{step.Place}: {step}\n  {faults}{DescribeScreen(step)}" : null;
+    }
+
+    private string? FaultsOf(Step step)
+    {
         List<string> faults = [];
         try
         {
@@ -139,7 +174,12 @@ internal sealed partial class Journey : IDisposable
         }
 
         faults.AddRange(TakeUnannouncedErrors().Distinct().Take(10).Select(error => $"unannounced error line: {error}"));
-        return faults.Count == 0 ? null : $"{step.Place}: {step}\n  {string.Join("\n  ", faults)}{DescribeScreen(step)}";
+        while (_leaks.TryDequeue(out var leak))
+        {
+            faults.Add($"a log line holds a secret: {leak}");
+        }
+
+        return faults.Count == 0 ? null : string.Join("\n  ", faults);
     }
 
     private void Print(string text)

@@ -23,6 +23,7 @@ internal static class JourneySteps
         { "language CODE", "the device's language from the next start: en, zh-CN, zh-HK", SetLanguage },
         { "setting NAME TEXT", "change that line of client.json, for the next start", ChangeSetting },
         { "scene FILE", "from the next start, show this template of the checkout in place of the app", SetScene },
+        { "roam MOVES", "play at random, from the seed, while the back end misbehaves", (journey, words) => new Roam(journey).Play((int)words.Number()) },
         { "set VARIABLE STEP", "keep what the step prints; later lines say $VARIABLE", SetVariable },
         { "same TEXT TEXT", "the two are equal", (_, words) => Compare(words.Next("a text"), words.Text()) },
         { "help", "print this list", (_, _) => Help() },

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -12,7 +11,7 @@ namespace Zyx.Kestova;
 /// an error, or neither (status 200 with a body that does not read). Request managers reach it through <see cref="ApiRequest"/>.
 /// A time-out is in seconds: 0 means the global one, a negative one none.
 /// </summary>
-public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
+public class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
 {
     public const string AuthorizationHeader = "Authorization";
 
@@ -127,7 +126,7 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         HttpErrorResponse.FromReply(data, statusCode, LocalizationManager.GetLocalizationByKey("@SystemBusy"));
 
     public static void WebRequestError(string url, long statueCode) =>
-        Debug.LogErrorFormat("请求异常{0}  =>  {1}", statueCode, TokenValues().Replace(url, ""));
+        Debug.LogErrorFormat("请求异常{0}  =>  {1}", statueCode, WithoutQuery(url));
 
     /// <summary>Does nothing; a fix script may act here on a refused token.</summary>
     public static void WebRequestError_401(string url)
@@ -224,7 +223,7 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
     {
         if (!mAllRecordWebRequestHandlers.TryAdd(request, record))
         {
-            Debug.LogError($"***************重复的请求 {TokenValues().Replace(record.mUrl, "")}");
+            Debug.LogError($"***************重复的请求 {WithoutQuery(record.mUrl)}");
         }
     }
 
@@ -266,9 +265,8 @@ public partial class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
         }
     }
 
-    // The device's id is all that a visitor login proves, so it stays out of the log as tokens do.
-    [GeneratedRegex("(?<=token=|uuid=)[^&]*", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
-    private static partial Regex TokenValues();
+    // A query stays out of the log: it holds tokens, phone numbers, the signature and the device's id, which is all that a visitor login proves.
+    private static string WithoutQuery(string url) => url.Split('?')[0];
 
     /// <summary>One request from its sending until its completion has run.</summary>
     private sealed class WebRequestCallbackInfor(string url, float timeOutSeconds, bool isShowMask)

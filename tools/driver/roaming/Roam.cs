@@ -1,0 +1,163 @@
+using System.Globalization;
+using Corvane;
+
+namespace Kestova.Driver;
+
+/// <summary>
+/// Random play against a misbehaving back end, in rounds. After each round the back end is healed and the app must still hold:
+/// it finds its way home, or comes back signed in from being killed, and shows the wallet's balances.
+/// </summary>
+internal sealed class Roam
+{
+    private const int LongestRound = 200;
+    private const int LongestWayHome = 120;
+
+    private readonly Journey _journey;
+    private readonly Dice _dice;
+    private readonly Player _player;
+    private readonly Mischief _mischief;
+    private readonly SortedDictionary<string, int> _screens = new(StringComparer.Ordinal);
+    private int _moves;
+    private int _waysHome;
+    private int _kills;
+    private int _balanceChecks;
+
+    public Roam(Journey journey)
+    {
+        _journey = journey;
+        _dice = new Dice(journey.Options.Seed);
+        _player = new Player(journey, _dice);
+        _mischief = new Mischief(journey, _dice);
+    }
+
+    private string Summary =>
+        $"Seed {_journey.Options.Seed}: {_moves} moves on {_player.ControlsUsed} controls, {_mischief.Faults} faults, {_waysHome} ways home, "
+        + $"{_kills} kills, {_balanceChecks} balance checks. Moves on each screen:\n"
+        + string.Join('\n', _screens.Select(screen => $"{screen.Value,8} {screen.Key}"));
+
+    /// <returns>What was played and where.</returns>
+    public string Play(int moves)
+    {
+        try
+        {
+            while (_moves < moves)
+            {
+                PlayRound(Math.Min(_dice.Next(1, LongestRound), moves - _moves));
+                CheckThatItHolds();
+            }
+
+            return Summary;
+        }
+        catch (StepException e)
+        {
+            throw new StepException($"{e.Message}\nThe last steps:\n{string.Join('\n', _journey.LatestSteps)}\n{Summary}");
+        }
+    }
+
+    private void PlayRound(int moves)
+    {
+        var isStormy = !_dice.OneIn(3);
+        for (; moves > 0; moves--, _moves++)
+        {
+            if (isStormy)
+            {
+                _mischief.Continue();
+            }
+
+            // Now and then the start itself meets the faults.
+            if (Look().HasQuit || _dice.OneIn(1000))
+            {
+                _journey.Do("restart");
+            }
+
+            var view = Look();
+            Array.ForEach(view.Screens, screen => _screens[screen] = _screens.GetValueOrDefault(screen) + 1);
+            _player.Move(view);
+        }
+    }
+
+    private void CheckThatItHolds()
+    {
+        _mischief.Heal();
+        if (Look().IsSignedIn && _dice.OneIn(5))
+        {
+            KillAndStart();
+        }
+
+        GoHome();
+        _journey.Do("backend audit");
+        CheckBalancesOnScreen();
+        if (_dice.OneIn(10) || Wallet().Coins < 1000)
+        {
+            ChangeFortunes();
+        }
+    }
+
+    // The back end goes down with the app, as it does in one process.
+    private void KillAndStart()
+    {
+        _kills++;
+        _journey.Do("kill");
+        _journey.Do("backend stop");
+        _journey.Do("backend start");
+        var coins = Wallet().Coins;
+        _journey.Do($"wait {NameDefine.UIHomePageName}");
+        _journey.Do($"backend expect-balance coin {coins}");
+    }
+
+    private void GoHome()
+    {
+        Dictionary<string, int> tries = [];
+        for (var clicks = 0; Look() is var view && !view.IsHome(); clicks++)
+        {
+            if (clicks == LongestWayHome)
+            {
+                throw new StepException($"no way home from {string.Join(", ", view.Screens)}");
+            }
+
+            if (view.HasQuit)
+            {
+                _journey.Do("restart");
+            }
+            else
+            {
+                _player.HeadHome(view, tries);
+            }
+        }
+
+        _waysHome++;
+    }
+
+    // A balance that changed unseen, as when its reply was lost, may be out of date until the next reply that carries it.
+    private void CheckBalancesOnScreen()
+    {
+        _journey.Do("seconds 1");
+        if (Wallet() is (var coins, var diamonds, IsTold: true) && Look().IsHome())
+        {
+            _balanceChecks++;
+            _journey.Do($"expect UIHeadContentItem#2 {coins:N0}");
+            _journey.Do($"expect UIHeadContentItem#1 {diamonds:N0}");
+        }
+    }
+
+    // Mostly rich, so that the games can be played; sometimes poor, and on a later day with new letters and tasks.
+    private void ChangeFortunes()
+    {
+        _journey.Do("quit");
+        _journey.Do($"backend balance coin {_dice.Pick(1500, 80_000, 900_000, 900_000)}");
+        _journey.Do($"backend balance diamond {_dice.Pick(0, 300, 5000)}");
+        _journey.Do($"backend balance cash {_dice.Pick(0, 500)}");
+        _journey.Do("backend sample-letters");
+        _journey.Do("backend stop");
+        _journey.Do($"skip {_dice.Pick(60, 86_400)}");
+        _journey.Do("backend start");
+    }
+
+    private View Look() => View.FromJson(_journey.Run(new Step("view", "")));
+
+    private (long Coins, long Diamonds, bool IsTold) Wallet()
+    {
+        var words = _journey.Backend.Control("wallet").Split(' ');
+        return (long.Parse(words[0], CultureInfo.InvariantCulture), long.Parse(words[1], CultureInfo.InvariantCulture), words[2] == "told");
+    }
+}
