@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane;
+using Zyx.Kestova;
 
 namespace Kestova.Driver;
 
@@ -65,12 +66,13 @@ internal sealed class Roam
             }
 
             // Now and then the start itself meets the faults.
-            if (Look().HasQuit || _dice.OneIn(1000))
+            var view = Look();
+            if (view.HasQuit || _dice.OneIn(1500))
             {
                 _journey.Do("restart");
+                view = Look();
             }
 
-            var view = Look();
             Array.ForEach(view.Screens, screen => _screens[screen] = _screens.GetValueOrDefault(screen) + 1);
             _player.Move(view);
         }
@@ -79,7 +81,7 @@ internal sealed class Roam
     private void CheckThatItHolds()
     {
         _mischief.Heal();
-        if (Look().IsSignedIn && _dice.OneIn(5))
+        if (Look().IsSignedIn && _dice.OneIn(10))
         {
             KillAndStart();
         }
@@ -87,7 +89,7 @@ internal sealed class Roam
         GoHome();
         _journey.Do("backend audit");
         CheckBalancesOnScreen();
-        if (_dice.OneIn(10) || Wallet().Coins < 1000)
+        if (_dice.OneIn(15) || Wallet().Coins < 1000)
         {
             ChangeFortunes();
         }
@@ -135,7 +137,7 @@ internal sealed class Roam
         if (Wallet() is (var coins, var diamonds, IsTold: true) && Look().IsHome())
         {
             _balanceChecks++;
-            _journey.Do($"expect UIHeadContentItem#2 {coins:N0}");
+            _journey.Do($"expect UIHeadContentItem#2 {ZyxCommon.HandleCoinDisplay(coins)}");
             _journey.Do($"expect UIHeadContentItem#1 {diamonds:N0}");
         }
     }
