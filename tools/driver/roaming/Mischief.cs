@@ -1,7 +1,7 @@
 namespace Kestova.Driver;
 
 /// <summary>Makes the back end misbehave at random, for a few moves at a time.</summary>
-internal sealed class Mischief(Journey journey, Dice dice)
+internal sealed class Mischief(Journey journey, Choices choices)
 {
     private readonly SortedSet<string> _paths = new(StringComparer.Ordinal);
     private int _movesLeft;
@@ -15,7 +15,7 @@ internal sealed class Mischief(Journey journey, Dice dice)
         {
             Heal();
         }
-        else if (!_isStopped && dice.OneIn(12))
+        else if (!_isStopped && choices.OneIn(12))
         {
             Begin();
         }
@@ -34,14 +34,14 @@ internal sealed class Mischief(Journey journey, Dice dice)
 
     private void Begin()
     {
-        var isEverywhere = !dice.OneIn(3);
+        var isEverywhere = !choices.OneIn(3);
         var path = isEverywhere ? "*" : PathInUse();
-        var fault = dice.Pick(
+        var fault = choices.Pick(
             $"fail {path} 503", $"fail {path} 503", $"empty {path}", $"empty {path}", $"cut {path}", $"cut {path}", $"html {path}",
-            $"delay {path} 0.5", $"delay {path} 3", $"delay {path} {dice.Pick(8, 16, 25)}", "drop", "drop", "stop");
+            $"delay {path} 0.5", $"delay {path} 3", $"delay {path} {choices.Pick(8, 16, 25)}", "drop", "drop", "stop");
         journey.Do($"backend {fault}");
         _isStopped = fault == "stop";
-        _movesLeft = dice.Next(1, isEverywhere || _isStopped ? 8 : 40);
+        _movesLeft = choices.Next(1, isEverywhere || _isStopped ? 8 : 40);
         Faults++;
     }
 
@@ -49,6 +49,6 @@ internal sealed class Mischief(Journey journey, Dice dice)
     {
         var requests = journey.Run(Step.Parse("backend requests")).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         _paths.UnionWith(requests.Select(line => line.Split(' ')[1]));
-        return dice.Pick([.. _paths, "*"]);
+        return choices.Pick([.. _paths, "*"]);
     }
 }

@@ -4,7 +4,7 @@ using Kestova.Backend;
 namespace Kestova.Driver;
 
 /// <summary>A restless user: does something at random with whatever is on screen, and likes best what it has tried least.</summary>
-internal sealed partial class Player(Journey journey, Dice dice)
+internal sealed partial class Player(Journey journey, Choices choices)
 {
     private static readonly string[] OddTexts =
     [
@@ -18,33 +18,33 @@ internal sealed partial class Player(Journey journey, Dice dice)
 
     public void Move(View view)
     {
-        switch (dice.Next(100))
+        switch (choices.Next(100))
         {
             case < 68 when view.Controls is [_, ..]:
-                Use(dice.Pick(view.Controls, control => 1.0 / (1 + _uses.GetValueOrDefault(control.Path))));
+                Use(choices.Pick(view.Controls, control => 1.0 / (1 + _uses.GetValueOrDefault(control.Path))));
                 break;
             case >= 68 and < 74:
                 journey.Do($"tap {Anywhere()}");
                 break;
             case >= 74 and < 80:
-                journey.Do($"swipe {OnAList(view)} {dice.Next(-600, 600)} {dice.Next(-900, 900)}");
+                journey.Do($"swipe {OnAList(view)} {choices.Next(-600, 600)} {choices.Next(-900, 900)}");
                 break;
             case >= 80 and < 84:
-                journey.Do($"turn {OnAList(view)} {dice.Pick(-30, -3, 1, 3, 30)}");
+                journey.Do($"turn {OnAList(view)} {choices.Pick(-30, -3, 1, 3, 30)}");
                 break;
             case 84 or 85:
-                journey.Do($"key {dice.Pick(Enum.GetValues<Key>())}");
+                journey.Do($"key {choices.Pick(Enum.GetValues<Key>())}");
                 break;
             case 86:
                 UsePhone(view);
                 break;
             default:
-                journey.Do($"seconds {dice.Pick(1, 1, 1, 1, 2, 2, 3, 8)}");
+                journey.Do($"seconds {choices.Pick(1, 1, 1, 1, 2, 2, 3, 8)}");
                 return;
         }
 
         // Often no pause at all, so that the next move meets a window half open or a reply on its way.
-        journey.Do($"seconds {dice.Pick("0", "0", "0.1", "0.2", "0.4")}");
+        journey.Do($"seconds {choices.Pick("0", "0", "0.1", "0.2", "0.4")}");
     }
 
     /// <summary>Clicks what looks most like a way out, of what it has tried least on this way; with nothing to click, it waits.</summary>
@@ -65,11 +65,11 @@ internal sealed partial class Player(Journey journey, Dice dice)
     private void Use(Spot control)
     {
         _uses[control.Path] = _uses.GetValueOrDefault(control.Path) + 1;
-        journey.Do($"{(dice.OneIn(8) ? "doubletap" : "tap")} {control}");
+        journey.Do($"{(choices.OneIn(8) ? "doubletap" : "tap")} {control}");
         if (control.TakesText)
         {
             journey.Do("key SelectAll");
-            journey.Do($"keys {(dice.OneIn(4) ? dice.Pick(OddTexts) : TextFor(control.Name))}");
+            journey.Do($"keys {(choices.OneIn(4) ? choices.Pick(OddTexts) : TextFor(control.Name))}");
         }
     }
 
@@ -78,11 +78,11 @@ internal sealed partial class Player(Journey journey, Dice dice)
     {
         bool Has(string word) => field.Contains(word, StringComparison.OrdinalIgnoreCase);
 
-        return Has("mail") || Has("PayPal") ? $"player{dice.Next(9)}@example.com"
-            : Has("phone") ? $"47012345{dice.Next(3)}"
+        return Has("mail") || Has("PayPal") ? $"player{choices.Next(9)}@example.com"
+            : Has("phone") ? $"47012345{choices.Next(3)}"
             : Has("Capthcha") ? Ask("captcha")
             : Has("code") ? journey.Secrets.LatestCode
-            : dice.Pick("10", "50", "Twelve Harbour Road");
+            : choices.Pick("10", "50", "Twelve Harbour Road");
     }
 
     private string Ask(string control)
@@ -107,19 +107,19 @@ internal sealed partial class Player(Journey journey, Dice dice)
         {
             journey.Do("follow-link any");
         }
-        else if (dice.OneIn(8))
+        else if (choices.OneIn(8))
         {
             journey.Do("screenshot");
         }
         else
         {
             journey.Do("pause");
-            journey.Do($"skip {dice.Pick(1, 10, 60)}");
+            journey.Do($"skip {choices.Pick(1, 10, 60)}");
             journey.Do("resume");
         }
     }
 
-    private string OnAList(View view) => view.Lists is [] || dice.OneIn(5) ? Anywhere() : $"{dice.Pick(view.Lists)}";
+    private string OnAList(View view) => view.Lists is [] || choices.OneIn(5) ? Anywhere() : $"{choices.Pick(view.Lists)}";
 
-    private string Anywhere() => $"{dice.Next((int)Stage.Width)} {dice.Next((int)Stage.Height)}";
+    private string Anywhere() => $"{choices.Next((int)Stage.Width)} {choices.Next((int)Stage.Height)}";
 }

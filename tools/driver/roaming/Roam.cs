@@ -14,7 +14,7 @@ internal sealed class Roam
     private const int LongestWayHome = 120;
 
     private readonly Journey _journey;
-    private readonly Dice _dice;
+    private readonly Choices _choices;
     private readonly Player _player;
     private readonly Mischief _mischief;
     private readonly SortedDictionary<string, int> _screens = new(StringComparer.Ordinal);
@@ -26,9 +26,9 @@ internal sealed class Roam
     public Roam(Journey journey)
     {
         _journey = journey;
-        _dice = new Dice(journey.Options.Seed);
-        _player = new Player(journey, _dice);
-        _mischief = new Mischief(journey, _dice);
+        _choices = new Choices(journey.Options.Seed);
+        _player = new Player(journey, _choices);
+        _mischief = new Mischief(journey, _choices);
     }
 
     private string Summary =>
@@ -43,7 +43,7 @@ internal sealed class Roam
         {
             while (_moves < moves)
             {
-                PlayRound(Math.Min(_dice.Next(1, LongestRound), moves - _moves));
+                PlayRound(Math.Min(_choices.Next(1, LongestRound), moves - _moves));
                 CheckThatItHolds();
             }
 
@@ -57,7 +57,7 @@ internal sealed class Roam
 
     private void PlayRound(int moves)
     {
-        var isStormy = !_dice.OneIn(3);
+        var isStormy = !_choices.OneIn(3);
         for (; moves > 0; moves--, _moves++)
         {
             if (isStormy)
@@ -67,7 +67,7 @@ internal sealed class Roam
 
             // Now and then the start itself meets the faults.
             var view = Look();
-            if (view.HasQuit || _dice.OneIn(1500))
+            if (view.HasQuit || _choices.OneIn(1500))
             {
                 _journey.Do("restart");
                 view = Look();
@@ -81,7 +81,7 @@ internal sealed class Roam
     private void CheckThatItHolds()
     {
         _mischief.Heal();
-        if (Look().IsSignedIn && _dice.OneIn(10))
+        if (Look().IsSignedIn && _choices.OneIn(10))
         {
             KillAndStart();
         }
@@ -89,7 +89,7 @@ internal sealed class Roam
         GoHome();
         _journey.Do("backend audit");
         CheckBalancesOnScreen();
-        if (_dice.OneIn(15) || Wallet().Coins < 1000)
+        if (_choices.OneIn(15) || Wallet().Coins < 1000)
         {
             ChangeFortunes();
         }
@@ -146,12 +146,12 @@ internal sealed class Roam
     private void ChangeFortunes()
     {
         _journey.Do("quit");
-        _journey.Do($"backend balance coin {_dice.Pick(1500, 80_000, 900_000, 900_000)}");
-        _journey.Do($"backend balance diamond {_dice.Pick(0, 300, 5000)}");
-        _journey.Do($"backend balance cash {_dice.Pick(0, 500)}");
+        _journey.Do($"backend balance coin {_choices.Pick(1500, 80_000, 900_000, 900_000)}");
+        _journey.Do($"backend balance diamond {_choices.Pick(0, 300, 5000)}");
+        _journey.Do($"backend balance cash {_choices.Pick(0, 500)}");
         _journey.Do("backend sample-letters");
         _journey.Do("backend stop");
-        _journey.Do($"skip {_dice.Pick(60, 86_400)}");
+        _journey.Do($"skip {_choices.Pick(60, 86_400)}");
         _journey.Do("backend start");
     }
 
