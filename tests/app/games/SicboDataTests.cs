@@ -48,6 +48,14 @@ public sealed class SicboDataTests : StageTest
         Assert.Equal(1000, OauthDataMgr.UserConin);
     }
 
+    [Fact]
+    public void AWinThatAPurchaseHasAlreadyShownIsNotAddedAgain()
+    {
+        SicboDataMgr.ResposeSicboWinMessage(new() { msgs = [new() { uid = 5, bonus = 200 }] });
+        OauthDataMgr.UpdateAccount(new() { coin = 31_200 });
+        Assert.Equal((200, 31_200), (SicboDataMgr.CreditOwnWin(), OauthDataMgr.UserConin));
+    }
+
     [Theory]
     [InlineData("""{"uid":2}""", new long[] { 0, 1 })]
     [InlineData("""{"uid":"1"}""", new long[] { 0, 2 })]

@@ -80,6 +80,15 @@ public sealed class SlotMachineTests : PageTest
         Assert.Equal(5000, OauthDataMgr.UserConin);
     }
 
+    [Fact]
+    public void CoinsBoughtWhileTheReelsTurnStay()
+    {
+        Reply(bonus: 0, coinsAfter: 900);
+        OauthDataMgr.UpdateAccount(new() { coin = 30_900 });
+        Seconds(4);
+        Assert.Equal(30_900, OauthDataMgr.UserConin);
+    }
+
     [Theory]
     [InlineData(100, 399, 0)]
     [InlineData(100, 400, 1)]

@@ -32,6 +32,9 @@ public static class OauthDataMgr
 
     public static double UserConin => UserOauthInfor?.coin ?? 0;
 
+    /// <summary>Counts the replies that have set all balances. A game that holds a win back sees by it that a later reply has shown the win.</summary>
+    public static int AccountVersion { get; private set; }
+
     private static string LastUsersTokenKey =>
         KeyOf(PlayerPrefsKeyDefine.LastRecordToken, PlayerPrefsManager.GetLong(PlayerPrefsKeyDefine.LastRecordUserID));
 
@@ -95,6 +98,7 @@ public static class OauthDataMgr
             return;
         }
 
+        AccountVersion++;
         var balances = (member.coin, member.money, member.coupon, member.diamond);
         if (balances == (user.coin, user.money, user.coupon, user.diamond))
         {

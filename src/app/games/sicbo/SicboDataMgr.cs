@@ -10,6 +10,8 @@ public enum SicboResultUsage { Small = 1, Big = 2, Odd = 4, Event = 8, AnyTriple
 /// <summary>What the app knows of the sicbo room during one visit.</summary>
 public static class SicboDataMgr
 {
+    private static int mAccountVersionAtWin;
+
     public static ResponseEntrySicboModel? mSicboResponseEntrySicboModel { get; set; }
 
     /// <summary>The throw to reveal. It is empty after entering, so that an old throw is never played again.</summary>
@@ -49,16 +51,21 @@ public static class SicboDataMgr
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseSicboBetAmount, message);
     }
 
-    public static void ResposeSicboWinMessage(ResponseSicboWinModel? response) => mCurResponseSicboWinModel = response;
+    public static void ResposeSicboWinMessage(ResponseSicboWinModel? response) =>
+        (mCurResponseSicboWinModel, mAccountVersionAtWin) = (response, OauthDataMgr.AccountVersion);
 
     public static void ClearSicboWinMessage() => mCurResponseSicboWinModel = null;
 
-    /// <summary>Adds the user's share of the held winners message to the balance, once, and returns it.</summary>
+    /// <summary>Adds the user's share of the held winners message to the balance, unless that has it already, and returns it.</summary>
     public static int CreditOwnWin()
     {
         var bonus = mCurResponseSicboWinModel?.msgs?.Find(winner => winner?.uid == OauthDataMgr.Uid)?.bonus ?? 0;
         ClearSicboWinMessage();
-        OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + bonus);
+        if (mAccountVersionAtWin == OauthDataMgr.AccountVersion)
+        {
+            OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + bonus);
+        }
+
         return bonus;
     }
 

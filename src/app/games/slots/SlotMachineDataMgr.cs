@@ -20,6 +20,7 @@ public static class SlotMachineDataMgr
     private static readonly float[] mSlotMachineWinAmount = [1, 1.5f, 2, 2.5f, 8, 10, 12, 15];
 
     private static AccountMemberInfo? mUnsettledBalances;
+    private static int mAccountVersionAtSpin;
 
     public static SlotsResponse? mCurSlotMachine { get; private set; }
 
@@ -72,7 +73,11 @@ public static class SlotMachineDataMgr
     {
         errorResponse = ApiReply.FailureOf(response?.data?.result, errorResponse);
         mSlotResponse = errorResponse is null ? response?.data : null;
-        mUnsettledBalances = mSlotResponse?.memberInfo ?? mUnsettledBalances;
+        if (mSlotResponse?.memberInfo is { } balances)
+        {
+            (mUnsettledBalances, mAccountVersionAtSpin) = (balances, OauthDataMgr.AccountVersion);
+        }
+
         CostCoin = costCoin;
         BigWinLevel = costCoin > 0 && WinAmount / costCoin >= BigWinMultiple ? 1 : 0;
         if (UIPageManager.CurUIBaseChangePage is not UISlotMachineBasePage)
@@ -84,10 +89,14 @@ public static class SlotMachineDataMgr
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetSlotMachineAward, response, errorResponse);
     }
 
-    /// <summary>Shows the balances that the last spin left. Only once: later they may be out of date.</summary>
+    /// <summary>Shows the balances that the last spin left. Only once, and not over those of a later reply.</summary>
     public static void SettleSpin()
     {
-        OauthDataMgr.UpdateAccount(mUnsettledBalances);
+        if (mAccountVersionAtSpin == OauthDataMgr.AccountVersion)
+        {
+            OauthDataMgr.UpdateAccount(mUnsettledBalances);
+        }
+
         mUnsettledBalances = null;
     }
 
