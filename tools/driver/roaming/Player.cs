@@ -103,10 +103,6 @@ internal sealed partial class Player(Journey journey, Choices choices)
         {
             journey.Do("photo");
         }
-        else if (view.HasMail)
-        {
-            journey.Do("follow-link any");
-        }
         else if (choices.OneIn(8))
         {
             journey.Do("screenshot");

@@ -81,6 +81,11 @@ internal sealed class Roam
     private void CheckThatItHolds()
     {
         _mischief.Heal();
+        if (Look().HasMail)
+        {
+            _journey.Do("follow-link any");
+        }
+
         if (Look().IsSignedIn && _choices.OneIn(10))
         {
             KillAndStart();
