@@ -60,14 +60,14 @@ internal sealed class Recharges : Feature
         _ => throw Refusal.Invalid("orderStatus"),
     };
 
-    // Never refused, since the app repeats a refused report for as long as it runs.
+    // Never refused, since the app repeats a refused report for as long as it runs. It reads nothing of the answer, so no balances go.
     private RechargeCallbackResponse ReportCancelled(Request request)
     {
         Db.Execute($"""
             UPDATE recharge_orders SET status = {OrderStatus.Cancelled}
             WHERE number = {request.Text("rechargeNo", "")} AND user_id = {request.UserId} AND status = {OrderStatus.Open}
             """);
-        return Answer(request, PayStatus.Fail);
+        return new() { payStatus = PayStatus.Fail };
     }
 
     private RechargeCallbackResponse ReportPaid(Request request)

@@ -7,7 +7,7 @@ namespace Zyx.Kestova;
 /// <summary>How a payment of either channel is reported: again and again, until the server has decided on it.</summary>
 internal static class PaymentReports
 {
-    /// <summary>Sends a report, and another a second after each answer that <paramref name="isFinal"/> turns down. Every answer's balances apply.</summary>
+    /// <summary>Sends a report, and another a second after each answer that <paramref name="isFinal"/> turns down.</summary>
     public static IEnumerator Repeat(
         Action<Action<ResponseModelOfRechargeCallbackResponse?, HttpErrorResponse?>> send,
         Func<ResponseModelOfRechargeCallbackResponse?, HttpErrorResponse?, bool> isFinal)
@@ -16,11 +16,7 @@ internal static class PaymentReports
         {
             yield return null;
             bool? isDone = null;
-            send((reply, error) =>
-            {
-                OauthDataMgr.UpdateAccount(reply?.data?.memberInfo);
-                isDone = isFinal(reply, error);
-            });
+            send((reply, error) => isDone = isFinal(reply, error));
             while (isDone is null)
             {
                 yield return null;
@@ -35,7 +31,7 @@ internal static class PaymentReports
         }
     }
 
-    /// <summary>Tells the user the outcome of a paid report. False while there is none yet.</summary>
+    /// <summary>Applies the answer to a paid report and tells the user the outcome. False while there is none yet.</summary>
     /// <param name="consume">Closes the payment; it runs only once the server has credited it.</param>
     public static bool Settle(ResponseModelOfRechargeCallbackResponse? reply, Action consume)
     {
@@ -44,6 +40,7 @@ internal static class PaymentReports
             return false;
         }
 
+        OauthDataMgr.UpdateAccount(answer.memberInfo);
         switch (answer.payStatus)
         {
             case PayStatus.Success or null:
