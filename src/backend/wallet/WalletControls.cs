@@ -44,8 +44,13 @@ internal sealed class WalletControls : Feature
         return (currency, currency == Currency.Cash ? (long)(arguments.Decimal(1) * Wallet.CentsPerDollar) : arguments.Long(1));
     }
 
-    private string Describe(long userId) =>
-        $"{Wallet.Balance(userId, Currency.Coin)} {Wallet.Balance(userId, Currency.Diamond)} {(_latestEntrySent == LatestEntry ? "told" : "untold")}";
+    private string Describe(long userId)
+    {
+        var staked = new CountingStakes(userId);
+        Publish(staked);
+        var told = _latestEntrySent == LatestEntry ? "told" : "untold";
+        return $"{Wallet.Balance(userId, Currency.Coin)} {staked.Coins} {Wallet.Balance(userId, Currency.Diamond)} {told}";
+    }
 
     private void SetBalance(ControlArguments arguments)
     {

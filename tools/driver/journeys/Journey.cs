@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.IO.Enumeration;
 using System.Text.RegularExpressions;
 using Kestova.Backend;
 using Kestova.Host;
@@ -194,7 +195,7 @@ internal sealed partial class Journey : IDisposable
     {
         while (_errors.TryDequeue(out var error))
         {
-            if (!Allowed.Exists(error.Contains))
+            if (!Allowed.Exists(allowed => FileSystemName.MatchesSimpleExpression($"*{allowed}*", error, ignoreCase: false)))
             {
                 yield return error;
             }

@@ -13,7 +13,7 @@ internal static class JourneySteps
         { "backend VERB ARGS", "a control of the back end; 'backend help' lists them", (journey, words) => journey.Backend.Control(words.Raw()) },
         { "until backend VERB ARGS", "let up to 30 s pass until the control's check holds", AwaitControl },
         { "pack [FOLDER] [FILE.lua]", "make an update zip of changed assets and a fix script of the checkout; prints its path", Pack },
-        { "allow TEXT", "from here on, error lines that contain this are expected", (journey, words) => journey.Allowed.Add(words.Text()) },
+        { "allow TEXT", "from here on, error lines that contain this are expected; * is any text", (journey, words) => journey.Allowed.Add(words.Text()) },
         { "skip SECONDS", "move the clock on at once, without frames", (journey, words) => journey.Time.Advance(Span(words.Number())) },
         { "start", "start the app; any step on its screen does so too", (journey, _) => { journey.StartApp(); } },
         { "quit", "close the app in good order", (journey, _) => journey.QuitApp() },

@@ -99,7 +99,7 @@ internal sealed partial class Player(Journey journey, Choices choices)
 
     private void UsePhone(View view)
     {
-        if (view.Controls.Any(control => control.Name == "sheetBrowse"))
+        if (view.WantsPhoto)
         {
             journey.Do("photo");
         }

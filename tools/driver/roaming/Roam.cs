@@ -100,16 +100,16 @@ internal sealed class Roam
         }
     }
 
-    // The back end goes down with the app, as it does in one process.
+    // The back end goes down with the app, as it does in one process. What lay on a table must come back.
     private void KillAndStart()
     {
         _kills++;
+        var before = Wallet();
         _journey.Do("kill");
         _journey.Do("backend stop");
         _journey.Do("backend start");
-        var coins = Wallet().Coins;
         _journey.Do($"wait {NameDefine.UIHomePageName}");
-        _journey.Do($"backend expect-balance coin {coins}");
+        _journey.Do($"backend expect-balance coin {before.Coins + before.Staked}");
     }
 
     private void GoHome()
@@ -139,15 +139,19 @@ internal sealed class Roam
     private void CheckBalancesOnScreen()
     {
         _journey.Do("seconds 1");
-        if (Wallet() is (var coins, var diamonds, IsTold: true) && Look().IsHome())
+        if (Wallet() is (var coins, _, var diamonds, IsTold: true) && Look().IsHome())
         {
             _balanceChecks++;
             _journey.Do($"expect UIHeadContentItem#2 {ZyxCommon.HandleCoinDisplay(coins)}");
             _journey.Do($"expect UIHeadContentItem#1 {diamonds:N0}");
+            if (Look().Coins is var held && held != coins)
+            {
+                throw new StepException($"the app counts {held} coins, the wallet {coins}");
+            }
         }
     }
 
-    // Mostly rich, so that the games can be played; sometimes poor, and on a later day with new letters and tasks.
+    // Mostly rich, so that the games can be played; sometimes poor, and on a later day with new letters, tasks and adverts.
     private void ChangeFortunes()
     {
         _journey.Do("quit");
@@ -155,6 +159,8 @@ internal sealed class Roam
         _journey.Do($"backend balance diamond {_choices.Pick(0, 300, 5000)}");
         _journey.Do($"backend balance cash {_choices.Pick(0, 500)}");
         _journey.Do("backend sample-letters");
+        _journey.Do("backend no-adverts");
+        _journey.Do($"backend {_choices.Pick("advert startup GameNight Recharge", "advert homealert Slots MissionList", "advert-video homealert GameNight.mp4")}");
         _journey.Do("backend stop");
         _journey.Do($"skip {_choices.Pick(60, 86_400)}");
         _journey.Do("backend start");
@@ -162,9 +168,10 @@ internal sealed class Roam
 
     private View Look() => View.FromJson(_journey.Run(new Step("view", "")));
 
-    private (long Coins, long Diamonds, bool IsTold) Wallet()
+    private (long Coins, long Staked, long Diamonds, bool IsTold) Wallet()
     {
         var words = _journey.Backend.Control("wallet").Split(' ');
-        return (long.Parse(words[0], CultureInfo.InvariantCulture), long.Parse(words[1], CultureInfo.InvariantCulture), words[2] == "told");
+        var amounts = Array.ConvertAll(words[..3], word => long.Parse(word, CultureInfo.InvariantCulture));
+        return (amounts[0], amounts[1], amounts[2], words[3] == "told");
     }
 }

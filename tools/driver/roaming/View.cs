@@ -15,7 +15,8 @@ internal sealed record Spot(string Path, int X, int Y, bool TakesText)
 
 /// <summary>What the app offers at one moment, as its process tells it to random play.</summary>
 /// <param name="Screens">The current page, then the pop windows and the phone's sheets that are open.</param>
-internal sealed record View(string[] Screens, Spot[] Controls, Spot[] Lists, bool IsSignedIn, bool HasMail, bool HasQuit)
+/// <param name="Coins">The exact number, which the head bar may round.</param>
+internal sealed record View(string[] Screens, Spot[] Controls, Spot[] Lists, double Coins, bool IsSignedIn, bool WantsPhoto, bool HasMail, bool HasQuit)
 {
     // The middle, then the corners: a backdrop is covered in the middle by its window.
     private static readonly Vector2[] Aims = [new(0.5f, 0.5f), new(0.1f, 0.1f), new(0.9f, 0.9f), new(0.1f, 0.9f), new(0.9f, 0.1f)];
@@ -31,7 +32,7 @@ internal sealed record View(string[] Screens, Spot[] Controls, Spot[] Lists, boo
         var owners = Stage.Roots.Where(root => root.Owner.ActiveInHierarchy).SelectMany(root => root.Subtree()).ToList();
         return JsonSerializer.Serialize(new View(
             [.. OpenScreens()], SpotsOf<IPressListener>(owners), SpotsOf<IDragListener>(owners),
-            OauthDataMgr.IsLogin, app.Unread.Exists(message => message.IsEmail), Stage.QuitRequested));
+            OauthDataMgr.UserConin, OauthDataMgr.IsLogin, app.Phone.Photos.IsOpen, app.Unread.Exists(message => message.IsEmail), Stage.QuitRequested));
     }
 
     private static IEnumerable<string> OpenScreens() => new[] { UIPageManager.mUIChangePage, UIPageManager.mUIPopWindow, Stage.Find("Sheets")?.Rect }
