@@ -62,7 +62,8 @@ public sealed class LocalBackendTests : IDisposable
 
         prepared.Control("stop");
         await Assert.ThrowsAnyAsync<IOException>(() => socket.Next(10));
-        await Assert.ThrowsAsync<HttpRequestException>(() => client.Get("/v1/Common/Time"));
+        // A cut that comes before the client has looked at its new connection surfaces as a bare socket error.
+        Assert.True(await Record.ExceptionAsync(() => client.Get("/v1/Common/Time")) is HttpRequestException or SocketException);
         prepared.Control("gobit 6");
         prepared.Control("start");
         Assert.Equal(6, (await client.Get<CommonVersionInfo>("/v1/Common/Version")).goBit);
