@@ -23,12 +23,12 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
         var fault = server.Traffic.FaultAt(_path);
         var reply = await ReplyAsync(fault);
         server.Traffic.Record(new SeenRequest(_path, _parameters, reply.Status));
-        if (fault == default && reply.CarriesBalances)
+        await server.Traffic.ParkAsync(fault.Delay, context.RequestAborted);
+        if (reply.CarriesBalances)
         {
-            server.RunUnattended(_path, () => server.Publish(new BalancesSent()));
+            server.RunUnattended(_path, () => server.Publish(new BalancesSent(IsDisturbed: fault != default)));
         }
 
-        await server.Traffic.ParkAsync(fault.Delay, context.RequestAborted);
         await SendAsync(reply);
     }
 

@@ -1,7 +1,7 @@
 namespace Kestova.Backend;
 
-/// <summary>A reply with the balances is on its way, whole and in time.</summary>
-internal sealed record BalancesSent;
+/// <summary>A reply with the balances is on its way. A disturbed one may be unreadable, or older than one that overtook it.</summary>
+internal sealed record BalancesSent(bool IsDisturbed);
 
 /// <summary>Controls that set and check balances. Their amounts are as the app shows them: cash in dollars.</summary>
 internal sealed class WalletControls : Feature
@@ -34,7 +34,7 @@ internal sealed class WalletControls : Feature
         Control("expect-balance", Usage, ExpectBalance);
         Control("audit", "", _ => Audit());
         Control("wallet", "", _ => Describe(Users.Current));
-        On<BalancesSent>(_ => _latestEntrySent = LatestEntry);
+        On<BalancesSent>(sent => _latestEntrySent = sent.IsDisturbed ? null : LatestEntry);
         On<SigningIn>(login => SetWaitingBalances(login.UserId));
     }
 
