@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Corvane;
 using Corvane.UI;
