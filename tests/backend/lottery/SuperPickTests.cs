@@ -16,8 +16,8 @@ public sealed class SuperPickTests : IDisposable
         var issue = await user.Get<LotyIssueResponse>("/v1/PickIssue/Issue", new { issue = 0 });
         var now = _backend.Clock.GetUtcNow().ToUnixTimeSeconds();
         Assert.Equal((now + 300, now + 270, 100), (issue.openTime, issue.stopTime, issue.linePrice));
-        Assert.Equal([80_000, 26_000, 13_000], issue.pickJackpots);
-        Assert.Equal([2, 5, 10, 50], issue.multipleList);
+        Assert.Equal([80_000, 26_000, 13_000], issue.pickJackpots!);
+        Assert.Equal([2, 5, 10, 50], issue.multipleList!);
         Assert.True(issue.maxMultiple >= 1);
         Assert.NotNull(SuperPick.ReadDigits(issue.prevOpenCode!));
 
