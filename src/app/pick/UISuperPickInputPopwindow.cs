@@ -170,16 +170,16 @@ public abstract class UISuperPickInputPopwindow<TPage> : UIBasePopWindow where T
             }
         }
 
-        var target = GetEndPosX(mBeginLineIndex);
-        var distance = Math.Abs(target - m_TableInputContentParent.AnchoredPosition.X);
+        var end = GetEndPosX(mBeginLineIndex);
+        var distance = Math.Abs(end - m_TableInputContentParent.AnchoredPosition.X);
         if (distance <= 1)
         {
-            m_TableInputContentParent.AnchoredPosition = m_TableInputContentParent.AnchoredPosition with { X = target };
+            m_TableInputContentParent.AnchoredPosition = m_TableInputContentParent.AnchoredPosition with { X = end };
             return;
         }
 
         UILoadingMaskPage.ShowMask(10);
-        m_TableInputContentParent.TweenAnchoredX(target, SwipeSeconds(distance)).OnComplete(() => UILoadingMaskPage.HideMask(false));
+        m_TableInputContentParent.TweenAnchoredX(end, SwipeSeconds(distance)).OnComplete(() => UILoadingMaskPage.HideMask(false));
     }
 }
 

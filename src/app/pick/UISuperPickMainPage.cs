@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Corvane;
 using Corvane.UI;
@@ -30,7 +31,6 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
     [Child("SlectStraight")] private SceneObject m_goSlectStraight = null!;
     [Child("SlectWayBox3Menu")] private SceneObject m_goSlectWayBox3Menu = null!;
     [Child("SlectWayBox6Menu")] private SceneObject m_goSlectWayBox6Menu = null!;
-    [Child("GuideSwitchMenuArea")] private UIRect m_GuideSwitchMenuArea = null!;
     [Child("FirstGuideContent")] private SceneObject m_goFirstGuideContent = null!;
     [Child("ChooseTipText")] private UIText m_txtChooseTipText = null!;
     [Child("CostTip")] private UIText m_txtCostTip = null!;

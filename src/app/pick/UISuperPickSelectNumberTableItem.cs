@@ -145,6 +145,8 @@ public sealed class UISuperPickTableLineItem : Component
 
     private SceneObject m_goTipContent => field ??= Rect.Find("TipContent")!.Owner;
 
+    private UIText m_txtLineNumber => field ??= Rect.Require<UIText>("NormalContent/LineNumber");
+
     private readonly List<int> mNumbers = new(3);
     private readonly List<UISuperPikeInputNumberItem> mAllUISuperPikeInputNumberItem = new(3);
 
@@ -172,6 +174,7 @@ public sealed class UISuperPickTableLineItem : Component
     {
         (mTableIndex, mLineIndex, mLineContentClickCallback, mOnClearButtonClick) = (tableIndex, lineIndex, lineContentClickCallback, onClearButtonClick);
         mIsSelected = false;
+        m_txtLineNumber.Text = (lineIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         UpdateLineNumbers(numbers);
         ShowSelectedView();
     }

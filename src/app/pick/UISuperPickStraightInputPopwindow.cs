@@ -61,7 +61,7 @@ public sealed class UISuperPickStraightInputNumberItem : UISuperPickInputNumberP
     /// <summary>Exactly the cell of the chosen digit of that place is on, or none.</summary>
     public void UpdateInputNumberSelectState(int index)
     {
-        var chosen = mAllReadyInputNumbers.ElementAtOrDefault(index, -1);
+        var chosen = index < mAllReadyInputNumbers.Count ? mAllReadyInputNumbers[index] : -1;
         foreach (var (cell, i) in Rows[index].Select((cell, i) => (cell, i)))
         {
             cell.SetSelectNumber(i == chosen ? i : -1);
