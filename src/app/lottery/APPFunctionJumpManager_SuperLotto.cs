@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 
 namespace Zyx.Kestova;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Corvane;
+using Corvane.UI;
 
 namespace Zyx.Kestova;
 

@@ -177,7 +177,7 @@ public sealed class UISuperLottoStraightInputNumberItem : UISuperPickInputNumber
 
     private List<int> Reds => mAllReadyInputNumbers.Take(RedCount).ToList();
 
-    private int Blue => mAllReadyInputNumbers.ElementAtOrDefault(RedCount, -1);
+    private int Blue => mAllReadyInputNumbers.Count > RedCount ? mAllReadyInputNumbers[RedCount] : -1;
 
     private void SortRuns()
     {
