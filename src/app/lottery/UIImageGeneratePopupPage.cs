@@ -44,6 +44,10 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
     /// <summary>Which middle button a <see cref="PromptType.PROMPT_OnlyMiddleBtn_AndClose"/> dialog shows: the cancel one while true.</summary>
     public bool IsBlueColor { get; } = true;
 
+    /// <summary>Shows a prompt on the current page, a second one when one is showing already; <see cref="SetMessage"/> fills it.</summary>
+    public static UIImageGeneratePopupPage? Show() => UIPageManager.ShowPopWindow<UIImageGeneratePopupPage>(
+        NameDefine.UIImageGeneratePopupPageName, PathDefine.UIImageGeneratePopupPagePath, isBelongCurPage: true, isCreateInstanceIfIsShowing: true);
+
     /// <summary>Fills the prompt that has just been shown. The texts come translated; every call replaces all that the last one set.</summary>
     public void SetMessage(
         PromptType _type, bool _isSuccess, string _successText, string _inSufficientText, string _message, float _timeInterval,

@@ -66,6 +66,7 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
+        OnClick("SuperLottoEntry", APPFunctionJumpManager.S_Instance.EntrySuperLottoPage);
     }
 
     protected override void RegistEventMessage()

@@ -52,5 +52,15 @@ public static class Super5BallCodes
     /// <summary>The play digit of a line, or empty.</summary>
     public static string DigitOf(string? line) => line?.Split('|') is [_, var digit] ? digit : "";
 
+    /// <summary>A draw's time on the device's clock, as "Mar 7,9:05" in English and "3月7日,9:05" in Chinese.</summary>
+    public static string DrawTime(long openTime)
+    {
+        var local = Clock.ToLocal(DateTime_Ex.TimestampToDateTime(openTime));
+        var minute = local.Minute.ToString("00", CultureInfo.InvariantCulture);
+        return LanguageController.CurrentLanguage == LanguageType.en_US
+            ? $"{(DateType)local.Month} {local.Day},{local.Hour}:{minute}"
+            : $"{local.Month}月{local.Day}日,{local.Hour}:{minute}";
+    }
+
     public static string Decimal(int number) => number.ToString(CultureInfo.InvariantCulture);
 }
