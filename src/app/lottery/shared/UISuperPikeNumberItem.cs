@@ -21,6 +21,7 @@ public sealed class UISuperPikeNumberItem : Component
     {
         m_txtNumberText?.Text = number.ToString(CultureInfo.InvariantCulture);
         m_btnUISuperPikeNumberItem?.Interactable = interactable;
+        m_btnUISuperPikeNumberItem?.Feedback = interactable;
         m_bg?.TakesHits = interactable;
         mNumber = number;
         if (interactable)
