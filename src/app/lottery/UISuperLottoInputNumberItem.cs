@@ -52,6 +52,9 @@ public sealed class UISuperLottoInputNumberItem : Component
 
         var isButton = mPickInputNumberType != PickInputNumberType.OnlyText;
         m_btnUISuperPikeInputNumberItem?.Interactable = isButton;
+
+        // A display is not a disabled button, so it does not grey.
+        m_btnUISuperPikeInputNumberItem?.Feedback = isButton;
         m_btnUISuperPikeInputNumberItem?.Image?.TakesHits = isButton;
         m_txtNumberText?.Text = mNumber < 0 ? "" : mNumber.ToString(CultureInfo.InvariantCulture);
         var sprite = mNumber >= 0 && mIsSelected

@@ -22,6 +22,9 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
     [Child("NextDrawingText")] private UIText m_txtNextDrawingText = null!;
     [Child("NumberGuide")] private UIRect m_rtfNumberGuide = null!;
 
+    private const float BallPopSeconds = 0.3f;
+    private const float BallStepSeconds = 0.16f;
+
     private readonly List<int> mPreviousCode = new(7);
     private readonly List<UISuperPikeNumberItem> mAllUISuperPikeNumberItems = new(7);
 
@@ -94,9 +97,18 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         ShowBalls(mPreviousCode);
     }
 
+    /// <summary>The draw that the balls show, so that a new one arriving while the page is open rolls in as an event.</summary>
+    private long mShownDrawIssue = -1;
+
     public void ReflushView(LotyIssueResponse response)
     {
         CreatePreviousOpenCode();
+        if (mShownDrawIssue >= 0 && response.prevIssue != mShownDrawIssue && mPreviousCode.Count > 0)
+        {
+            RollInBalls();
+        }
+
+        mShownDrawIssue = response.prevIssue;
         if (LottoDataMgr.m_IssueInfo is null)
         {
             return;
@@ -166,6 +178,29 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         base.OnAfterVisible();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
         mLastRequestTime = -1;
+        mShownDrawIssue = -1;
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        foreach (var ball in mAllUISuperPikeNumberItems)
+        {
+            Tween.KillAll(ball.Rect);
+            ball.Rect.Scale = Vector2.One;
+        }
+    }
+
+    private void RollInBalls()
+    {
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.LotteryDrawPath, 1);
+        for (var i = 0; i < mPreviousCode.Count && i < mAllUISuperPikeNumberItems.Count; i++)
+        {
+            var ball = mAllUISuperPikeNumberItems[i].Rect;
+            Tween.KillAll(ball);
+            ball.Scale = Vector2.Zero;
+            ball.TweenScale(1, BallPopSeconds).WithDelay(i * BallStepSeconds).WithEase(Ease.OutBack);
+        }
     }
 
     protected override void UpdateCall()

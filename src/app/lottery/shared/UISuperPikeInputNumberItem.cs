@@ -43,6 +43,8 @@ public sealed class UISuperPikeInputNumberItem : Component
         InitialedItem();
         var isButton = mPickInputNumberType != PickInputNumberType.OnlyText;
         m_btnUISuperPikeInputNumberItem?.Interactable = isButton;
+
+        // A display is not a disabled button, so it does not grey.
         m_btnUISuperPikeInputNumberItem?.Feedback = isButton;
         m_btnUISuperPikeInputNumberItem?.Image?.TakesHits = isButton;
         m_txtNumberText?.Text = mNumber < 0 ? "" : mNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
