@@ -28,6 +28,9 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
     public void EntrySloatMachinePage() =>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
 
+    public void EntrySuperPickPage() =>
+        UIPageManager.OpenChangePage<UISuperPickMainPage>(NameDefine.UISuperPickMainPageName, PathDefine.UISuperPickMainPagePath);
+
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         UIPageManager.ShowOnPage<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView(imagePath, title, confirmAction);

@@ -1,13 +1,12 @@
-using Corvane.Engine;
+using Corvane;
 
-/// <summary>A number cell with a highlight, for chosen numbers and for the numbers of a checked line.</summary>
+/// <summary>A number cell with a highlight marker: chosen numbers, and the numbers of a checked line.</summary>
 public sealed class UIShowSelectNumber : Component
 {
-    public SceneObject? m_ShowSel { get; private set; }
+    private SceneObject? m_ShowSel;
+    private UIText? m_Number;
 
-    public UIText? m_Number { get; private set; }
-
-    /// <summary>Shows the text as it is given, with the highlight on or off.</summary>
+    /// <summary>Shows the text as the caller wrote it. It also works on a cell that has not woken yet.</summary>
     public void ShowHideSelImg(string number, bool isShow)
     {
         FindParts();

@@ -1,0 +1,330 @@
+using System.Collections;
+using System.Globalization;
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>
+/// Super Lotto's selection: a menu of the six tables' line counts and a strip of the tables, 750 apart, one in view. A tap on the
+/// menu slides to a table; a sideways drag of 300 or more snaps to the neighbour, a steep one scrolls the page. The area is never
+/// lower than the table in view, and each height it takes is announced so that the page can follow.
+/// </summary>
+public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
+{
+    public const int TableStep = 750;
+    public const float SnapDistance = 300;
+    public const float SlideSeconds = 0.2f;
+    private const float Steep = 1.732f;
+    private const float Flat = 0.577f;
+
+    [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
+    [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
+    [Child("TableParent")] private UIRect m_TableParent = null!;
+    [Child("NumberSelectArea")] private UILayoutItem mNumberSelectArea = null!;
+
+    private readonly List<UISuperLottoSelectNumberMenuItem> mAllUISuperLottoSelectNumberMenuItems = new(6);
+    private readonly List<UISuperLottoSelectNumberTableItem> mAllUISuperLottoSelectNumberTableItems = [];
+    private UIScrollView? mParentScrollRect;
+    private UIRect? m_clearRect;
+    private Vector2 mStartDragPos;
+    private Vector2 mLastDragPos;
+
+    public EventTriggerListener? mEventTriggerListener { get; private set; }
+
+    public UISuperLottoMainPage? mParentUISuperLottoMainPage { get; private set; }
+
+    public bool mIsDrag { get; private set; }
+
+    private static LottoDataMgr Data => LottoDataMgr.S_Instance;
+
+    private static int TableCount => LottoDataMgr.mLottoTableContainLineData.Count;
+
+    private UISuperLottoSelectNumberTableItem? CurTable => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperLottoTableIndex);
+
+    public static float GetTablePosX(int index) => -TableStep * index;
+
+    public void ShowSuperPickNumberView(UISuperLottoMainPage parent)
+    {
+        mParentUISuperLottoMainPage = parent;
+        Data.UpdateSelectTableIndex(0);
+        ShowLottoSelectNumberMenu();
+        ShowLottoSelectTableView();
+        m_TableParent.AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>True when the current table is complete; otherwise its first incomplete line is marked.</summary>
+    public bool CheckIfCompleteSelectNumber() => CurTable?.CheckIsCompleteSelectNumber() ?? false;
+
+    public void OnLuckyDipButtonClick() => CurTable?.SetLuckyDipNumber();
+
+    public void ClearGuideNumber() => mAllUISuperLottoSelectNumberTableItems.FirstOrDefault()?.GuideClearNumber();
+
+    public void GetGuideStepFuctionTarget(out UIRect target) => target = m_NumberSelectArea;
+
+    public void GetGuideStepFuctionTarget1(out UIRect target) => target = m_NumberMenuContent;
+
+    public UIRect? GetClearGuide() => m_clearRect;
+
+    public void ShowLottoSelectNumberMenu()
+    {
+        var counts = LottoDataMgr.mLottoTableContainLineData;
+        UIDynamicListHelper.GetMatchUIItems(m_NumberMenuContent, counts.Count, PathDefine.UISuperLottoSelectNumberMenuItemPath,
+            item => mAllUISuperLottoSelectNumberMenuItems.Add(item.GetOrAdd<UISuperLottoSelectNumberMenuItem>()));
+        for (var k = 0; k < mAllUISuperLottoSelectNumberMenuItems.Count && k < counts.Count; k++)
+        {
+            mAllUISuperLottoSelectNumberMenuItems[k].ShowSuperPickSelectNumberView(k, counts[k], k == Data.mCurSuperLottoTableIndex, OnSelectNumberMenuClick);
+        }
+    }
+
+    /// <summary>Every table is redrawn from the stored lines, which clears their marks; one frame later the area fits the current one.</summary>
+    public void ShowLottoSelectTableView()
+    {
+        var counts = LottoDataMgr.mLottoTableContainLineData;
+        if (mAllUISuperLottoSelectNumberTableItems.Count == 0)
+        {
+            UIDynamicListHelper.GetMatchUIItems(m_TableParent, counts.Count, PathDefine.UISuperLottoSelectNumberTableItemPath,
+                item => mAllUISuperLottoSelectNumberTableItems.Add(item.GetOrAdd<UISuperLottoSelectNumberTableItem>()));
+        }
+
+        for (var k = 0; k < mAllUISuperLottoSelectNumberTableItems.Count && k < counts.Count; k++)
+        {
+            mAllUISuperLottoSelectNumberTableItems[k].ShowPickTableView(k, counts[k], LottoDataMgr.GetTableNumber(k), OnClickPickInputLineCallback);
+            if (k == 0)
+            {
+                mAllUISuperLottoSelectNumberTableItems[0].GetGuideRect(out m_clearRect);
+            }
+        }
+
+        StartCoroutine(DelayAutoExpand(Data.mCurSuperLottoTableIndex));
+    }
+
+    /// <summary>The larger of the page's least height and the given one; announced every time.</summary>
+    public void SetNumberArearHeight(float height)
+    {
+        mNumberSelectArea.MinHeight = Math.Max(mParentUISuperLottoMainPage?.mMinRectBgHeight ?? 0, height);
+        EventTrigger.TriggerMessage((int)UIEventUsage.UISuperLottoSwitchSelectNumberTable);
+    }
+
+    public void UpdateSelectTable(int tableindex)
+    {
+        Data.UpdateSelectTableIndex(tableindex);
+        mAllUISuperLottoSelectNumberMenuItems.ForEach(item => item.UpdateSelectedView(tableindex));
+    }
+
+    public void SwitchPickTableView(int fromIndex, int toIndex)
+    {
+        var height = HeightOf(fromIndex);
+        Tween.To(() => height, value =>
+        {
+            height = value;
+            SetNumberArearHeight(value);
+        }, HeightOf(toIndex), SlideSeconds, m_NumberSelectArea).OnUpdate(() => EventTrigger.TriggerMessage((int)UIEventUsage.UISuperLottoSwitchSelectNumberTable));
+        m_TableParent.AnchoredPosition = new Vector2(GetTablePosX(fromIndex), 0);
+        UILoadingMaskPage.ShowMask(2);
+        m_TableParent.TweenAnchoredX(GetTablePosX(toIndex), SlideSeconds).OnComplete(() =>
+        {
+            UILoadingMaskPage.HideMask(false);
+            UpdateSelectTable(toIndex);
+            ShowLottoSelectTableView();
+        });
+    }
+
+    public void OnSelectNumberMenuClick(UISuperLottoSelectNumberMenuItem item)
+    {
+        var current = Data.mCurSuperLottoTableIndex;
+        if (item.mIndex == current)
+        {
+            return;
+        }
+
+        SwitchPickTableView(current, item.mIndex);
+        UpdateSelectTable(item.mIndex);
+    }
+
+    /// <summary>Opens the pads at the first line of the table in view.</summary>
+    public void OnChooseNumberButtonClick()
+    {
+        if (CurTable is { } table)
+        {
+            OnChooseNumberButtonClick(table.mAllLineSelectNumbers, Data.mCurSuperLottoTableIndex, 0);
+        }
+    }
+
+    /// <summary>The pads write into the table's own lines; each hiding of the window copies them into the stored table and redraws it.</summary>
+    public void OnChooseNumberButtonClick(List<List<int>> tableData, int tableIndex, int lineIndex)
+    {
+        void OnInputComplete(List<List<int>> lines)
+        {
+            LottoDataMgr.UpdateTableNumbers(tableIndex, lines);
+            mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.UpdatePickTableNumbers(lines);
+        }
+
+        UIPageManager.ShowPopWindow<UISuperLottoStraightInputPopwindow>(
+                NameDefine.UISuperLottoStraightInputPopwindowName, PathDefine.UISuperLottoStraightInputPopwindowPath, isBelongCurPage: true)
+            ?.ShowStaightInputNumberView(tableData, lineIndex, OnInputComplete);
+    }
+
+    public void OnClickPickInputLineCallback(UISuperLottoSelectNumberTableItem item, int lineIndex) =>
+        OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
+
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
+    {
+        mParentScrollRect?.OnDragBegin(pointer);
+        mStartDragPos = mLastDragPos = pointer.Position;
+        mIsDrag = true;
+    }
+
+    /// <summary>Steeper than 60 degrees scrolls the page, within 30 of level moves the strip, and in between does nothing.</summary>
+    public void OnDraging(SceneObject target, PointerEvent pointer)
+    {
+        var d = pointer.Position - mLastDragPos;
+        var slope = d.X == 0 ? 0 : d.Y / d.X;
+        if (slope is > Steep or < -Steep)
+        {
+            mParentScrollRect?.OnDrag(pointer);
+            return;
+        }
+
+        if (slope is <= -Flat or >= Flat || !mIsDrag)
+        {
+            return;
+        }
+
+        // Small moves add up until they move the strip by at least a unit.
+        var diff = mLastDragPos.X - pointer.Position.X;
+        if (Math.Abs(diff) < 1)
+        {
+            return;
+        }
+
+        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(TableCount - 1), 0);
+        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
+        {
+            return;
+        }
+
+        mLastDragPos = pointer.Position;
+        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
+    }
+
+    public void OnEndDrag(SceneObject target, PointerEvent pointer)
+    {
+        mParentScrollRect?.OnDragEnd(pointer);
+        if (!mIsDrag)
+        {
+            return;
+        }
+
+        mIsDrag = false;
+        var current = Data.mCurSuperLottoTableIndex;
+        var dx = pointer.Position.X - mStartDragPos.X;
+        var next = current;
+        if (Math.Abs(dx) >= SnapDistance)
+        {
+            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, TableCount - 1);
+        }
+
+        UpdateSelectTable(next);
+        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
+        if (next != current)
+        {
+            SetNumberArearHeight(HeightOf(next));
+            ShowLottoSelectTableView();
+        }
+    }
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
+        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("LuckyDipButton", OnLuckyDipButtonClick);
+        OnClick("ChoseNumbersButton", OnChooseNumberButtonClick);
+    }
+
+    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetLottoPlaceOrder, OnResponsePickPlaceOrder);
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        if (mEventTriggerListener is { } listener)
+        {
+            listener.onBeginDrag += OnBeginDrag;
+            listener.onEndDrag += OnEndDrag;
+            listener.onDrag += OnDraging;
+        }
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        mIsDrag = false;
+        if (mEventTriggerListener is { } listener)
+        {
+            listener.onBeginDrag -= OnBeginDrag;
+            listener.onEndDrag -= OnEndDrag;
+            listener.onDrag -= OnDraging;
+        }
+    }
+
+    private IEnumerator DelayAutoExpand(int tableIndex)
+    {
+        yield return null;
+        if (tableIndex == Data.mCurSuperLottoTableIndex)
+        {
+            SetNumberArearHeight(HeightOf(tableIndex));
+        }
+    }
+
+    private float HeightOf(int tableIndex) => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
+
+    /// <summary>A placed order has already emptied the stored tables.</summary>
+    private void OnResponsePickPlaceOrder(int messageid, LotyOrderResponse response) => ShowLottoSelectTableView();
+}
+
+/// <summary>One entry of the menu of tables: a line count, highlighted for the table in view.</summary>
+public sealed class UISuperLottoSelectNumberMenuItem : Component
+{
+    private Action<UISuperLottoSelectNumberMenuItem>? mClickCallback;
+
+    public UIButton m_btnUISuperPickSelectNumberMenuItem => field ??= Owner.Require<UIButton>();
+
+    public UIText m_txtNumberText => field ??= Rect.Require<UIText>("NumberText");
+
+    public SceneObject m_goSelectImage => field ??= Rect.Find("SelectImage")!.Owner;
+
+    public int mIndex { get; private set; }
+
+    public int mNumber { get; private set; }
+
+    public bool mIsSelected { get; private set; }
+
+    public void ShowSuperPickSelectNumberView(int index, int number, bool isSelect, Action<UISuperLottoSelectNumberMenuItem>? clickCallback)
+    {
+        (mIndex, mNumber, mIsSelected, mClickCallback) = (index, number, isSelect, clickCallback);
+        m_txtNumberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        ShowSelectedView();
+    }
+
+    public void UpdateSelectedView(int selectIndex)
+    {
+        mIsSelected = selectIndex == mIndex;
+        ShowSelectedView();
+    }
+
+    public void ShowSelectedView()
+    {
+        m_goSelectImage.SetActive(mIsSelected);
+        m_txtNumberText.Color = ColorExpand.HtmToColor(mIsSelected ? "#FFFFFFFF" : "#8a74b7FF");
+    }
+
+    public void OnItemClick() => mClickCallback?.Invoke(this);
+
+    protected override void OnWake() => m_btnUISuperPickSelectNumberMenuItem.Clicked += OnItemClick;
+}

@@ -1,0 +1,335 @@
+using System.Globalization;
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>
+/// The six tables of the current play, side by side 750 apart, with a menu of their line counts. A sideways drag of 300 or more
+/// moves to the neighbouring table; a steep one scrolls the page. The area keeps the height of the table in view.
+/// </summary>
+public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
+{
+    public const float TableStep = 750;
+    private const float SnapDistance = 300;
+    private const float SlideSeconds = 0.2f;
+    private const float MenuAndGapHeight = 90;
+    private const float Steep = 1.732f;
+    private const float Flat = 0.577f;
+
+    [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
+    [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
+    [Child("TableParent")] private UIRect m_TableParent = null!;
+    [Child("NumberSelectArea")] private UILayoutItem mNumberSelectArea = null!;
+
+    private readonly List<UISuperPickSelectNumberMenuItem> mAllUISuperPickSelectNumberMenuItems = new(6);
+    private readonly List<UISuperPickSelectNumberTableItem> mAllUISuperPickSelectNumberTableItems = [];
+    private UIScrollView? mParentScrollRect;
+    private Vector2 mStartDragPos;
+    private Vector2 mLastDragPos;
+
+    public EventTriggerListener? mEventTriggerListener { get; private set; }
+
+    public UISuperPickMainPage? mParentUISuperPickMainPage { get; private set; }
+
+    public bool mIsDrag { get; private set; }
+
+    private static SuperPickDataMgr Data => SuperPickDataMgr.S_Instance;
+
+    private UISuperPickSelectNumberTableItem? CurTable => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperPickTableIndex);
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
+        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("LuckyDipButton", OnLuckyDipButtonClick);
+        OnClick("ChoseNumbersButton", OnChooseNumberButtonClick);
+    }
+
+    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponsePickPlaceOrder, OnResponsePickPlaceOrder);
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        RegisterUpdateCallback(UpdateCallbackUsage.Update);
+        if (mEventTriggerListener is { } listener)
+        {
+            listener.onBeginDrag += OnBeginDrag;
+            listener.onEndDrag += OnEndDrag;
+            listener.onDrag += OnDraging;
+        }
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        mIsDrag = false;
+        if (mEventTriggerListener is { } listener)
+        {
+            listener.onBeginDrag -= OnBeginDrag;
+            listener.onEndDrag -= OnEndDrag;
+            listener.onDrag -= OnDraging;
+        }
+    }
+
+    protected override void UpdateCall()
+    {
+        if (CurTable is { } table)
+        {
+            SetNumberArearHeight(table.GetTableHeight() + MenuAndGapHeight);
+        }
+    }
+
+    public void ShowSuperPickNumberView(UISuperPickMainPage parent)
+    {
+        mParentUISuperPickMainPage = parent;
+        Data.UpdateSelectTableIndex(0);
+        ShowPickSelectNumberMenu();
+        ShowPickSelectTableView();
+        m_TableParent.AnchoredPosition = Vector2.Zero;
+    }
+
+    public bool CheckIfCompleteSelectNumber() => CurTable?.CheckIsCompleteSelectNumber() ?? false;
+
+    public void GetSuperPickGuideInputNumber(out UIRect numberSelectArea) => numberSelectArea = m_NumberSelectArea;
+
+    public void ShowPickSelectNumberMenu()
+    {
+        var counts = SuperPickDataMgr.mPickTableContainLineData;
+        UIDynamicListHelper.GetMatchUIItems(m_NumberMenuContent, counts.Count, PathDefine.UISuperPickSelectNumberMenuItemPath,
+            item => mAllUISuperPickSelectNumberMenuItems.Add(item.GetOrAdd<UISuperPickSelectNumberMenuItem>()));
+        for (var k = 0; k < counts.Count; k++)
+        {
+            mAllUISuperPickSelectNumberMenuItems[k].ShowSuperPickSelectNumberView(k, counts[k], k == Data.mCurSuperPickTableIndex, OnSelectNumberMenuClick);
+        }
+    }
+
+    public void ShowPickSelectTableView()
+    {
+        var counts = SuperPickDataMgr.mPickTableContainLineData;
+        UIDynamicListHelper.GetMatchUIItems(m_TableParent, counts.Count, PathDefine.UISuperPickSelectNumberTableItemPath,
+            item => mAllUISuperPickSelectNumberTableItems.Add(item.GetOrAdd<UISuperPickSelectNumberTableItem>()));
+        var menu = SuperPickDataMgr.mCurSuperPickMenu;
+        for (var k = 0; k < counts.Count; k++)
+        {
+            mAllUISuperPickSelectNumberTableItems[k].ShowPickTableView(
+                k, counts[k], SuperPickDataMgr.GetTableNumber(menu, k), OnClickPickInputLineCallback, menu == SuperPickMenu.Straight);
+        }
+    }
+
+    /// <summary>Never below what the page leaves for it; the page hears of each change and fits its scroll view.</summary>
+    public void SetNumberArearHeight(float height)
+    {
+        var least = Math.Max(mParentUISuperPickMainPage?.mMinRectBgHeight ?? 0, height);
+        if (least != mNumberSelectArea.MinHeight)
+        {
+            mNumberSelectArea.MinHeight = least;
+            EventTrigger.TriggerMessage((int)UIEventUsage.UISuperPickSwitchSelectNumberTable);
+        }
+    }
+
+    public static float GetTablePosX(int index) => -(int)TableStep * index;
+
+    public void UpdateSelectTable(int tableindex)
+    {
+        Data.UpdateSelectTableIndex(tableindex);
+        mAllUISuperPickSelectNumberMenuItems.ForEach(item => item.UpdateSelectedView(tableindex));
+    }
+
+    public void SwitchPickTableView(int fromIndex, int toIndex)
+    {
+        var (from, to) = (HeightOf(fromIndex), HeightOf(toIndex));
+        var height = from;
+        Tween.To(() => height, value =>
+        {
+            height = value;
+            SetNumberArearHeight(value);
+            EventTrigger.TriggerMessage((int)UIEventUsage.UISuperPickSwitchSelectNumberTable);
+        }, to, SlideSeconds, m_NumberSelectArea);
+        m_TableParent.AnchoredPosition = new Vector2(GetTablePosX(fromIndex), 0);
+        UILoadingMaskPage.ShowMask(2);
+        m_TableParent.TweenAnchoredX(GetTablePosX(toIndex), SlideSeconds).OnComplete(() =>
+        {
+            UILoadingMaskPage.HideMask(false);
+            UpdateSelectTable(toIndex);
+            ShowPickSelectTableView();
+        });
+    }
+
+    public void OnLuckyDipButtonClick() => CurTable?.SetLuckyDipNumber();
+
+    public void OnChooseNumberButtonClick()
+    {
+        if (CurTable is { } table)
+        {
+            OnChooseNumberButtonClick(table.mAllLineSelectNumbers, Data.mCurSuperPickTableIndex, 0);
+        }
+    }
+
+    public void OnChooseNumberButtonClick(List<List<int>> tableData, int tableIndex, int lineIndex)
+    {
+        void OnInputComplete(List<List<int>> lines)
+        {
+            SuperPickDataMgr.UpdateTableNumbers(SuperPickDataMgr.mCurSuperPickMenu, tableIndex, lines);
+            mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.UpdatePickTableNumbers(lines);
+        }
+
+        switch (SuperPickDataMgr.mCurSuperPickMenu)
+        {
+            case SuperPickMenu.Straight:
+                UIPageManager.ShowPopWindow<UISuperPickStraightInputPopwindow>(
+                        NameDefine.UISuperPickStraightInputPopwindowName, PathDefine.UISuperPickStraightInputPopwindowPath, true)
+                    ?.ShowStaightInputNumberView(tableData, lineIndex, OnInputComplete);
+                break;
+            case SuperPickMenu.WayBox3 or SuperPickMenu.WayBox6:
+                UIPageManager.ShowPopWindow<UISuperPickWayBoxInputPopwindow>(
+                        NameDefine.UISuperPickWayBoxInputPopwindowName, PathDefine.UISuperPickWayBoxInputPopwindowPath, true)
+                    ?.ShowWayBoxInputNumberView(tableData, lineIndex, OnInputComplete);
+                break;
+            default:
+                Debug.LogError("OnChooseNumberButtonClick Fail,No Play Chosen");
+                break;
+        }
+    }
+
+    public void OnClickPickInputLineCallback(UISuperPickSelectNumberTableItem item, int lineIndex) =>
+        OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
+
+    public void OnSelectNumberMenuClick(object item)
+    {
+        if (item is UISuperPickSelectNumberMenuItem entry && entry.mIndex != Data.mCurSuperPickTableIndex)
+        {
+            SwitchPickTableView(Data.mCurSuperPickTableIndex, entry.mIndex);
+        }
+    }
+
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
+    {
+        if (mParentScrollRect is { } scroll)
+        {
+            scroll.OnDragBegin(pointer);
+        }
+
+        mStartDragPos = mLastDragPos = pointer.Position;
+        mIsDrag = true;
+    }
+
+    public void OnDraging(SceneObject target, PointerEvent pointer)
+    {
+        var d = pointer.Position - mLastDragPos;
+        var slope = d.X == 0 ? 0 : d.Y / d.X;
+        if (slope is > Steep or < -Steep)
+        {
+            mParentScrollRect?.OnDrag(pointer);
+            return;
+        }
+
+        if (slope is <= -Flat or >= Flat || !mIsDrag)
+        {
+            return;
+        }
+
+        var diff = mLastDragPos.X - pointer.Position.X;
+        if (Math.Abs(diff) < 1)
+        {
+            return;
+        }
+
+        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(SuperPickDataMgr.mPickTableContainLineData.Count - 1), 0);
+        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
+        {
+            return;
+        }
+
+        mLastDragPos = pointer.Position;
+        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
+    }
+
+    public void OnEndDrag(SceneObject target, PointerEvent pointer)
+    {
+        mParentScrollRect?.OnDragEnd(pointer);
+        if (!mIsDrag)
+        {
+            return;
+        }
+
+        mIsDrag = false;
+        var current = Data.mCurSuperPickTableIndex;
+        var dx = pointer.Position.X - mStartDragPos.X;
+        var next = current;
+        if (Math.Abs(dx) >= SnapDistance)
+        {
+            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, SuperPickDataMgr.mPickTableContainLineData.Count - 1);
+        }
+
+        UpdateSelectTable(next);
+        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
+        if (next != current)
+        {
+            SetNumberArearHeight(HeightOf(next));
+            ShowPickSelectTableView();
+        }
+    }
+
+    private float HeightOf(int tableIndex) => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
+
+    private void OnResponsePickPlaceOrder(int messageId, HttpErrorResponse? errorResponse, ResponseModelOfLotyOrderResponse? response)
+    {
+        if (errorResponse is null)
+        {
+            ShowPickSelectTableView();
+        }
+    }
+}
+
+/// <summary>One entry of the menu of tables, showing its line count.</summary>
+public sealed class UISuperPickSelectNumberMenuItem : Component
+{
+    private UIButton m_btnUISuperPickSelectNumberMenuItem => field ??= Owner.Require<UIButton>();
+
+    private UIText m_txtNumberText => field ??= Rect.Require<UIText>("NumberText");
+
+    private SceneObject m_goSelectImage => field ??= Rect.Find("SelectImage")!.Owner;
+
+    private Action<object>? mClickCallback;
+
+    public int mIndex { get; private set; }
+
+    public int mNumber { get; private set; }
+
+    public bool mIsSelected { get; private set; }
+
+    protected override void OnWake() => m_btnUISuperPickSelectNumberMenuItem.Clicked += OnItemClick;
+
+    public void ShowSuperPickSelectNumberView(int index, int number, bool isSelect, Action<object>? clickCallback)
+    {
+        (mIndex, mNumber, mIsSelected, mClickCallback) = (index, number, isSelect, clickCallback);
+        m_txtNumberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        ShowSelectedView();
+    }
+
+    public void UpdateSelectedView(int selectIndex)
+    {
+        mIsSelected = selectIndex == mIndex;
+        ShowSelectedView();
+    }
+
+    public void ShowSelectedView()
+    {
+        m_goSelectImage.SetActive(mIsSelected);
+        m_txtNumberText.Color = ColorExpand.HtmToColor(mIsSelected ? "#FFFFFFFF" : "#8a74b7FF");
+    }
+
+    public void OnItemClick()
+    {
+        mIsSelected = true;
+        ShowSelectedView();
+        mClickCallback?.Invoke(this);
+    }
+}
