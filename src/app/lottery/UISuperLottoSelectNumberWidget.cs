@@ -13,11 +13,7 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 {
-    public const int TableStep = 750;
-    public const float SnapDistance = 300;
     public const float SlideSeconds = 0.2f;
-    private const float Steep = 1.732f;
-    private const float Flat = 0.577f;
 
     [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
     [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
@@ -26,16 +22,14 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private readonly List<UISuperLottoSelectNumberMenuItem> mAllUISuperLottoSelectNumberMenuItems = new(6);
     private readonly List<UISuperLottoSelectNumberTableItem> mAllUISuperLottoSelectNumberTableItems = [];
-    private UIScrollView? mParentScrollRect;
+    private LotteryTableStrip? mStrip;
     private UIRect? m_clearRect;
-    private Vector2 mStartDragPos;
-    private Vector2 mLastDragPos;
 
     public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperLottoMainPage? mParentUISuperLottoMainPage { get; private set; }
 
-    public bool mIsDrag { get; private set; }
+    public bool mIsDrag => mStrip?.mIsDrag ?? false;
 
     private static LottoDataMgr Data => LottoDataMgr.S_Instance;
 
@@ -43,7 +37,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private UISuperLottoSelectNumberTableItem? CurTable => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperLottoTableIndex);
 
-    public static float GetTablePosX(int index) => -TableStep * index;
+    public static float GetTablePosX(int index) => LotteryTableStrip.GetTablePosX(index);
 
     public void ShowSuperPickNumberView(UISuperLottoMainPage parent)
     {
@@ -169,65 +163,19 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     public void OnClickPickInputLineCallback(UISuperLottoSelectNumberTableItem item, int lineIndex) =>
         OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
-    {
-        mParentScrollRect?.OnDragBegin(pointer);
-        mStartDragPos = mLastDragPos = pointer.Position;
-        mIsDrag = true;
-    }
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.OnBeginDrag(pointer);
 
-    /// <summary>Steeper than 60 degrees scrolls the page, within 30 of level moves the strip, and in between does nothing.</summary>
-    public void OnDraging(SceneObject target, PointerEvent pointer)
-    {
-        var d = pointer.Position - mLastDragPos;
-        var slope = d.X == 0 ? 0 : d.Y / d.X;
-        if (slope is > Steep or < -Steep)
-        {
-            mParentScrollRect?.OnDrag(pointer);
-            return;
-        }
-
-        if (slope is <= -Flat or >= Flat || !mIsDrag)
-        {
-            return;
-        }
-
-        // Small moves add up until they move the strip by at least a unit.
-        var diff = mLastDragPos.X - pointer.Position.X;
-        if (Math.Abs(diff) < 1)
-        {
-            return;
-        }
-
-        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(TableCount - 1), 0);
-        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
-        {
-            return;
-        }
-
-        mLastDragPos = pointer.Position;
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
-    }
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.OnDraging(pointer);
 
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
-        mParentScrollRect?.OnDragEnd(pointer);
-        if (!mIsDrag)
+        var current = Data.mCurSuperLottoTableIndex;
+        if (mStrip?.OnEndDrag(pointer, current) is not { } next)
         {
             return;
         }
 
-        mIsDrag = false;
-        var current = Data.mCurSuperLottoTableIndex;
-        var dx = pointer.Position.X - mStartDragPos.X;
-        var next = current;
-        if (Math.Abs(dx) >= SnapDistance)
-        {
-            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, TableCount - 1);
-        }
-
         UpdateSelectTable(next);
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
         if (next != current)
         {
             SetNumberArearHeight(HeightOf(next));
@@ -239,7 +187,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+        mStrip = new LotteryTableStrip(m_TableParent, transform.Parent?.Owner.GetInParents<UIScrollView>(), TableCount);
     }
 
     protected override void RegisterButtonEvent()
@@ -264,7 +212,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mIsDrag = false;
+        mStrip?.StopDrag();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;

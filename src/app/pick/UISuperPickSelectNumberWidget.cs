@@ -11,12 +11,8 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
 {
-    public const float TableStep = 750;
-    private const float SnapDistance = 300;
     private const float SlideSeconds = 0.2f;
     private const float MenuAndGapHeight = 90;
-    private const float Steep = 1.732f;
-    private const float Flat = 0.577f;
 
     [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
     [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
@@ -25,15 +21,13 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
 
     private readonly List<UISuperPickSelectNumberMenuItem> mAllUISuperPickSelectNumberMenuItems = new(6);
     private readonly List<UISuperPickSelectNumberTableItem> mAllUISuperPickSelectNumberTableItems = [];
-    private UIScrollView? mParentScrollRect;
-    private Vector2 mStartDragPos;
-    private Vector2 mLastDragPos;
+    private LotteryTableStrip? mStrip;
 
     public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperPickMainPage? mParentUISuperPickMainPage { get; private set; }
 
-    public bool mIsDrag { get; private set; }
+    public bool mIsDrag => mStrip?.mIsDrag ?? false;
 
     private static SuperPickDataMgr Data => SuperPickDataMgr.S_Instance;
 
@@ -43,7 +37,8 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+        mStrip = new LotteryTableStrip(
+            m_TableParent, transform.Parent?.Owner.GetInParents<UIScrollView>(), SuperPickDataMgr.mPickTableContainLineData.Count);
     }
 
     protected override void RegisterButtonEvent()
@@ -69,7 +64,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mIsDrag = false;
+        mStrip?.StopDrag();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;
@@ -148,7 +143,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public static float GetTablePosX(int index) => -(int)TableStep * index;
+    public static float GetTablePosX(int index) => LotteryTableStrip.GetTablePosX(index);
 
     public void UpdateSelectTable(int tableindex)
     {
@@ -223,67 +218,19 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
-    {
-        if (mParentScrollRect is { } scroll)
-        {
-            scroll.OnDragBegin(pointer);
-        }
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.OnBeginDrag(pointer);
 
-        mStartDragPos = mLastDragPos = pointer.Position;
-        mIsDrag = true;
-    }
-
-    public void OnDraging(SceneObject target, PointerEvent pointer)
-    {
-        var d = pointer.Position - mLastDragPos;
-        var slope = d.X == 0 ? 0 : d.Y / d.X;
-        if (slope is > Steep or < -Steep)
-        {
-            mParentScrollRect?.OnDrag(pointer);
-            return;
-        }
-
-        if (slope is <= -Flat or >= Flat || !mIsDrag)
-        {
-            return;
-        }
-
-        var diff = mLastDragPos.X - pointer.Position.X;
-        if (Math.Abs(diff) < 1)
-        {
-            return;
-        }
-
-        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(SuperPickDataMgr.mPickTableContainLineData.Count - 1), 0);
-        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
-        {
-            return;
-        }
-
-        mLastDragPos = pointer.Position;
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
-    }
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.OnDraging(pointer);
 
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
-        mParentScrollRect?.OnDragEnd(pointer);
-        if (!mIsDrag)
+        var current = Data.mCurSuperPickTableIndex;
+        if (mStrip?.OnEndDrag(pointer, current) is not { } next)
         {
             return;
         }
 
-        mIsDrag = false;
-        var current = Data.mCurSuperPickTableIndex;
-        var dx = pointer.Position.X - mStartDragPos.X;
-        var next = current;
-        if (Math.Abs(dx) >= SnapDistance)
-        {
-            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, SuperPickDataMgr.mPickTableContainLineData.Count - 1);
-        }
-
         UpdateSelectTable(next);
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
         if (next != current)
         {
             SetNumberArearHeight(HeightOf(next));
