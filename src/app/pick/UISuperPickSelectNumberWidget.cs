@@ -99,6 +99,20 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
 
     public void GetSuperPickGuideInputNumber(out UIRect numberSelectArea) => numberSelectArea = m_NumberSelectArea;
 
+    /// <summary>The menu of tables, and the clear button of the first line of the first table.</summary>
+    public void GetSuperPickGuideLineSwitchAreaAndClearArea(out UIRect lineSwitchArea, out UIRect? clearArea)
+    {
+        lineSwitchArea = m_NumberMenuContent;
+        clearArea = null;
+        mAllUISuperPickSelectNumberTableItems.FirstOrDefault()?.GetFirstLineClearArea(out clearArea);
+    }
+
+    public void OnSuperPickGuideDuplicateGudie() => OnLuckyDipButtonClick();
+
+    /// <summary>Draws the first table again from the stored lines, once the guide's own lines are gone.</summary>
+    public void OnCompleteGuideResetData() => mAllUISuperPickSelectNumberTableItems.FirstOrDefault()?.UpdatePickTableNumbers(
+        SuperPickDataMgr.GetTableNumber(SuperPickDataMgr.mCurSuperPickMenu, Data.mCurSuperPickTableIndex));
+
     public void ShowPickSelectNumberMenu()
     {
         var counts = SuperPickDataMgr.mPickTableContainLineData;

@@ -60,6 +60,7 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
         OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
