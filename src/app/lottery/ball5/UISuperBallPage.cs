@@ -388,6 +388,8 @@ public sealed class UISuperBallPage : UIBaseChangePage
             return;
         }
 
+        // The notice carries no balances: the prize, already paid, is added to the coins shown until a reply brings them.
+        OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + wins.ball5Bonus);
         var description = $"<color=#dec8ff>{wins.ball5Bonus.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture)} "
             + $"{LocalizationManager.GetLocalizationByKey("@coinsDescTitle")}</color>";
         UIPageManager.ShowPopWindow<UIMultiplePrizeConfirmPage>(
