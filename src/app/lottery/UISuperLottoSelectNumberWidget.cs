@@ -8,7 +8,7 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// Super Lotto's selection: a menu of the six tables' line counts and a strip of the tables, 750 apart, one in view. A tap on the
-/// menu slides to a table; a sideways drag of 300 or more snaps to the neighbour, a steep one scrolls the page. The area is never
+/// menu slides to a table, and the strip is dragged as <see cref="LotteryTableStrip"/> says. The area is never
 /// lower than the table in view, and each height it takes is announced so that the page can follow.
 /// </summary>
 public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
@@ -22,14 +22,14 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private readonly List<UISuperLottoSelectNumberMenuItem> mAllUISuperLottoSelectNumberMenuItems = new(6);
     private readonly List<UISuperLottoSelectNumberTableItem> mAllUISuperLottoSelectNumberTableItems = [];
-    private LotteryTableStrip? mStrip;
     private UIRect? m_clearRect;
+    private LotteryTableStrip mStrip = null!;
 
     public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperLottoMainPage? mParentUISuperLottoMainPage { get; private set; }
 
-    public bool mIsDrag => mStrip?.mIsDrag ?? false;
+    public bool mIsDrag => mStrip.mIsDrag;
 
     private static LottoDataMgr Data => LottoDataMgr.S_Instance;
 
@@ -37,7 +37,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private UISuperLottoSelectNumberTableItem? CurTable => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperLottoTableIndex);
 
-    public static float GetTablePosX(int index) => LotteryTableStrip.GetTablePosX(index);
+    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
 
     public void ShowSuperPickNumberView(UISuperLottoMainPage parent)
     {
@@ -163,14 +163,15 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     public void OnClickPickInputLineCallback(UISuperLottoSelectNumberTableItem item, int lineIndex) =>
         OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.OnBeginDrag(pointer);
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip.Begin(pointer);
 
-    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.OnDraging(pointer);
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip.Drag(pointer);
 
+    /// <summary>A swipe that brings another table into view makes it current, fits the area to it and redraws the tables.</summary>
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
         var current = Data.mCurSuperLottoTableIndex;
-        if (mStrip?.OnEndDrag(pointer, current) is not { } next)
+        if (mStrip.End(pointer, current) is not { } next)
         {
             return;
         }
@@ -187,7 +188,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mStrip = new LotteryTableStrip(m_TableParent, transform.Parent?.Owner.GetInParents<UIScrollView>(), TableCount);
+        mStrip = new LotteryTableStrip(m_TableParent, TableCount) { ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>() };
     }
 
     protected override void RegisterButtonEvent()
@@ -212,7 +213,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mStrip?.StopDrag();
+        mStrip.Cancel();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;

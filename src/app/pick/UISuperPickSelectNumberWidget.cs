@@ -37,8 +37,10 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mStrip = new LotteryTableStrip(
-            m_TableParent, transform.Parent?.Owner.GetInParents<UIScrollView>(), SuperPickDataMgr.mPickTableContainLineData.Count);
+        mStrip = new LotteryTableStrip(m_TableParent, SuperPickDataMgr.mPickTableContainLineData.Count)
+        {
+            ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>(),
+        };
     }
 
     protected override void RegisterButtonEvent()
@@ -64,7 +66,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mStrip?.StopDrag();
+        mStrip?.Cancel();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;
@@ -143,7 +145,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public static float GetTablePosX(int index) => LotteryTableStrip.GetTablePosX(index);
+    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
 
     public void UpdateSelectTable(int tableindex)
     {
@@ -218,14 +220,14 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.OnBeginDrag(pointer);
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.Begin(pointer);
 
-    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.OnDraging(pointer);
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.Drag(pointer);
 
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
         var current = Data.mCurSuperPickTableIndex;
-        if (mStrip?.OnEndDrag(pointer, current) is not { } next)
+        if (mStrip?.End(pointer, current) is not { } next)
         {
             return;
         }

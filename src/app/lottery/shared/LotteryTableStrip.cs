@@ -1,69 +1,71 @@
-using Corvane;
+using Corvane.UI;
 
 namespace Zyx.Kestova;
 
 /// <summary>
-/// The strip of a lottery's tables, side by side 750 apart, and how a finger moves it: within 30 degrees of level it drags the
-/// strip, steeper than 60 it scrolls the page, and in between it does nothing. A drag of 300 or more ends on the neighbouring
-/// table, however far it went.
+/// The sideways strip of a lottery's tables, one in view at a time, each a step apart. A drag within 30 degrees of level moves the
+/// strip (never beyond the first or the last table), one steeper than 60 degrees goes to the page's scroll view, and one in between
+/// does nothing. Let go after a sideways move of the snap distance or more, the strip snaps to the neighbour the finger moved
+/// towards; otherwise back to the table it started on. Positions are canvas units, as the pointer reports them.
 /// </summary>
-public sealed class LotteryTableStrip(UIRect tables, UIScrollView? page, int tableCount)
+public sealed class LotteryTableStrip(UIRect strip, int tableCount, float step = LotteryTableStrip.TableStep, float snapDistance = LotteryTableStrip.SnapDistance)
 {
-    public const int TableStep = 750;
+    public const float TableStep = 750;
     public const float SnapDistance = 300;
     private const float Steep = 1.732f;
     private const float Flat = 0.577f;
 
-    private Vector2 mStartDragPos;
-    private Vector2 mLastDragPos;
+    public Vector2 mStartDragPos { get; private set; }
+
+    /// <summary>Where the strip last moved; small moves add up until they move it by a unit.</summary>
+    public Vector2 mLastDragPos { get; private set; }
 
     public bool mIsDrag { get; private set; }
 
-    public static float GetTablePosX(int index) => -TableStep * index;
+    /// <summary>The page's scroll view, which takes what is not a sideways drag.</summary>
+    public UIScrollView? ScrollView { get; set; }
 
-    public void OnBeginDrag(PointerEvent pointer)
+    public float PositionOf(int index) => -step * index;
+
+    public void Show(int index) => strip.AnchoredPosition = strip.AnchoredPosition with { X = PositionOf(index) };
+
+    public void Begin(PointerEvent pointer)
     {
-        page?.OnDragBegin(pointer);
+        ScrollView?.OnDragBegin(pointer);
         mStartDragPos = mLastDragPos = pointer.Position;
         mIsDrag = true;
     }
 
-    public void OnDraging(PointerEvent pointer)
+    public void Drag(PointerEvent pointer)
     {
         var d = pointer.Position - mLastDragPos;
         var slope = d.X == 0 ? 0 : d.Y / d.X;
         if (slope is > Steep or < -Steep)
         {
-            page?.OnDrag(pointer);
+            ScrollView?.OnDrag(pointer);
             return;
         }
 
-        if (slope is <= -Flat or >= Flat || !mIsDrag)
-        {
-            return;
-        }
-
-        // Small moves add up until they move the strip by at least a unit.
         var diff = mLastDragPos.X - pointer.Position.X;
-        if (Math.Abs(diff) < 1)
+        if (slope is <= -Flat or >= Flat || !mIsDrag || Math.Abs(diff) < 1)
         {
             return;
         }
 
-        var x = Math.Clamp(tables.AnchoredPosition.X - diff, GetTablePosX(tableCount - 1), 0);
-        if (Math.Abs(x - tables.AnchoredPosition.X) < 0.001f)
+        var x = Math.Clamp(strip.AnchoredPosition.X - diff, PositionOf(tableCount - 1), 0);
+        if (Math.Abs(x - strip.AnchoredPosition.X) < 0.001f)
         {
             return;
         }
 
         mLastDragPos = pointer.Position;
-        tables.AnchoredPosition = tables.AnchoredPosition with { X = x };
+        strip.AnchoredPosition = strip.AnchoredPosition with { X = x };
     }
 
-    /// <summary>Puts the strip at the table that the drag ends on and gives its index; null when no drag was going on.</summary>
-    public int? OnEndDrag(PointerEvent pointer, int current)
+    /// <summary>Snaps the strip and gives the table now in view, or null for a drag that had not begun here.</summary>
+    public int? End(PointerEvent pointer, int current)
     {
-        page?.OnDragEnd(pointer);
+        ScrollView?.OnDragEnd(pointer);
         if (!mIsDrag)
         {
             return null;
@@ -72,14 +74,14 @@ public sealed class LotteryTableStrip(UIRect tables, UIScrollView? page, int tab
         mIsDrag = false;
         var dx = pointer.Position.X - mStartDragPos.X;
         var next = current;
-        if (Math.Abs(dx) >= SnapDistance)
+        if (Math.Abs(dx) >= snapDistance)
         {
             next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, tableCount - 1);
         }
 
-        tables.AnchoredPosition = tables.AnchoredPosition with { X = GetTablePosX(next) };
+        Show(next);
         return next;
     }
 
-    public void StopDrag() => mIsDrag = false;
+    public void Cancel() => mIsDrag = false;
 }
