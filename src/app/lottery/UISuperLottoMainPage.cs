@@ -82,7 +82,12 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
         mTopCanvas = UIPageManager.mUIChangePage;
     }
 
-    protected override void RegisterButtonEvent() => OnClick("PlayButton", OnPlayButtonClick);
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("RuleButton", () => APPFunctionJumpManager.S_Instance.EntrySuperLottoHelpPage());
+        OnClick("PlayButton", OnPlayButtonClick);
+        OnClick("HowBtn", () => APPFunctionJumpManager.S_Instance.EntrySuperLottoHowToWinPage());
+    }
 
     protected override void RegistEventMessage()
     {

@@ -160,6 +160,12 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         return true;
     }
 
+    protected override void RegisterButtonEvent() => OnClick("HistoryButton", OnHistroryClick);
+
+    /// <summary>Opens the past draws, which then ask for their first page.</summary>
+    public void OnHistroryClick() => UIPageManager.ShowPopWindow<UISuperLottoResultsPopWindow>(
+        NameDefine.UISuperLottoResultsPopWindowName, PathDefine.UISuperLottoResultsPopWindowPath, isBelongCurPage: true)?.ShowListView();
+
     protected override void RegistEventMessage()
     {
         Listen(UIEventUsage.ResponseGetLottoIssue, OnResponseGetLottoIssue);

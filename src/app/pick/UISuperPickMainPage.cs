@@ -68,6 +68,36 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
         OnClick("WayBox6Menu", () => OnSuperPickMenuClick(SuperPickMenu.WayBox6));
         OnClick("PlayButton", OnPlayButtonClick);
         OnClick("CloseGuideButton", OnChooseGuideButtonClick);
+        OnClick("RuleButton", OnRuleButtonClick);
+        OnClick("RecordMenu", OnRecordButtonClick);
+    }
+
+    private void OnRuleButtonClick() => UIPageManager.ShowPopWindow<UISuperPickHelpPopWindow>(
+        NameDefine.UISuperPickHelpPopWindowName, PathDefine.UISuperPickHelpPopWindowPath, isBelongCurPage: true);
+
+    private void OnRecordButtonClick()
+    {
+        UpdateMenuStateView();
+        SuperPickModuleManager.S_Instance.RequestGetSuperPickRule();
+    }
+
+    /// <summary>Any rule reply while the page shows, also one that the help window asked for, opens the prizes.</summary>
+    private void OnResponseGetPickRule(int messageId, HttpErrorResponse? error, ResponseModelOfListOfLotteryConfigModel? reply)
+    {
+        if (error is not null)
+        {
+            if (!string.IsNullOrEmpty(error.message))
+            {
+                UIPageHelpUtility.PushErrorMessage(error.message);
+            }
+
+            return;
+        }
+
+        if (reply?.data is { Count: > 0 } rules)
+        {
+            UISuperPickHowToWinPopWindow.Open()?.ShowPickHowToWin(rules);
+        }
     }
 
     protected override void RegistEventMessage()
@@ -75,6 +105,7 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
         Listen(UIEventUsage.ResponseGetPickIssue, OnResponseGetPickIssue);
         Listen(UIEventUsage.UISuperPickSwitchSelectNumberTable, OnSwitchPickTable);
         Listen(UIEventUsage.UISuperPickOnDeadline, OnUISuperPickOnDeadline);
+        Listen(UIEventUsage.ResponseGetPickRule, OnResponseGetPickRule);
     }
 
     protected override void OnBeforeVisible()

@@ -37,6 +37,11 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
 
     public long mCountDownTimeSecond => CurIssue is { } issue ? issue.stopTime - Now : -1;
 
+    protected override void RegisterButtonEvent() => OnClick("HistoryButton", OnHistroryClick);
+
+    public void OnHistroryClick() => UIPageManager.ShowPopWindow<UISuperPickHistoryPopWindow>(
+        NameDefine.UISuperPickHistoryPopWindowName, PathDefine.UISuperPickHistoryPopWindowPath, isBelongCurPage: true);
+
     protected override void RegistEventMessage()
     {
         Listen(UIEventUsage.ResponseGetPickIssue, OnResponseGetPickIssue);
