@@ -12,18 +12,12 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperLottoMainTickWidget : UIBaseWidget
 {
-    public const float PollAfterCloseSeconds = 3;
-    public const float PollAfterDrawSeconds = 30;
-    public const int TipWindowSeconds = 1799;
-
     [Child("WinNumberText")] private UIText m_txtWinNumberText = null!;
     [Child("CountDownTimeText")] private UIText m_txtCountDownTimeText = null!;
     [Child("NumberParent")] private UIRect m_rtfNumberParent = null!;
     [Child("NextDrawingText")] private UIText m_txtNextDrawingText = null!;
     [Child("NumberGuide")] private UIRect m_rtfNumberGuide = null!;
 
-    private const float BallPopSeconds = 0.3f;
-    private const float BallStepSeconds = 0.16f;
 
     private readonly List<int> mPreviousCode = new(7);
     private readonly List<UISuperPikeNumberItem> mAllUISuperPikeNumberItems = new(7);
@@ -54,17 +48,6 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         return time.Days == 0
             ? string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", time.Hours, time.Minutes, time.Seconds)
             : string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:D2}:{3:D2}", time.Days, LocalizationManager.GetLocalizationByKey("@super_lotto_day"), time.Hours, time.Minutes);
-    }
-
-    /// <summary>When to poll: never while one is on its way or sales are open; then at once, and again 3 seconds after the last.</summary>
-    public static bool IsPollDue(LotyIssueResponse issue, long now, float sinceLastPoll, bool hasPolled)
-    {
-        if (now > issue.openTime && (!hasPolled || sinceLastPoll >= PollAfterDrawSeconds))
-        {
-            return true;
-        }
-
-        return now > issue.stopTime && (!hasPolled || sinceLastPoll >= PollAfterCloseSeconds);
     }
 
     public void ShowDefaultView()
@@ -105,7 +88,7 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         CreatePreviousOpenCode();
         if (mShownDrawIssue >= 0 && response.prevIssue != mShownDrawIssue && mPreviousCode.Count > 0)
         {
-            RollInBalls();
+            LotteryDrawEvent.RollIn(mAudioController, mAllUISuperPikeNumberItems.Take(mPreviousCode.Count).Select(ball => ball.Rect));
         }
 
         mShownDrawIssue = response.prevIssue;
@@ -139,18 +122,8 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
             return false;
         }
 
-        var now = Now;
         var shown = PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.SuperLottoLastTimeShowTipIssue, int.MinValue);
-        string confirm;
-        if (now - issue.prevStopTime <= TipWindowSeconds && shown != issue.issue)
-        {
-            confirm = "@confirm";
-        }
-        else if (now - issue.stopTime is >= 0 and <= TipWindowSeconds && shown != issue.issue)
-        {
-            confirm = "@ReTry";
-        }
-        else
+        if (LotteryDrawSchedule.TipCaption(issue, Now, shown) is not { } confirm)
         {
             return false;
         }
@@ -184,23 +157,7 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        foreach (var ball in mAllUISuperPikeNumberItems)
-        {
-            Tween.KillAll(ball.Rect);
-            ball.Rect.Scale = Vector2.One;
-        }
-    }
-
-    private void RollInBalls()
-    {
-        mAudioController.PlayNormalAudioSync(AudioPathDefine.LotteryDrawPath, 1);
-        for (var i = 0; i < mPreviousCode.Count && i < mAllUISuperPikeNumberItems.Count; i++)
-        {
-            var ball = mAllUISuperPikeNumberItems[i].Rect;
-            Tween.KillAll(ball);
-            ball.Scale = Vector2.Zero;
-            ball.TweenScale(1, BallPopSeconds).WithDelay(i * BallStepSeconds).WithEase(Ease.OutBack);
-        }
+        LotteryDrawEvent.Settle(mAllUISuperPikeNumberItems.Select(ball => ball.Rect));
     }
 
     protected override void UpdateCall()
@@ -212,7 +169,7 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
             return;
         }
 
-        if (IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
+        if (LotteryDrawSchedule.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
         {
             Poll();
         }

@@ -12,8 +12,6 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperPickMainTickWidget : UIBaseWidget
 {
-    private const int TipWindowSeconds = 1799;
-
     [Child("WinNumberText")] private UIText m_txtWinNumberText = null!;
     [Child("CountDownTimeText")] private UIText m_txtCountDownTimeText = null!;
     [Child("NumberParent")] private UIRect m_rtfNumberParent = null!;
@@ -79,7 +77,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
             return;
         }
 
-        if (UISuperLottoMainTickWidget.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
+        if (LotteryDrawSchedule.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
         {
             Poll();
         }
@@ -115,22 +113,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
     public bool TryDataLineShowTip()
     {
         var shownIssue = PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.SuperPickLastTimeShowTipIssue, int.MinValue);
-        if (CurIssue is not { } issue || shownIssue == issue.issue)
-        {
-            return false;
-        }
-
-        var now = Now;
-        string confirm;
-        if (now - issue.prevStopTime <= TipWindowSeconds)
-        {
-            confirm = "@confirm";
-        }
-        else if (now - issue.stopTime is >= 0 and <= TipWindowSeconds)
-        {
-            confirm = "@ReTry";
-        }
-        else
+        if (CurIssue is not { } issue || LotteryDrawSchedule.TipCaption(issue, Now, shownIssue) is not { } confirm)
         {
             return false;
         }
