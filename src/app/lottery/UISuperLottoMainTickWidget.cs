@@ -12,15 +12,12 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperLottoMainTickWidget : UIBaseWidget
 {
-    public const float PollAfterCloseSeconds = 3;
-    public const float PollAfterDrawSeconds = 30;
-    public const int TipWindowSeconds = 1799;
-
     [Child("WinNumberText")] private UIText m_txtWinNumberText = null!;
     [Child("CountDownTimeText")] private UIText m_txtCountDownTimeText = null!;
     [Child("NumberParent")] private UIRect m_rtfNumberParent = null!;
     [Child("NextDrawingText")] private UIText m_txtNextDrawingText = null!;
     [Child("NumberGuide")] private UIRect m_rtfNumberGuide = null!;
+
 
     private readonly List<int> mPreviousCode = new(7);
     private readonly List<UISuperPikeNumberItem> mAllUISuperPikeNumberItems = new(7);
@@ -53,17 +50,6 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
             : string.Format(CultureInfo.InvariantCulture, "{0}{1} {2:D2}:{3:D2}", time.Days, LocalizationManager.GetLocalizationByKey("@super_lotto_day"), time.Hours, time.Minutes);
     }
 
-    /// <summary>When to poll: never while one is on its way or sales are open; then at once, and again 3 seconds after the last.</summary>
-    public static bool IsPollDue(LotyIssueResponse issue, long now, float sinceLastPoll, bool hasPolled)
-    {
-        if (now > issue.openTime && (!hasPolled || sinceLastPoll >= PollAfterDrawSeconds))
-        {
-            return true;
-        }
-
-        return now > issue.stopTime && (!hasPolled || sinceLastPoll >= PollAfterCloseSeconds);
-    }
-
     public void ShowDefaultView()
     {
         m_txtWinNumberText.Text = m_txtCountDownTimeText.Text = m_txtNextDrawingText.Text = "";
@@ -94,9 +80,18 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         ShowBalls(mPreviousCode);
     }
 
+    /// <summary>The draw that the balls show, so that a new one arriving while the page is open rolls in as an event.</summary>
+    private long mShownDrawIssue = -1;
+
     public void ReflushView(LotyIssueResponse response)
     {
         CreatePreviousOpenCode();
+        if (mShownDrawIssue >= 0 && response.prevIssue != mShownDrawIssue && mPreviousCode.Count > 0)
+        {
+            LotteryDrawEvent.RollIn(mAudioController, mAllUISuperPikeNumberItems.Take(mPreviousCode.Count).Select(ball => ball.Rect));
+        }
+
+        mShownDrawIssue = response.prevIssue;
         if (LottoDataMgr.m_IssueInfo is null)
         {
             return;
@@ -127,18 +122,8 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
             return false;
         }
 
-        var now = Now;
         var shown = PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.SuperLottoLastTimeShowTipIssue, int.MinValue);
-        string confirm;
-        if (now - issue.prevStopTime <= TipWindowSeconds && shown != issue.issue)
-        {
-            confirm = "@confirm";
-        }
-        else if (now - issue.stopTime is >= 0 and <= TipWindowSeconds && shown != issue.issue)
-        {
-            confirm = "@ReTry";
-        }
-        else
+        if (LotteryDrawSchedule.TipCaption(issue, Now, shown) is not { } confirm)
         {
             return false;
         }
@@ -166,6 +151,13 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
         base.OnAfterVisible();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
         mLastRequestTime = -1;
+        mShownDrawIssue = -1;
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        LotteryDrawEvent.Settle(mAllUISuperPikeNumberItems.Select(ball => ball.Rect));
     }
 
     protected override void UpdateCall()
@@ -177,7 +169,7 @@ public sealed class UISuperLottoMainTickWidget : UIBaseWidget
             return;
         }
 
-        if (IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
+        if (LotteryDrawSchedule.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
         {
             Poll();
         }

@@ -8,16 +8,12 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// Super Lotto's selection: a menu of the six tables' line counts and a strip of the tables, 750 apart, one in view. A tap on the
-/// menu slides to a table; a sideways drag of 300 or more snaps to the neighbour, a steep one scrolls the page. The area is never
+/// menu slides to a table, and the strip is dragged as <see cref="LotteryTableStrip"/> says. The area is never
 /// lower than the table in view, and each height it takes is announced so that the page can follow.
 /// </summary>
 public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 {
-    public const int TableStep = 750;
-    public const float SnapDistance = 300;
     public const float SlideSeconds = 0.2f;
-    private const float Steep = 1.732f;
-    private const float Flat = 0.577f;
 
     [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
     [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
@@ -26,16 +22,14 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private readonly List<UISuperLottoSelectNumberMenuItem> mAllUISuperLottoSelectNumberMenuItems = new(6);
     private readonly List<UISuperLottoSelectNumberTableItem> mAllUISuperLottoSelectNumberTableItems = [];
-    private UIScrollView? mParentScrollRect;
     private UIRect? m_clearRect;
-    private Vector2 mStartDragPos;
-    private Vector2 mLastDragPos;
+    private LotteryTableStrip mStrip = null!;
 
     public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperLottoMainPage? mParentUISuperLottoMainPage { get; private set; }
 
-    public bool mIsDrag { get; private set; }
+    public bool mIsDrag => mStrip.mIsDrag;
 
     private static LottoDataMgr Data => LottoDataMgr.S_Instance;
 
@@ -43,7 +37,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
 
     private UISuperLottoSelectNumberTableItem? CurTable => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperLottoTableIndex);
 
-    public static float GetTablePosX(int index) => -TableStep * index;
+    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
 
     public void ShowSuperPickNumberView(UISuperLottoMainPage parent)
     {
@@ -169,65 +163,20 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     public void OnClickPickInputLineCallback(UISuperLottoSelectNumberTableItem item, int lineIndex) =>
         OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
-    {
-        mParentScrollRect?.OnDragBegin(pointer);
-        mStartDragPos = mLastDragPos = pointer.Position;
-        mIsDrag = true;
-    }
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip.Begin(pointer);
 
-    /// <summary>Steeper than 60 degrees scrolls the page, within 30 of level moves the strip, and in between does nothing.</summary>
-    public void OnDraging(SceneObject target, PointerEvent pointer)
-    {
-        var d = pointer.Position - mLastDragPos;
-        var slope = d.X == 0 ? 0 : d.Y / d.X;
-        if (slope is > Steep or < -Steep)
-        {
-            mParentScrollRect?.OnDrag(pointer);
-            return;
-        }
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip.Drag(pointer);
 
-        if (slope is <= -Flat or >= Flat || !mIsDrag)
-        {
-            return;
-        }
-
-        // Small moves add up until they move the strip by at least a unit.
-        var diff = mLastDragPos.X - pointer.Position.X;
-        if (Math.Abs(diff) < 1)
-        {
-            return;
-        }
-
-        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(TableCount - 1), 0);
-        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
-        {
-            return;
-        }
-
-        mLastDragPos = pointer.Position;
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
-    }
-
+    /// <summary>A swipe that brings another table into view makes it current, fits the area to it and redraws the tables.</summary>
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
-        mParentScrollRect?.OnDragEnd(pointer);
-        if (!mIsDrag)
+        var current = Data.mCurSuperLottoTableIndex;
+        if (mStrip.End(pointer, current) is not { } next)
         {
             return;
-        }
-
-        mIsDrag = false;
-        var current = Data.mCurSuperLottoTableIndex;
-        var dx = pointer.Position.X - mStartDragPos.X;
-        var next = current;
-        if (Math.Abs(dx) >= SnapDistance)
-        {
-            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, TableCount - 1);
         }
 
         UpdateSelectTable(next);
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
         if (next != current)
         {
             SetNumberArearHeight(HeightOf(next));
@@ -239,7 +188,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+        mStrip = new LotteryTableStrip(m_TableParent, TableCount) { ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>() };
     }
 
     protected override void RegisterButtonEvent()
@@ -264,7 +213,7 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mIsDrag = false;
+        mStrip.Cancel();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;

@@ -52,7 +52,7 @@ public sealed class SuperPickModuleManager : Single<SuperPickModuleManager>
     /// A reply that arrives with a code other than 200 is the server's refusal, and is passed on as a failure with its message, so
     /// that the lines stay. A reply that does not read at all resets them as a success does; nothing tells it from an order taken.
     /// </summary>
-    private static void OnResponseGetSuperPickPlaceOrder(ResponseModelOfLotyOrderResponse? response, HttpErrorResponse? errorResponse)
+    public static void OnResponseGetSuperPickPlaceOrder(ResponseModelOfLotyOrderResponse? response, HttpErrorResponse? errorResponse)
     {
         if (errorResponse is null && response is { code: not ResponseModel.SuccessCode })
         {

@@ -26,8 +26,6 @@ public sealed class UISuperPickDuplicateBetPopWindow : UIBasePopWindow
 
     private static LotyIssueResponse? CurIssue => Data.mCurLotyIssueResponse;
 
-    private static int MaxMultiple => Math.Max(CurIssue?.maxMultiple ?? 1, 1);
-
     public static UISuperPickDuplicateBetPopWindow? ShowPopWindow() => UIPageManager.ShowPopWindow<UISuperPickDuplicateBetPopWindow>(
         NameDefine.UISuperPickDuplicateBetPopWindowName, PathDefine.UISuperPickDuplicateBetPopWindowPath, true);
 
@@ -92,6 +90,9 @@ public sealed class UISuperPickDuplicateBetPopWindow : UIBasePopWindow
     public static int GetTotalCost(int multiple, int lines, SuperPickMenu menu, int linePrice) =>
         unchecked(multiple * (menu == SuperPickMenu.WayBox3 ? lines * 2 : lines) * linePrice);
 
+    /// <summary>The multiple that a typed number stands for: from 1 up to the maximum, which is at least 1.</summary>
+    public static int ClampMultiple(int number, int maxMultiple) => Math.Clamp(number, 1, Math.Max(maxMultiple, 1));
+
     public int GetTotalCostCoin() => GetTotalCost(DefaultSelectData, Data.CurLinesCount, SuperPickDataMgr.mCurSuperPickMenu, CurIssue?.linePrice ?? 0);
 
     public void OnNumberInputFieldChange(string numberStr)
@@ -101,13 +102,10 @@ public sealed class UISuperPickDuplicateBetPopWindow : UIBasePopWindow
             return;
         }
 
-        if (number > MaxMultiple)
+        var allowed = ClampMultiple(number, CurIssue?.maxMultiple ?? 1);
+        if (allowed != number)
         {
-            m_inputDuplicateNumber.Text = MaxMultiple.ToString(CultureInfo.InvariantCulture);
-        }
-        else if (number <= 0)
-        {
-            m_inputDuplicateNumber.Text = "1";
+            m_inputDuplicateNumber.Text = allowed.ToString(CultureInfo.InvariantCulture);
         }
         else if (number != DefaultSelectData)
         {

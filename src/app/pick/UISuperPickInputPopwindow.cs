@@ -81,7 +81,8 @@ public abstract class UISuperPickInputPopwindow<TPage> : UIBasePopWindow where T
         CreateInputItems(mBeginLineIndex);
     }
 
-    protected void CreateInputItems(int offsetIndex)
+    /// <summary>A page for each line, one page step apart, and the page of the given line in view.</summary>
+    protected virtual void CreateInputItems(int offsetIndex)
     {
         var count = mAllLineInputNumbers.Count;
         UIDynamicListHelper.GetMatchUIItems(m_TableInputContentParent, count, PagePath, item => Pages.Add(item.GetOrAdd<TPage>()));

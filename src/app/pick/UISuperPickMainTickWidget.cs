@@ -12,10 +12,6 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperPickMainTickWidget : UIBaseWidget
 {
-    private const float PollAfterCloseSeconds = 3;
-    private const float PollAfterDrawSeconds = 30;
-    private const int TipWindowSeconds = 1799;
-
     [Child("WinNumberText")] private UIText m_txtWinNumberText = null!;
     [Child("CountDownTimeText")] private UIText m_txtCountDownTimeText = null!;
     [Child("NumberParent")] private UIRect m_rtfNumberParent = null!;
@@ -24,6 +20,9 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
 
     private readonly List<int> mPreviousCode = new(3);
     private readonly List<UISuperPikeNumberItem> mAllUISuperPikeNumberItems = new(3);
+
+    /// <summary>The draw that the balls show, so that a new one arriving while the page is open rolls in.</summary>
+    private long mShownDrawIssue = -1;
 
     public float mLastRequestTime { get; private set; } = -1;
 
@@ -54,6 +53,13 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
         base.OnAfterVisible();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
         mLastRequestTime = -1;
+        mShownDrawIssue = -1;
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        LotteryDrawEvent.Settle(mAllUISuperPikeNumberItems.Select(ball => ball.Rect));
     }
 
     public void ShowDefaultView()
@@ -71,10 +77,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
             return;
         }
 
-        var now = Now;
-        var elapsed = Clock.RealTime - mLastRequestTime;
-        var isFirst = mLastRequestTime < 0;
-        if ((now > issue.openTime && (isFirst || elapsed >= PollAfterDrawSeconds)) || (now > issue.stopTime && (isFirst || elapsed >= PollAfterCloseSeconds)))
+        if (LotteryDrawSchedule.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
         {
             Poll();
         }
@@ -110,22 +113,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
     public bool TryDataLineShowTip()
     {
         var shownIssue = PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.SuperPickLastTimeShowTipIssue, int.MinValue);
-        if (CurIssue is not { } issue || shownIssue == issue.issue)
-        {
-            return false;
-        }
-
-        var now = Now;
-        string confirm;
-        if (now - issue.prevStopTime <= TipWindowSeconds)
-        {
-            confirm = "@confirm";
-        }
-        else if (now - issue.stopTime is >= 0 and <= TipWindowSeconds)
-        {
-            confirm = "@ReTry";
-        }
-        else
+        if (CurIssue is not { } issue || LotteryDrawSchedule.TipCaption(issue, Now, shownIssue) is not { } confirm)
         {
             return false;
         }
@@ -151,6 +139,12 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
     public void ReflushView(LotyIssueResponse record)
     {
         CreatePreviousOpenCode();
+        if (mShownDrawIssue >= 0 && record.prevIssue != mShownDrawIssue && mPreviousCode.Count > 0)
+        {
+            LotteryDrawEvent.RollIn(mAudioController, mAllUISuperPikeNumberItems.Take(mPreviousCode.Count).Select(ball => ball.Rect));
+        }
+
+        mShownDrawIssue = record.prevIssue;
         if (CurIssue is null)
         {
             return;
@@ -181,8 +175,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
             return;
         }
 
-        var description = "<color=#dec8ff>" + awards.pickBonus.ToString("#,##0", CultureInfo.InvariantCulture) + " "
-            + LocalizationManager.GetLocalizationByKey("@coinsDescTitle") + "</color>";
+        var description = UISuperLottoMainTickWidget.PrizeText(awards.pickBonus);
         UIPageManager.ShowOnPage<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
             ?.InitView("", description, null, LocalizationManager.GetLocalizationByKey("@SuperBallWinPrizeThisWrawText"));
     }

@@ -11,12 +11,8 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
 {
-    public const float TableStep = 750;
-    private const float SnapDistance = 300;
     private const float SlideSeconds = 0.2f;
     private const float MenuAndGapHeight = 90;
-    private const float Steep = 1.732f;
-    private const float Flat = 0.577f;
 
     [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
     [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
@@ -25,15 +21,13 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
 
     private readonly List<UISuperPickSelectNumberMenuItem> mAllUISuperPickSelectNumberMenuItems = new(6);
     private readonly List<UISuperPickSelectNumberTableItem> mAllUISuperPickSelectNumberTableItems = [];
-    private UIScrollView? mParentScrollRect;
-    private Vector2 mStartDragPos;
-    private Vector2 mLastDragPos;
+    private LotteryTableStrip? mStrip;
 
     public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperPickMainPage? mParentUISuperPickMainPage { get; private set; }
 
-    public bool mIsDrag { get; private set; }
+    public bool mIsDrag => mStrip?.mIsDrag ?? false;
 
     private static SuperPickDataMgr Data => SuperPickDataMgr.S_Instance;
 
@@ -43,7 +37,10 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     {
         base.OnInitialed();
         mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mParentScrollRect = transform.Parent?.Owner.GetInParents<UIScrollView>();
+        mStrip = new LotteryTableStrip(m_TableParent, SuperPickDataMgr.mPickTableContainLineData.Count)
+        {
+            ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>(),
+        };
     }
 
     protected override void RegisterButtonEvent()
@@ -69,7 +66,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        mIsDrag = false;
+        mStrip?.Cancel();
         if (mEventTriggerListener is { } listener)
         {
             listener.onBeginDrag -= OnBeginDrag;
@@ -98,6 +95,20 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     public bool CheckIfCompleteSelectNumber() => CurTable?.CheckIsCompleteSelectNumber() ?? false;
 
     public void GetSuperPickGuideInputNumber(out UIRect numberSelectArea) => numberSelectArea = m_NumberSelectArea;
+
+    /// <summary>The menu of tables, and the clear button of the first line of the first table.</summary>
+    public void GetSuperPickGuideLineSwitchAreaAndClearArea(out UIRect lineSwitchArea, out UIRect? clearArea)
+    {
+        lineSwitchArea = m_NumberMenuContent;
+        clearArea = null;
+        mAllUISuperPickSelectNumberTableItems.FirstOrDefault()?.GetFirstLineClearArea(out clearArea);
+    }
+
+    public void OnSuperPickGuideDuplicateGudie() => OnLuckyDipButtonClick();
+
+    /// <summary>Draws the first table again from the stored lines, once the guide's own lines are gone.</summary>
+    public void OnCompleteGuideResetData() => mAllUISuperPickSelectNumberTableItems.FirstOrDefault()?.UpdatePickTableNumbers(
+        SuperPickDataMgr.GetTableNumber(SuperPickDataMgr.mCurSuperPickMenu, Data.mCurSuperPickTableIndex));
 
     public void ShowPickSelectNumberMenu()
     {
@@ -134,7 +145,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public static float GetTablePosX(int index) => -(int)TableStep * index;
+    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
 
     public void UpdateSelectTable(int tableindex)
     {
@@ -209,67 +220,19 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer)
-    {
-        if (mParentScrollRect is { } scroll)
-        {
-            scroll.OnDragBegin(pointer);
-        }
+    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.Begin(pointer);
 
-        mStartDragPos = mLastDragPos = pointer.Position;
-        mIsDrag = true;
-    }
-
-    public void OnDraging(SceneObject target, PointerEvent pointer)
-    {
-        var d = pointer.Position - mLastDragPos;
-        var slope = d.X == 0 ? 0 : d.Y / d.X;
-        if (slope is > Steep or < -Steep)
-        {
-            mParentScrollRect?.OnDrag(pointer);
-            return;
-        }
-
-        if (slope is <= -Flat or >= Flat || !mIsDrag)
-        {
-            return;
-        }
-
-        var diff = mLastDragPos.X - pointer.Position.X;
-        if (Math.Abs(diff) < 1)
-        {
-            return;
-        }
-
-        var x = Math.Clamp(m_TableParent.AnchoredPosition.X - diff, GetTablePosX(SuperPickDataMgr.mPickTableContainLineData.Count - 1), 0);
-        if (Math.Abs(x - m_TableParent.AnchoredPosition.X) < 0.001f)
-        {
-            return;
-        }
-
-        mLastDragPos = pointer.Position;
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = x };
-    }
+    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.Drag(pointer);
 
     public void OnEndDrag(SceneObject target, PointerEvent pointer)
     {
-        mParentScrollRect?.OnDragEnd(pointer);
-        if (!mIsDrag)
+        var current = Data.mCurSuperPickTableIndex;
+        if (mStrip?.End(pointer, current) is not { } next)
         {
             return;
         }
 
-        mIsDrag = false;
-        var current = Data.mCurSuperPickTableIndex;
-        var dx = pointer.Position.X - mStartDragPos.X;
-        var next = current;
-        if (Math.Abs(dx) >= SnapDistance)
-        {
-            next = dx > 0 ? Math.Max(current - 1, 0) : Math.Min(current + 1, SuperPickDataMgr.mPickTableContainLineData.Count - 1);
-        }
-
         UpdateSelectTable(next);
-        m_TableParent.AnchoredPosition = m_TableParent.AnchoredPosition with { X = GetTablePosX(next) };
         if (next != current)
         {
             SetNumberArearHeight(HeightOf(next));

@@ -19,6 +19,10 @@ public sealed class UISuperPickStraightInputPopwindow : UISuperPickInputPopwindo
 
     public void ShowStaightInputNumberView(List<List<int>> dataSources, int begingLineIndex, Action<List<List<int>>>? callback) =>
         ShowInputNumberView(dataSources, begingLineIndex, callback);
+
+    protected override void CreateInputItems(int offsetIndex) => CreatePickStraightInputItems(offsetIndex);
+
+    public void CreatePickStraightInputItems(int offsetIndex) => base.CreateInputItems(offsetIndex);
 }
 
 /// <summary>One line of the Straight pad: one digit in each of three rows; digits may repeat.</summary>

@@ -20,6 +20,10 @@ public sealed class UISuperPickWayBoxInputPopwindow : UISuperPickInputPopwindow<
 
     public void ShowWayBoxInputNumberView(List<List<int>> dataSources, int begingLineIndex, Action<List<List<int>>>? callback) =>
         ShowInputNumberView(dataSources, begingLineIndex, callback);
+
+    protected override void CreateInputItems(int offsetIndex) => CreatePickWayBoxInputItems(offsetIndex);
+
+    public void CreatePickWayBoxInputItems(int offsetIndex) => base.CreateInputItems(offsetIndex);
 }
 
 /// <summary>One line of a box pad: distinct digits, as many as the line has places; a further one is refused.</summary>

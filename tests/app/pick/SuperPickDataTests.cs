@@ -145,3 +145,90 @@ public sealed class SuperPickDataTests : StageTest
         EventTrigger.UnRegisterMessageHandler((int)UIEventUsage.ResponseGetPickIssue, listener);
     }
 }
+
+public sealed class SuperPickScreenRulesTests : StageTest
+{
+    public SuperPickScreenRulesTests() => OauthDataMgr.UserOauthInfor = new() { uid = 5, coin = 1000 };
+
+    public override void Dispose()
+    {
+        SuperPickDataMgr.S_Instance.ResetSuperPickSelectNumberAllRecords();
+        SuperPickDataMgr.UpdateSuperPickMenu(SuperPickMenu.None);
+        OauthDataMgr.UserOauthInfor = null;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(-1, "--:--")]
+    [InlineData(0, "00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(3599, "59:59")]
+    [InlineData(3600, "01:00")]
+    [InlineData(3725, "01:02")]
+    [InlineData(90_000, "25:00")]
+    public void TheCountdownShowsHoursAndMinutesFromAnHourUp(long seconds, string text) =>
+        Assert.Equal(text, UISuperPickMainTickWidget.GetCountDownText(seconds));
+
+    [Theory]
+    [InlineData(SuperPickMenu.Straight, 3, 2, 100, 600)]
+    [InlineData(SuperPickMenu.WayBox6, 3, 2, 100, 600)]
+    [InlineData(SuperPickMenu.WayBox3, 3, 2, 100, 1200)]
+    [InlineData(SuperPickMenu.WayBox3, 10, 100, 100, 200_000)]
+    public void ABox3LineCostsTwoLinePrices(SuperPickMenu menu, int lines, int multiple, int linePrice, int cost) =>
+        Assert.Equal(cost, UISuperPickDuplicateBetPopWindow.GetTotalCost(multiple, lines, menu, linePrice));
+
+    [Theory]
+    [InlineData(SuperPickMenu.Straight, new[] { 20000, 10000, 6000 }, "Jackpot<size=28><color=#ffd200> 20,000</color></size>")]
+    [InlineData(SuperPickMenu.WayBox6, new[] { 20000, 10000, 6000 }, "Jackpot<size=28><color=#ffd200> 6,000</color></size>")]
+    [InlineData(SuperPickMenu.WayBox6, new[] { 20000 }, "Jackpot")]
+    [InlineData(SuperPickMenu.WayBox3, null, "Jackpot")]
+    public void EachPlayShowsItsOwnJackpotAndAMissingOneShowsNone(SuperPickMenu menu, int[]? jackpots, string text) => Assert.Equal(
+        text.Replace("Jackpot", LocalizationManager.GetLocalizationByKey("@pick_main_jackpot"), StringComparison.Ordinal),
+        UISuperPickMainPage.GetJackpotText(new LotyIssueResponse { pickJackpots = jackpots }, menu));
+
+    [Theory]
+    [InlineData(9999, 99, 99)]
+    [InlineData(0, 99, 1)]
+    [InlineData(-4, 99, 1)]
+    [InlineData(7, 99, 7)]
+    [InlineData(7, 0, 1)]
+    [InlineData(7, -2, 1)]
+    public void ATypedMultipleStaysWithinOneAndAMaximumOfAtLeastOne(int typed, int maxMultiple, int multiple) =>
+        Assert.Equal(multiple, UISuperPickDuplicateBetPopWindow.ClampMultiple(typed, maxMultiple));
+
+    [Theory]
+    [InlineData(new[] { 7, -1, 2 }, new[] { 2, -1, 7 })]
+    [InlineData(new[] { 9, 4 }, new[] { 4, 9 })]
+    [InlineData(new[] { -1, 5, -1 }, new[] { -1, 5, -1 })]
+    public void BoxDigitsAscendAndEmptyPlacesStay(int[] line, int[] sorted)
+    {
+        List<int> digits = [.. line];
+        UISuperPickWayBoxInputNumberItem.SortDigits(digits);
+        Assert.Equal(sorted, digits);
+    }
+
+    [Theory]
+    [InlineData(200, 200, "", true)]
+    [InlineData(200, 400, "Closed", false)]
+    [InlineData(200, 500, "", false)]
+    public void OnlyAnAcceptedOrderEmptiesTheLinesAndAReplyThatRefusesKeepsThem(int status, int code, string message, bool placed)
+    {
+        SuperPickDataMgr.UpdateSuperPickMenu(SuperPickMenu.Straight);
+        SuperPickDataMgr.UpdateTableLineNumbers(SuperPickMenu.Straight, 0, 0, [1, 2, 3]);
+        HttpErrorResponse? announced = null;
+        MessageHandler<HttpErrorResponse?, ResponseModelOfLotyOrderResponse?> listener = (_, error, _) => announced = error;
+        EventTrigger.RegisterMessageHandler((int)UIEventUsage.ResponsePickPlaceOrder, listener);
+
+        var reply = new ResponseModelOfLotyOrderResponse { code = code, message = message, data = placed ? new LotyOrderResponse { coin = 700 } : null };
+        SuperPickModuleManager.OnResponseGetSuperPickPlaceOrder(status == 200 ? reply : null, null);
+        EventTrigger.UnRegisterMessageHandler((int)UIEventUsage.ResponsePickPlaceOrder, listener);
+
+        Assert.Equal(placed, announced is null);
+        Assert.Equal(placed ? [-1, -1, -1] : [1, 2, 3], SuperPickDataMgr.GetTableLineNumber(SuperPickMenu.Straight, 0, 0));
+        Assert.Equal(placed ? 700 : 1000, OauthDataMgr.UserConin);
+        if (!placed)
+        {
+            Assert.Equal(message == "" ? LocalizationManager.GetLocalizationByKey("@SystemBusy") : message, announced!.message);
+        }
+    }
+}

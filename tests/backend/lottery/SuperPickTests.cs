@@ -121,4 +121,46 @@ public sealed class SuperPickTests : IDisposable
         var settled = Assert.Single(await user.Post<List<LotyProjectResponse>>("/v1/Pick/Projects", new { limit = 10, page = 0, status = 2 }));
         Assert.Equal((78_000, "4,9,9", 1200d), (settled.bonus, settled.openCode, settled.amount));
     }
+
+    [Fact]
+    public async Task Coins_wallet_and_ledger_agree_after_fifty_orders_of_every_play_and_their_draws()
+    {
+        var user = _backend.SignIn(coins: 1_000_000);
+        string[] plays = ["{0},{1},{2}|1", "{0},{1}|2", "{0},{1},{2}|3"];
+        long staked = 0;
+        for (var i = 0; i < 50; i++)
+        {
+            var issue = await user.Get<LotyIssueResponse>("/v1/PickIssue/Issue", new { issue = 0 });
+            var play = i % 3;
+            var lines = Enumerable.Range(0, (i % 2) + 1).Select(n => $"\"{string.Format(plays[play], n, (n + 4) % 10, (i % 3) + 7)}\"").ToList();
+            var multiple = 1 + (i % 4);
+            var total = lines.Count * (play == 1 ? 2 : 1) * multiple * 100;
+            var order = await user.Post<LotyOrderResponse>("/v1/Pick/PlaceOrder", new
+            {
+                issue = issue.issue,
+                betCodes = $"[{string.Join(',', lines)}]",
+                multiple,
+                total,
+                lines = lines.Count,
+                choiceForm = 1,
+            });
+            staked += total;
+            Assert.Equal(_backend.Balance(user), order.coin);
+            if (i % 2 == 1)
+            {
+                _backend.Control($"lottery-next pick {i % 10},{(i + 4) % 10},{(i % 3) + 7}");
+                _backend.Control("lottery-draw pick");
+            }
+        }
+
+        _backend.Control("lottery-draw pick");
+        var projects = await user.Post<List<LotyProjectResponse>>("/v1/Pick/Projects", new { limit = 100, page = 0, status = -1 });
+        Assert.Equal(50, projects.Count);
+        Assert.All(projects, project => Assert.Equal(2, project.status));
+        Assert.Equal(staked, projects.Sum(project => project.amount));
+        Assert.Contains(projects, project => project.bonus > 0);
+        Assert.Equal(1_000_000 - staked + projects.Sum(project => (long)project.bonus), _backend.Balance(user));
+        _backend.Control("audit");
+        Assert.Equal("0", _backend.Control("wallet").Split(' ')[1]);
+    }
 }

@@ -8,6 +8,8 @@ public static class AudioPathDefine
     public static string CommonPlaceOrderPath { get; set; } = "Audio/Common/PlaceOrder";
     public static string CommonPrizePath { get; set; } = "Audio/Common/Prize";
 
+    public static string LotteryDrawPath { get; set; } = "Audio/Lottery/Draw";
+
     public static string VirtualCupBgPath { get; set; } = "Audio/VirtualCup/Cub_BGM";
     public static string VirtualCupBeginPath { get; set; } = "Audio/VirtualCup/Cub_Begin";
     public static string VirtualCupOverPath { get; set; } = "Audio/VirtualCup/Cub_Over";

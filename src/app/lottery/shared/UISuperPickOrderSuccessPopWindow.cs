@@ -39,6 +39,12 @@ public sealed class UISuperPickOrderSuccessPopWindow : UIBasePopWindowTweenEffec
     /// <summary>For the guide: lets the page show through the backdrop.</summary>
     public void HideMask() => m_maskImage.Color = ColorDefine.SWhiteTransparentColor;
 
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.CommonPlaceOrderPath, 1);
+    }
+
     protected override void RegisterButtonEvent()
     {
         OnClick("onClose", Close);
