@@ -123,7 +123,21 @@ public sealed class SuperLottoTests : PageTest
         long stopTime, long openTime, long now, float sinceLastPoll, bool isDue)
     {
         var issue = new LotyIssueResponse { stopTime = stopTime, openTime = openTime };
-        Assert.Equal(isDue, UISuperLottoMainTickWidget.IsPollDue(issue, now, sinceLastPoll, hasPolled: sinceLastPoll > 0));
+        Assert.Equal(isDue, LotteryDrawSchedule.IsPollDue(issue, now, sinceLastPoll, hasPolled: sinceLastPoll > 0));
+    }
+
+    [Theory]
+    [InlineData(5000, 5000 - 1799, 9000, "@confirm")]
+    [InlineData(5000, 5000 - 1800, 9000, null)]
+    [InlineData(5000, 1000, 5000, "@ReTry")]
+    [InlineData(5000 + 1799, 1000, 5000, "@ReTry")]
+    [InlineData(5000 + 1800, 1000, 5000, null)]
+    [InlineData(4999, 1000, 5000, null)]
+    public void The_tip_about_a_draw_shows_within_half_an_hour_of_a_close_of_sales(long now, long prevStopTime, long stopTime, string? caption)
+    {
+        var issue = new LotyIssueResponse { issue = 2020, prevStopTime = (int)prevStopTime, stopTime = stopTime };
+        Assert.Equal(caption, LotteryDrawSchedule.TipCaption(issue, now, int.MinValue));
+        Assert.Null(LotteryDrawSchedule.TipCaption(issue, now, 2020));
     }
 
     [Theory]

@@ -35,4 +35,7 @@ public static class AudioPathDefine
     public static string SicboPlaceorderPath { get; set; } = "Audio/Sicbo/placeorder";
     public static string SicboStartplaceorderPath { get; set; } = "Audio/Sicbo/startplaceorder";
     public static string SicboStopplaceorderPath { get; set; } = "Audio/Sicbo/stopplaceorder";
+
+    public static string Super5BallRollPath { get; set; } = "Audio/Super5Ball/Roll";
+    public static string Super5BallStopPath { get; set; } = "Audio/Super5Ball/Stop";
 }

@@ -15,6 +15,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
     private const float ReelGapSeconds = 0.2f;
     private const float NumbersAfterSeconds = 0.5f;
     private const int ReelCount = 5;
+    private const float SoundVolume = 0.5f;
 
     private static readonly SuperBallType[] Plays = [SuperBallType.Lucky5, SuperBallType.Straight2, SuperBallType.Straight3];
     private static readonly string[] PanelNames = ["LuckyPanel", "Straight2Panel", "Straight3Panel"];
@@ -286,6 +287,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
         if (mSettlingRoutine is null)
         {
             mSettlingRoutine = StartCoroutine(GetNewIssueInfo());
+            mAudioController.PlayNormalAudioSync(AudioPathDefine.Super5BallRollPath, SoundVolume, isLoop: true);
         }
     }
 
@@ -334,11 +336,13 @@ public sealed class UISuperBallPage : UIBaseChangePage
 
     private void HidePositionPanel()
     {
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.Super5BallStopPath, SoundVolume, isforceReplay: true);
         if (++m_ActionIndex < ReelCount || Super5BallDataMgr.IssueInfo is not { } issue)
         {
             return;
         }
 
+        mAudioController.StopNormalAudio(AudioPathDefine.Super5BallRollPath);
         m_IsShowPosition = false;
         m_StartsPanel.SetActive(false);
         m_Starts.SetActive(true);
@@ -368,6 +372,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
     private void OnResponsePlaceOrderData(int messageId, LotyOrderResponse order)
     {
         OauthDataMgr.UpdateCoinAmount(order.coin);
+        mAudioController.PlayNormalAudioSync(AudioPathDefine.CommonPlaceOrderPath, SoundVolume);
         var message = $"{LocalizationManager.GetLocalizationByKey("@ball_5_draw_h_draw")} {Super5BallDataMgr.IssueInfo?.issue}";
         UIImageGeneratePopupPage.Show()?.SetMessage(
             PromptType.PROMPT_HAVE_TITLE, true, order.tips ?? "", "", message, 0,
