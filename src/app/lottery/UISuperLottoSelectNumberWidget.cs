@@ -7,37 +7,27 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>
-/// Super Lotto's selection: a menu of the six tables' line counts and a strip of the tables, 750 apart, one in view. A tap on the
-/// menu slides to a table, and the strip is dragged as <see cref="LotteryTableStrip"/> says. The area is never
-/// lower than the table in view, and each height it takes is announced so that the page can follow.
+/// Super Lotto's selection: the six tables, 750 apart. The area is never lower than the table in view, and each height it takes
+/// is announced, one frame after the tables are drawn.
 /// </summary>
-public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
+public sealed class UISuperLottoSelectNumberWidget : LotterySelectionWidget
 {
-    public const float SlideSeconds = 0.2f;
-
-    [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
-    [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
-    [Child("TableParent")] private UIRect m_TableParent = null!;
-    [Child("NumberSelectArea")] private UILayoutItem mNumberSelectArea = null!;
 
     private readonly List<UISuperLottoSelectNumberMenuItem> mAllUISuperLottoSelectNumberMenuItems = new(6);
     private readonly List<UISuperLottoSelectNumberTableItem> mAllUISuperLottoSelectNumberTableItems = [];
     private UIRect? m_clearRect;
-    private LotteryTableStrip mStrip = null!;
-
-    public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperLottoMainPage? mParentUISuperLottoMainPage { get; private set; }
 
-    public bool mIsDrag => mStrip.mIsDrag;
-
     private static LottoDataMgr Data => LottoDataMgr.S_Instance;
 
-    private static int TableCount => LottoDataMgr.mLottoTableContainLineData.Count;
+    protected override int TableCount => LottoDataMgr.mLottoTableContainLineData.Count;
+
+    protected override int CurrentTableIndex => Data.mCurSuperLottoTableIndex;
+
+    protected override UIEventUsage HeightMessage => UIEventUsage.UISuperLottoSwitchSelectNumberTable;
 
     private UISuperLottoSelectNumberTableItem? CurTable => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperLottoTableIndex);
-
-    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
 
     public void ShowSuperPickNumberView(UISuperLottoMainPage parent)
     {
@@ -95,34 +85,16 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     }
 
     /// <summary>The larger of the page's least height and the given one; announced every time.</summary>
-    public void SetNumberArearHeight(float height)
+    public override void SetNumberArearHeight(float height)
     {
         mNumberSelectArea.MinHeight = Math.Max(mParentUISuperLottoMainPage?.mMinRectBgHeight ?? 0, height);
         EventTrigger.TriggerMessage((int)UIEventUsage.UISuperLottoSwitchSelectNumberTable);
     }
 
-    public void UpdateSelectTable(int tableindex)
+    public override void UpdateSelectTable(int tableindex)
     {
         Data.UpdateSelectTableIndex(tableindex);
         mAllUISuperLottoSelectNumberMenuItems.ForEach(item => item.UpdateSelectedView(tableindex));
-    }
-
-    public void SwitchPickTableView(int fromIndex, int toIndex)
-    {
-        var height = HeightOf(fromIndex);
-        Tween.To(() => height, value =>
-        {
-            height = value;
-            SetNumberArearHeight(value);
-        }, HeightOf(toIndex), SlideSeconds, m_NumberSelectArea).OnUpdate(() => EventTrigger.TriggerMessage((int)UIEventUsage.UISuperLottoSwitchSelectNumberTable));
-        m_TableParent.AnchoredPosition = new Vector2(GetTablePosX(fromIndex), 0);
-        UILoadingMaskPage.ShowMask(2);
-        m_TableParent.TweenAnchoredX(GetTablePosX(toIndex), SlideSeconds).OnComplete(() =>
-        {
-            UILoadingMaskPage.HideMask(false);
-            UpdateSelectTable(toIndex);
-            ShowLottoSelectTableView();
-        });
     }
 
     public void OnSelectNumberMenuClick(UISuperLottoSelectNumberMenuItem item)
@@ -163,34 +135,6 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     public void OnClickPickInputLineCallback(UISuperLottoSelectNumberTableItem item, int lineIndex) =>
         OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip.Begin(pointer);
-
-    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip.Drag(pointer);
-
-    /// <summary>A swipe that brings another table into view makes it current, fits the area to it and redraws the tables.</summary>
-    public void OnEndDrag(SceneObject target, PointerEvent pointer)
-    {
-        var current = Data.mCurSuperLottoTableIndex;
-        if (mStrip.End(pointer, current) is not { } next)
-        {
-            return;
-        }
-
-        UpdateSelectTable(next);
-        if (next != current)
-        {
-            SetNumberArearHeight(HeightOf(next));
-            ShowLottoSelectTableView();
-        }
-    }
-
-    protected override void OnInitialed()
-    {
-        base.OnInitialed();
-        mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mStrip = new LotteryTableStrip(m_TableParent, TableCount) { ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>() };
-    }
-
     protected override void RegisterButtonEvent()
     {
         OnClick("LuckyDipButton", OnLuckyDipButtonClick);
@@ -198,29 +142,6 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
     }
 
     protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetLottoPlaceOrder, OnResponsePickPlaceOrder);
-
-    protected override void OnAfterVisible()
-    {
-        base.OnAfterVisible();
-        if (mEventTriggerListener is { } listener)
-        {
-            listener.onBeginDrag += OnBeginDrag;
-            listener.onEndDrag += OnEndDrag;
-            listener.onDrag += OnDraging;
-        }
-    }
-
-    protected override void OnBeforeInVisible()
-    {
-        base.OnBeforeInVisible();
-        mStrip.Cancel();
-        if (mEventTriggerListener is { } listener)
-        {
-            listener.onBeginDrag -= OnBeginDrag;
-            listener.onEndDrag -= OnEndDrag;
-            listener.onDrag -= OnDraging;
-        }
-    }
 
     private IEnumerator DelayAutoExpand(int tableIndex)
     {
@@ -231,7 +152,9 @@ public sealed class UISuperLottoSelectNumberWidget : UIBaseWidget
         }
     }
 
-    private float HeightOf(int tableIndex) => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
+    protected override void ShowTables() => ShowLottoSelectTableView();
+
+    protected override float HeightOf(int tableIndex) => mAllUISuperLottoSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
 
     /// <summary>A placed order has already emptied the stored tables.</summary>
     private void OnResponsePickPlaceOrder(int messageid, LotyOrderResponse response) => ShowLottoSelectTableView();

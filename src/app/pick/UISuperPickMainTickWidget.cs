@@ -8,32 +8,20 @@ namespace Zyx.Kestova;
 /// <summary>
 /// The draw at the top of the Super Pick page: the last draw's digits, the next draw's date and the time left to buy. Once sales
 /// have closed it asks for the next draw every 3 seconds, and every 30 once the draw is due, until a draw that is open again
-/// arrives. A poll that fails or brings no draw keeps the last one, and the next poll follows on the same schedule.
+/// arrives; each poll also asks for the award notice. A poll that fails or brings no draw keeps the last one, and the next poll
+/// follows on the same schedule.
 /// </summary>
-public sealed class UISuperPickMainTickWidget : UIBaseWidget
+public sealed class UISuperPickMainTickWidget : LotteryDrawWidget
 {
-    [Child("WinNumberText")] private UIText m_txtWinNumberText = null!;
-    [Child("CountDownTimeText")] private UIText m_txtCountDownTimeText = null!;
-    [Child("NumberParent")] private UIRect m_rtfNumberParent = null!;
-    [Child("NextDrawingText")] private UIText m_txtNextDrawingText = null!;
     [Child("GuideArea")] private UIRect m_rtfGuideArea = null!;
 
-    private readonly List<int> mPreviousCode = new(3);
-    private readonly List<UISuperPikeNumberItem> mAllUISuperPikeNumberItems = new(3);
+    protected override LotyIssueResponse? CurIssue => SuperPickDataMgr.S_Instance.mCurLotyIssueResponse;
 
-    /// <summary>The draw that the balls show, so that a new one arriving while the page is open rolls in.</summary>
-    private long mShownDrawIssue = -1;
+    protected override string ShownTipIssueKey => PlayerPrefsKeyDefine.SuperPickLastTimeShowTipIssue;
 
-    public float mLastRequestTime { get; private set; } = -1;
+    protected override UIEventUsage DeadlineMessage => UIEventUsage.UISuperPickOnDeadline;
 
-    /// <summary>A poll's request for the draw is on its way.</summary>
-    public bool mIsRequestSuperPickInfor { get; private set; }
-
-    private static LotyIssueResponse? CurIssue => SuperPickDataMgr.S_Instance.mCurLotyIssueResponse;
-
-    private static long Now => Clock.UtcNow.ToTimestamp_Second();
-
-    public long mCountDownTimeSecond => CurIssue is { } issue ? issue.stopTime - Now : -1;
+    protected override bool LastBallIsBlue => false;
 
     protected override void RegistEventMessage()
     {
@@ -41,65 +29,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
         Listen(UIEventUsage.ResponsePickGetWinReward, OnResponseWinPrizeData);
     }
 
-    protected override void OnBeforeVisible()
-    {
-        base.OnBeforeVisible();
-        ShowDefaultView();
-        transform.SendToBack();
-    }
-
-    protected override void OnAfterVisible()
-    {
-        base.OnAfterVisible();
-        RegisterUpdateCallback(UpdateCallbackUsage.Update);
-        mLastRequestTime = -1;
-        mShownDrawIssue = -1;
-    }
-
-    protected override void OnBeforeInVisible()
-    {
-        base.OnBeforeInVisible();
-        LotteryDrawEvent.Settle(mAllUISuperPikeNumberItems.Select(ball => ball.Rect));
-    }
-
-    public void ShowDefaultView()
-    {
-        m_txtWinNumberText.Text = m_txtCountDownTimeText.Text = m_txtNextDrawingText.Text = "";
-        CreatePreviousOpenCode();
-    }
-
-    protected override void UpdateCall()
-    {
-        DoCountDownTick();
-        TryDataLineShowTip();
-        if (CurIssue is not { } issue || mIsRequestSuperPickInfor)
-        {
-            return;
-        }
-
-        if (LotteryDrawSchedule.IsPollDue(issue, Now, Clock.RealTime - mLastRequestTime, mLastRequestTime >= 0))
-        {
-            Poll();
-        }
-    }
-
-    private void Poll()
-    {
-        EventTrigger.TriggerMessage((int)UIEventUsage.UISuperPickOnDeadline);
-        mIsRequestSuperPickInfor = true;
-        NoticeMuduleManager.RequestGetBall5Award();
-        mLastRequestTime = Clock.RealTime;
-        SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, false, () => mIsRequestSuperPickInfor = false);
-    }
-
-    public void DoCountDownTick()
-    {
-        var text = GetCountDownText(mCountDownTimeSecond);
-        if (m_txtCountDownTimeText.Text != text)
-        {
-            m_txtCountDownTimeText.Text = text;
-        }
-    }
+    protected override string CountDownText(long seconds) => GetCountDownText(seconds);
 
     /// <summary>Minutes and seconds below an hour; from an hour up, whole hours and the minutes within the hour.</summary>
     public static string GetCountDownText(long seconds) => seconds switch
@@ -109,42 +39,24 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
         _ => string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60),
     };
 
-    /// <summary>Tells of a new draw once for each issue on this device, while the change of draws is less than half an hour old.</summary>
-    public bool TryDataLineShowTip()
+    protected override IEnumerable<int> ReadDrawCode(string code)
     {
-        var shownIssue = PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.SuperPickLastTimeShowTipIssue, int.MinValue);
-        if (CurIssue is not { } issue || LotteryDrawSchedule.TipCaption(issue, Now, shownIssue) is not { } confirm)
-        {
-            return false;
-        }
-
-        UIPageHelpUtility.PushSpecialPromptPage_SureButton(true, "", "@super_lotto_next_issue_tips", confirm, "@cancel");
-        PlayerPrefsManager.SetInt(PlayerPrefsKeyDefine.SuperPickLastTimeShowTipIssue, issue.issue);
-        return true;
+        SuperPickDataMgr.GetSupePickCodeNumbers(code, out var digits);
+        return digits;
     }
 
-    public void CreatePreviousOpenCode()
+    protected override void Poll()
     {
-        mPreviousCode.Clear();
-        SuperPickDataMgr.GetSupePickCodeNumbers(CurIssue?.prevOpenCode ?? "", out var digits);
-        mPreviousCode.AddRange(digits);
-        UIDynamicListHelper.GetMatchUIItems(m_rtfNumberParent, mPreviousCode.Count, PathDefine.UISuperPikeNumberItemPath,
-            item => mAllUISuperPikeNumberItems.Add(item.GetOrAdd<UISuperPikeNumberItem>()));
-        for (var i = 0; i < mPreviousCode.Count && i < mAllUISuperPikeNumberItems.Count; i++)
-        {
-            mAllUISuperPikeNumberItems[i].ShowSuperPickNumberView(mPreviousCode[i], false, false, null);
-        }
+        NoticeMuduleManager.RequestGetBall5Award();
+        base.Poll();
     }
+
+    protected override void RequestCurrentIssue(Action onDone) =>
+        SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, false, onDone);
 
     public void ReflushView(LotyIssueResponse record)
     {
-        CreatePreviousOpenCode();
-        if (mShownDrawIssue >= 0 && record.prevIssue != mShownDrawIssue && mPreviousCode.Count > 0)
-        {
-            LotteryDrawEvent.RollIn(mAudioController, mAllUISuperPikeNumberItems.Take(mPreviousCode.Count).Select(ball => ball.Rect));
-        }
-
-        mShownDrawIssue = record.prevIssue;
+        ShowDraw(record);
         if (CurIssue is null)
         {
             return;
@@ -161,7 +73,7 @@ public sealed class UISuperPickMainTickWidget : UIBaseWidget
 
     private void OnResponseGetPickIssue(int messageId, LotyIssueResponse? record, int issue)
     {
-        mIsRequestSuperPickInfor = false;
+        OnIssueArrived();
         if (record is not null)
         {
             ReflushView(record);

@@ -6,42 +6,27 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>
-/// The six tables of the current play, side by side 750 apart, with a menu of their line counts. A sideways drag of 300 or more
-/// moves to the neighbouring table; a steep one scrolls the page. The area keeps the height of the table in view.
+/// The six tables of the current play, side by side 750 apart. The area keeps the height of the table in view and its menu, checked
+/// each frame, and the page hears only of a change.
 /// </summary>
-public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
+public sealed class UISuperPickSelectNumberWidget : LotterySelectionWidget
 {
-    private const float SlideSeconds = 0.2f;
     private const float MenuAndGapHeight = 90;
-
-    [Child("NumberMenuContent")] private UIRect m_NumberMenuContent = null!;
-    [Child("NumberSelectArea")] private UIRect m_NumberSelectArea = null!;
-    [Child("TableParent")] private UIRect m_TableParent = null!;
-    [Child("NumberSelectArea")] private UILayoutItem mNumberSelectArea = null!;
 
     private readonly List<UISuperPickSelectNumberMenuItem> mAllUISuperPickSelectNumberMenuItems = new(6);
     private readonly List<UISuperPickSelectNumberTableItem> mAllUISuperPickSelectNumberTableItems = [];
-    private LotteryTableStrip? mStrip;
-
-    public EventTriggerListener? mEventTriggerListener { get; private set; }
 
     public UISuperPickMainPage? mParentUISuperPickMainPage { get; private set; }
 
-    public bool mIsDrag => mStrip?.mIsDrag ?? false;
-
     private static SuperPickDataMgr Data => SuperPickDataMgr.S_Instance;
 
-    private UISuperPickSelectNumberTableItem? CurTable => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperPickTableIndex);
+    protected override int TableCount => SuperPickDataMgr.mPickTableContainLineData.Count;
 
-    protected override void OnInitialed()
-    {
-        base.OnInitialed();
-        mEventTriggerListener = EventTriggerListener.Get(ConnectGameObjectInstance);
-        mStrip = new LotteryTableStrip(m_TableParent, SuperPickDataMgr.mPickTableContainLineData.Count)
-        {
-            ScrollView = transform.Parent?.Owner.GetInParents<UIScrollView>(),
-        };
-    }
+    protected override int CurrentTableIndex => Data.mCurSuperPickTableIndex;
+
+    protected override UIEventUsage HeightMessage => UIEventUsage.UISuperPickSwitchSelectNumberTable;
+
+    private UISuperPickSelectNumberTableItem? CurTable => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(Data.mCurSuperPickTableIndex);
 
     protected override void RegisterButtonEvent()
     {
@@ -55,24 +40,6 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     {
         base.OnAfterVisible();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
-        if (mEventTriggerListener is { } listener)
-        {
-            listener.onBeginDrag += OnBeginDrag;
-            listener.onEndDrag += OnEndDrag;
-            listener.onDrag += OnDraging;
-        }
-    }
-
-    protected override void OnBeforeInVisible()
-    {
-        base.OnBeforeInVisible();
-        mStrip?.Cancel();
-        if (mEventTriggerListener is { } listener)
-        {
-            listener.onBeginDrag -= OnBeginDrag;
-            listener.onEndDrag -= OnEndDrag;
-            listener.onDrag -= OnDraging;
-        }
     }
 
     protected override void UpdateCall()
@@ -135,7 +102,7 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
     }
 
     /// <summary>Never below what the page leaves for it; the page hears of each change and fits its scroll view.</summary>
-    public void SetNumberArearHeight(float height)
+    public override void SetNumberArearHeight(float height)
     {
         var least = Math.Max(mParentUISuperPickMainPage?.mMinRectBgHeight ?? 0, height);
         if (least != mNumberSelectArea.MinHeight)
@@ -145,32 +112,10 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public static float GetTablePosX(int index) => -LotteryTableStrip.TableStep * index;
-
-    public void UpdateSelectTable(int tableindex)
+    public override void UpdateSelectTable(int tableindex)
     {
         Data.UpdateSelectTableIndex(tableindex);
         mAllUISuperPickSelectNumberMenuItems.ForEach(item => item.UpdateSelectedView(tableindex));
-    }
-
-    public void SwitchPickTableView(int fromIndex, int toIndex)
-    {
-        var (from, to) = (HeightOf(fromIndex), HeightOf(toIndex));
-        var height = from;
-        Tween.To(() => height, value =>
-        {
-            height = value;
-            SetNumberArearHeight(value);
-            EventTrigger.TriggerMessage((int)UIEventUsage.UISuperPickSwitchSelectNumberTable);
-        }, to, SlideSeconds, m_NumberSelectArea);
-        m_TableParent.AnchoredPosition = new Vector2(GetTablePosX(fromIndex), 0);
-        UILoadingMaskPage.ShowMask(2);
-        m_TableParent.TweenAnchoredX(GetTablePosX(toIndex), SlideSeconds).OnComplete(() =>
-        {
-            UILoadingMaskPage.HideMask(false);
-            UpdateSelectTable(toIndex);
-            ShowPickSelectTableView();
-        });
     }
 
     public void OnLuckyDipButtonClick() => CurTable?.SetLuckyDipNumber();
@@ -220,27 +165,9 @@ public sealed class UISuperPickSelectNumberWidget : UIBaseWidget
         }
     }
 
-    public void OnBeginDrag(SceneObject target, PointerEvent pointer) => mStrip?.Begin(pointer);
+    protected override void ShowTables() => ShowPickSelectTableView();
 
-    public void OnDraging(SceneObject target, PointerEvent pointer) => mStrip?.Drag(pointer);
-
-    public void OnEndDrag(SceneObject target, PointerEvent pointer)
-    {
-        var current = Data.mCurSuperPickTableIndex;
-        if (mStrip?.End(pointer, current) is not { } next)
-        {
-            return;
-        }
-
-        UpdateSelectTable(next);
-        if (next != current)
-        {
-            SetNumberArearHeight(HeightOf(next));
-            ShowPickSelectTableView();
-        }
-    }
-
-    private float HeightOf(int tableIndex) => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
+    protected override float HeightOf(int tableIndex) => mAllUISuperPickSelectNumberTableItems.ElementAtOrDefault(tableIndex)?.GetTableHeight() ?? 0;
 
     private void OnResponsePickPlaceOrder(int messageId, HttpErrorResponse? errorResponse, ResponseModelOfLotyOrderResponse? response)
     {
