@@ -46,7 +46,7 @@ public sealed class UIAllSuperPickBallItem : LotteryRecordRow
     {
         SuperPickDataMgr.GetSupePickCodeType(record.mLotyProjectResponse.orders?.FirstOrDefault()?.betCode, out var play);
         Rect.Require<UIText>("Content/TypePanel/TypeText").Text =
-            LocalizationManager.GetLocalizationByKey("@ball_t_win_prize_type") + SuperPickDataMgr.GetSuperPickTypeString(play);
+            LocalizationManager.GetLocalizationByKey("@ball_t_win_prize_type") + " " + SuperPickDataMgr.GetSuperPickTypeString(play);
         Show(record, dataIndex, callback);
     }
 

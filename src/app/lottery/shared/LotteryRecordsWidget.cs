@@ -284,7 +284,7 @@ public abstract class LotteryRecordRow : RecyclingListCell
         (mTranscaletionSuperPickRecordItemInfor, mIsShowMoveRecordLines, mDataIndex, mClickMoreCallback) = (record, record.mIsExpandAllReocord, dataIndex, callback);
         var project = record.mLotyProjectResponse;
         Say("TimePanel/Time", DateTime_Ex.GetFormatCurCultureInfo_Second(project.createdAt, isToLocal: true, "MM/dd/yyyy HH:mm:ss"));
-        Say("Content/DrawPanel/DrawDateText", LocalizationManager.GetLocalizationByKey("@super_lotto_play_success_open_time")
+        Say("Content/DrawPanel/DrawDateText", LocalizationManager.GetLocalizationByKey("@super_lotto_play_success_open_time") + " "
             + DateTime_Ex.GetFormatCurCultureInfo_Second(project.openTime, isToLocal: true, "MMM dd , HH:mm"));
         Say("Content/PrizePanel/TotalText", LocalizationManager.GetLocalizationByKey("@super_lotto_transaction_total") + string.Format(CultureInfo.InvariantCulture,
             "{0} ({1}{2}* {3}X )", ZyxCommon.ConverDoubleToIntN0(project.amount), project.lines, LocalizationManager.GetLocalizationByKey("@lines_betting"), project.multiple));
@@ -295,9 +295,9 @@ public abstract class LotteryRecordRow : RecyclingListCell
             Say("TimePanel/StateText", "");
             icon.Enabled = true;
             ResourcesManagerUtility.LoadSpriteAssetSync(project.bonus > 0 ? SpritePathDefine.SuperBallWinSpritePath : SpritePathDefine.SuperBallLosetSpritePath, icon);
-            Say("Content/PrizePanel/PrizeText", $"{LocalizationManager.GetLocalizationByKey("@lotto_dialog_prize_text")}<color=#ffd200>{project.bonus.ToString("N0", CultureInfo.InvariantCulture)}</color>");
+            Say("Content/PrizePanel/PrizeText", $"{LocalizationManager.GetLocalizationByKey("@lotto_dialog_prize_text")} <color=#ffd200>{project.bonus.ToString("N0", CultureInfo.InvariantCulture)}</color>");
             winning.Owner.SetActive(true);
-            winning.Text = LocalizationManager.GetLocalizationByKey("@super_lotto_transaction_number_title") + DrawText(project.openCode!);
+            winning.Text = LocalizationManager.GetLocalizationByKey("@super_lotto_transaction_number_title") + " " + DrawText(project.openCode!);
         }
         else
         {
