@@ -107,6 +107,48 @@ public sealed class LotteryRecordsTests : PageTest
         Assert.Contains("Nothing here yet", Stage.FindAll<UIText>().Select(text => text.Text));
     }
 
+    [Fact]
+    public void Super_5_ball_orders_light_by_their_play_and_plans_show_their_draws_played()
+    {
+        AnswerEveryRequest(Page([Project("3,4,5,6,7", 800, "2,3,5,7,11|1"), Project("3,4,5,6,7", 0, "3,5,6|3"), Project(null, 0, "7,2|2")]));
+        var widget = Widget<UIAllTransaction_SuperBall5Widget>(NameDefine.UIAllTransaction_SuperBall5WidgetName, PathDefine.UIAllTransaction_SuperBall5WidgetPath);
+        widget.ShowScoreGameTransaction(TradeTransactionTypeEnum.All);
+        FinishRequests();
+
+        var rows = Stage.FindAll<UIAllSuper5BallItem>();
+        Assert.Equal([SuperBallType.Lucky5, SuperBallType.Straight3, SuperBallType.Straight2], rows.Select(row => row.m_Type));
+        string Marks(UIAllSuper5BallItem row) => string.Concat(row.Owner.GetAllInChildren<UIShowSelectNumber>()
+            .Select(cell => cell.Rect.Find("ShowSel")!.Owner.ActiveSelf ? 'x' : '.'));
+        Assert.Equal([".xxx.", "x..", ".."], rows.Select(Marks));
+        Assert.Equal("<color=#0aff0a>3-4-5</color><color=#8973b5>-6-7</color>", UIAllSuper5BallItem.WinningNumbers(3, ["3", "4", "5", "6", "7"]));
+        Assert.Equal("<color=#0aff0a>4-8</color><color=#8973b5>-1-11-6</color>", UIAllSuper5BallItem.WinningNumbers(2, ["4", "8", "1", "11", "6"]));
+        SaveShot(widget, "w19-ball5-records.png");
+
+        var plan = new LotyMultiDrawResponse
+        {
+            id = 4,
+            status = 3,
+            type = 2,
+            lines = 1,
+            multiple = 2,
+            issueCount = 3,
+            curCount = 1,
+            amount = 60,
+            bonus = 800,
+            openCode = "7,2,11,10,1",
+            betCodes = ["7,2|2"]
+        };
+        AnswerEveryRequest(JsonSerializer.Serialize(new ResponseModelOfListOfLotyMultiDrawResponse { code = 200, data = [plan] }));
+        widget.ShowScoreGameTransaction(TradeTransactionTypeEnum.AutoSubscription);
+        FinishRequests();
+
+        var auto = Assert.Single(Stage.FindAll<UIAllSuper5BallAddItem>());
+        Assert.Equal(SuperAutoType.SettlementedWinStop, auto.m_State);
+        Assert.Contains("Won and stopped", Shown("StateText"));
+        Assert.True(Active("BottomPanel")!.Rect.Find("DrawPanel")!.Owner.ActiveSelf);
+        SaveShot(widget, "w19-ball5-plans.png");
+    }
+
     private static void SaveShot(UIBaseWidget widget, string file)
     {
         var picture = Renderer.Capture(widget.transform);
