@@ -128,8 +128,14 @@ internal sealed class MatchTrading : Feature
             {
                 selections.Add(new MarketSelection
                 {
-                    selectionId = outcome.Id, v1 = outcome.Line, v2 = facts.HomeGoals, v3 = facts.AwayGoals, backOdds = back, layOdds = lay,
-                    maxStakeLimit = 1_000_000, state = MarcketSelectionState.SelectionState_Default,
+                    selectionId = outcome.Id,
+                    v1 = outcome.Line,
+                    v2 = facts.HomeGoals,
+                    v3 = facts.AwayGoals,
+                    backOdds = back,
+                    layOdds = lay,
+                    maxStakeLimit = 1_000_000,
+                    state = MarcketSelectionState.SelectionState_Default,
                 });
             }
         }
@@ -281,10 +287,21 @@ internal sealed class MatchTrading : Feature
         var matches = new Dictionary<int, MatchModelResponce?>();
         return Orders.OfUser(request.UserId, filter, request.Int("limit", 20), request.Int("page", 0)).ConvertAll(order => new MatchProjectListResponse
         {
-            id = order.id, uid = order.uid, projectNo = order.orderNo, matchId = order.matchId, amount = order.fillAmount,
-            fillAmount = order.fillAmount, bonus = order.bonus, baseBonus = order.bonus, cashOutBonus = order.cashOutBonus,
-            cashOutAmount = order.status == ProjectStatus.CashOut ? order.fillAmount : 0, submittedTime = order.submittedTime,
-            rewardTime = order.rewardTime, createdAt = order.createdAt, status = order.status, orders = [order],
+            id = order.id,
+            uid = order.uid,
+            projectNo = order.orderNo,
+            matchId = order.matchId,
+            amount = order.fillAmount,
+            fillAmount = order.fillAmount,
+            bonus = order.bonus,
+            baseBonus = order.bonus,
+            cashOutBonus = order.cashOutBonus,
+            cashOutAmount = order.status == ProjectStatus.CashOut ? order.fillAmount : 0,
+            submittedTime = order.submittedTime,
+            rewardTime = order.rewardTime,
+            createdAt = order.createdAt,
+            status = order.status,
+            orders = [order],
             match = matches.TryGetValue(order.matchId, out var match) ? match
                 : matches[order.matchId] = (Facts(order.matchId) ?? Orders.Remembered(order.matchId)) is { } facts ? WireMatch(facts) : null,
         });
@@ -310,16 +327,25 @@ internal sealed class MatchTrading : Feature
         var user = Users.Find(userId);
         return new MatchRankInfoModel
         {
-            uid = userId, username = user?.Name, avatar = user is null ? "" : Pictures.Address(user.Avatar),
-            avatarFrame = user is null ? "" : Pictures.Address(user.Frame), rank = rank, sum = sum,
+            uid = userId,
+            username = user?.Name,
+            avatar = user is null ? "" : Pictures.Address(user.Avatar),
+            avatarFrame = user is null ? "" : Pictures.Address(user.Frame),
+            rank = rank,
+            sum = sum,
         };
     }
 
     private static MatchModelResponce WireMatch(MatchFacts facts) => new()
     {
-        matchId = facts.MatchId, state = facts.State, stage = facts.Stage, homeTeamName = facts.HomeTeamName,
-        guestTeamName = facts.GuestTeamName, homeTeamScore = facts.HomeGoals.ToString(CultureInfo.InvariantCulture),
-        guestTeamScore = facts.AwayGoals.ToString(CultureInfo.InvariantCulture), score = $"{facts.HomeGoals}:{facts.AwayGoals}",
+        matchId = facts.MatchId,
+        state = facts.State,
+        stage = facts.Stage,
+        homeTeamName = facts.HomeTeamName,
+        guestTeamName = facts.GuestTeamName,
+        homeTeamScore = facts.HomeGoals.ToString(CultureInfo.InvariantCulture),
+        guestTeamScore = facts.AwayGoals.ToString(CultureInfo.InvariantCulture),
+        score = $"{facts.HomeGoals}:{facts.AwayGoals}",
     };
 
     private void Follow(MatchChanged changed)
@@ -425,11 +451,20 @@ internal sealed class MatchTrading : Feature
             {
                 Use<Wins>().Announce(user.Key, new MatchProjectModel
                 {
-                    id = orders[0].id, projectNo = orders[0].orderNo, matchId = facts.MatchId, amount = orders.Sum(order => (long)order.fillAmount),
-                    fillAmount = orders.Sum(order => (long)order.fillAmount), bonus = bonus, rewardTime = UnixNow, matchState = facts.State,
-                    matchStage = facts.Stage, homeTeamName = facts.HomeTeamName, guestTeamName = facts.GuestTeamName,
+                    id = orders[0].id,
+                    projectNo = orders[0].orderNo,
+                    matchId = facts.MatchId,
+                    amount = orders.Sum(order => (long)order.fillAmount),
+                    fillAmount = orders.Sum(order => (long)order.fillAmount),
+                    bonus = bonus,
+                    rewardTime = UnixNow,
+                    matchState = facts.State,
+                    matchStage = facts.Stage,
+                    homeTeamName = facts.HomeTeamName,
+                    guestTeamName = facts.GuestTeamName,
                     homeTeamScore = facts.HomeGoals.ToString(CultureInfo.InvariantCulture),
-                    guestTeamScore = facts.AwayGoals.ToString(CultureInfo.InvariantCulture), createdAt = UnixNow,
+                    guestTeamScore = facts.AwayGoals.ToString(CultureInfo.InvariantCulture),
+                    createdAt = UnixNow,
                 });
             }
         }

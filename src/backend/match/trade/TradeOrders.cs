@@ -94,11 +94,31 @@ internal sealed record OrderRow(
 {
     public MatchOrderResponse ToWire() => new()
     {
-        id = (int)Id, projectId = (int)Id, uid = UserId, orderNo = OrderNo, matchId = MatchId, marketId = (int)MarketId,
-        playType = (GameRuleType)PlayType, selection = Selection, v1 = V1, v2 = V2, v3 = V3, placedResult = PlacedResult,
-        requestPrice = RequestPrice, requestAmount = (int)Amount, fillAmount = (int)Amount, fillPrice = FillPrice, bonus = Bonus,
-        baseBonus = Bonus, cashOutBonus = CashOutBonus, submittedTime = SubmittedAt, createdAt = SubmittedAt, rewardTime = RewardAt,
-        status = (ProjectStatus)Status, playName = PlayName, selectionName = SelectionName,
+        id = (int)Id,
+        projectId = (int)Id,
+        uid = UserId,
+        orderNo = OrderNo,
+        matchId = MatchId,
+        marketId = (int)MarketId,
+        playType = (GameRuleType)PlayType,
+        selection = Selection,
+        v1 = V1,
+        v2 = V2,
+        v3 = V3,
+        placedResult = PlacedResult,
+        requestPrice = RequestPrice,
+        requestAmount = (int)Amount,
+        fillAmount = (int)Amount,
+        fillPrice = FillPrice,
+        bonus = Bonus,
+        baseBonus = Bonus,
+        cashOutBonus = CashOutBonus,
+        submittedTime = SubmittedAt,
+        createdAt = SubmittedAt,
+        rewardTime = RewardAt,
+        status = (ProjectStatus)Status,
+        playName = PlayName,
+        selectionName = SelectionName,
     };
 }
 
