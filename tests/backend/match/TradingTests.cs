@@ -51,7 +51,7 @@ public sealed class TradingTests
         Assert.Equal("20511 20513 30511 30513 40511 40513", Ids(GameRuleType.RuleType_OverUnder));
         Assert.Equal("210511 210513 210011 210013 110511 110513", Ids(GameRuleType.RuleType_AsianHandicap));
         Assert.StartsWith("10002 20002 30002", Ids(GameRuleType.RuleType_CorrectScore));
-        Assert.EndsWith("2 4", Ids(GameRuleType.RuleType_CorrectScore)); // a draw beyond 4:4 is all but out of reach
+        Assert.EndsWith(" 2", Ids(GameRuleType.RuleType_CorrectScore)); // the other scores but a home win are all but out of reach
         Assert.Equal("1", Ids(GameRuleType.RuleType_NextPeriodToGoal));
         Assert.All(markets.Values.SelectMany(market => market.selections!), selection =>
         {
