@@ -5,7 +5,7 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>The navigation hub: it opens each feature in one way, follows the server's links and makes the calls to the host.</summary>
-public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
+public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 {
     /// <summary>The app's page in the app store.</summary>
     public static string GetDownloadAppAddress() => Device.Setting("storeAddress");
@@ -101,6 +101,12 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
             case ClickType.Share:
                 ShareText(value);
                 break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
+                break;
         }
     }
 
@@ -126,6 +132,12 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
                 break;
         }
     }
