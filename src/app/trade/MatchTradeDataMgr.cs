@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;

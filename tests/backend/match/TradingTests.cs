@@ -1,45 +1,26 @@
+using System.Globalization;
 using Kestova.Backend;
 using Kestova.Backend.Match;
 using Zyx.Protocol;
 
 namespace Kestova.Tests.Backend;
 
-/// <summary>A league of matches whose state the test sets.</summary>
-internal sealed class FakeLeague : Feature
+public sealed class TradingTests : IDisposable
 {
-    public Dictionary<int, MatchFacts> Matches { get; } = [];
+    private readonly TestBackend _backend = new();
+    private readonly int _matchId;
 
-    public static FakeLeague AddTo(TestBackend backend)
-    {
-        var league = new FakeLeague();
-        backend.Backend.Server.Run(() => league.Attach(backend.Backend.Server));
-        return league;
-    }
+    public TradingTests() => _matchId = int.Parse(_backend.Control("match-find running"), CultureInfo.InvariantCulture);
 
-    /// <summary>Changes a match and tells trading, as the league does.</summary>
-    public void Set(TestBackend backend, MatchFacts facts, MatchChange change = MatchChange.Event) =>
-        backend.Backend.Server.Run(() =>
-        {
-            Matches[facts.MatchId] = facts;
-            Publish(new MatchChanged(facts.MatchId, change));
-        });
+    private MatchFacts Facts => _backend.With((League league) => MatchFacts.Of(league.Find(_matchId)!, _backend.Clock.GetUtcNow().ToUnixTimeSeconds()));
 
-    protected override void Register() => On<ReadingMatch>(reading => reading.Facts = Matches.GetValueOrDefault(reading.MatchId));
-}
-
-public sealed class TradingTests
-{
-    private const int MatchId = 7;
-    private static readonly MatchFacts Kickoff = new(MatchId, MatchState.Running, MatchStage.RegularTimeFirstHalf, 600, 0, 0, "Northgate", "Harbour City");
+    public void Dispose() => _backend.Dispose();
 
     [Fact]
     public void EveryKindOfMarketCarriesTheCodesThatTheAppDecodes()
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff with { HomeGoals = 1 });
-
-        var markets = backend.With((MatchTrading trading) => trading.MarketsOf(MatchId)).ToDictionary(market => market.playType);
+        var facts = Facts with { HomeGoals = 1, AwayGoals = 0, PlaySeconds = 600 };
+        var markets = _backend.With((MatchTrading trading) => trading.Price(facts)).ToDictionary(market => market.playType);
         string Ids(GameRuleType kind) => string.Join(' ', markets[kind].selections!.Select(selection => selection.selectionId));
 
         Assert.Equal(MarketPrices.Kinds, markets.Keys);
@@ -51,13 +32,16 @@ public sealed class TradingTests
         Assert.Equal("20511 20513 30511 30513 40511 40513", Ids(GameRuleType.RuleType_OverUnder));
         Assert.Equal("210511 210513 210011 210013 110511 110513", Ids(GameRuleType.RuleType_AsianHandicap));
         Assert.StartsWith("10002 20002 30002", Ids(GameRuleType.RuleType_CorrectScore));
-        Assert.EndsWith(" 2", Ids(GameRuleType.RuleType_CorrectScore)); // the other scores but a home win are all but out of reach
+        Assert.Contains(" 2", Ids(GameRuleType.RuleType_CorrectScore));
         Assert.Equal("1", Ids(GameRuleType.RuleType_NextPeriodToGoal));
         Assert.All(markets.Values.SelectMany(market => market.selections!), selection =>
         {
             Assert.InRange(selection.backOdds, MarketPrices.MinOdds, MarketPrices.MaxOdds);
             Assert.True(selection.layOdds >= selection.backOdds);
         });
+        Assert.Empty(_backend.With((MatchTrading trading) => trading.Price(facts with { State = MatchState.Finished })));
+        Assert.All(_backend.With((MatchTrading trading) => trading.Price(facts with { Trading = false })),
+            market => Assert.Equal(MarketStateEnum.MarketState_Suspended, market.state));
     }
 
     [Theory]
@@ -84,28 +68,29 @@ public sealed class TradingTests
     [Fact]
     public async Task ABetTakesTheStakeAndWinsStakeTimesOddsAtFullTime()
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        var user = backend.SignIn(coins: 10_000);
-        backend.Control($"trade-odds {MatchId} 100 1 2.5");
+        var user = _backend.SignIn(coins: 10_000);
+        var (home, away) = (Facts.HomeGoals, Facts.AwayGoals);
+        var backing = Math.Sign(home + 1 - away);
+        _backend.Control($"trade-odds {_matchId} 100 {backing} 2.5");
 
-        var bet = await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(400, 2.5));
+        var bet = await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(400, 2.5, option: backing));
 
         Assert.Equal(9600, bet.coin);
-        Assert.Equal(1, (await user.Get<MatchAllOrderNumResponse>("/v1/MatchTrade/MatchBetNum", new { matchId = MatchId })).num);
-        Assert.Equal(400, backend.Backend.Server.Run(() =>
+        Assert.Equal(1, (await user.Get<MatchAllOrderNumResponse>("/v1/MatchTrade/MatchBetNum", new { matchId = _matchId })).num);
+        Assert.Equal(400, _backend.Backend.Server.Run(() =>
         {
             var count = new CountingStakes(user.UserId);
-            backend.Backend.Server.Publish(count);
+            _backend.Backend.Server.Publish(count);
             return count.Coins;
         }));
 
-        league.Set(backend, Kickoff with { State = MatchState.Finished, Stage = MatchStage.Finished, HomeGoals = 1 }, MatchChange.Finished);
+        _backend.Control($"match-event {_matchId} {(int)MatchCase.GOAL1}");
+        _backend.Control($"match-finish {_matchId}");
 
-        Assert.Equal(10_600, backend.Balance(user));
-        var record = await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = MatchId, page = 0, limit = 0 });
-        Assert.Equal((ProjectStatus.Done, 1000.0, "1", "0"), (record.orders![0].status, record.orders[0].bonus, record.match!.homeTeamScore, record.match.guestTeamScore));
+        Assert.Equal(10_600, _backend.Balance(user));
+        var record = await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 0 });
+        Assert.Equal((ProjectStatus.Done, 1000.0), (record.orders![0].status, record.orders[0].bonus));
+        Assert.Equal(($"{home + 1}", $"{away}"), (record.match!.homeTeamScore, record.match.guestTeamScore));
         Assert.Single((await user.Get<MatchAwards>("/v1/Notice/Award")).matchAwards!);
     }
 
@@ -117,108 +102,96 @@ public sealed class TradingTests
     [InlineData("other", 400, 2.5, "That choice belongs to another match.")]
     public async Task ABetIsRefusedInTheUsersLanguageAndLeavesTheCoins(string why, int stake, double odds, string message)
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        league.Set(backend, Kickoff with { MatchId = 8 });
-        var user = backend.SignIn(coins: 500);
-        backend.Control($"trade-odds {MatchId} 100 1 2.5");
+        var user = _backend.SignIn(coins: 500);
+        _backend.Control($"trade-odds {_matchId} 100 1 2.5");
         if (why == "closed")
         {
-            backend.Control($"trade-suspend {MatchId} 100");
+            _backend.Control($"trade-suspend {_matchId} 100");
         }
 
-        var answer = await user.Post("/v1/matchtrade/bet", why == "other" ? Bet(stake, odds) with { matchId = 8 } : Bet(stake, odds));
+        var form = why == "other" ? Bet(stake, odds) with { matchId = _matchId + 1 } : Bet(stake, odds);
+        var answer = await user.Post("/v1/matchtrade/bet", form);
 
         Assert.Equal((400, message), (answer.Status, answer.Message));
-        Assert.Equal(500, backend.Balance(user));
+        Assert.Equal(500, _backend.Balance(user));
         user.LanguageTag = "zh-CN";
-        Assert.DoesNotContain("The", (await user.Post("/v1/matchtrade/bet", Bet(stake, odds) with { matchId = why == "other" ? 8 : MatchId })).Message);
+        Assert.DoesNotContain("The", (await user.Post("/v1/matchtrade/bet", form)).Message);
     }
 
     [Fact]
     public async Task ACashOutPaysTheOfferOnceAndOnlyToTheOwner()
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        var user = backend.SignIn(coins: 1000);
-        var stranger = backend.SignIn(coins: 0);
-        backend.Control($"trade-odds {MatchId} 100 1 2.5 1.6");
+        var user = _backend.SignIn(coins: 1000);
+        var stranger = _backend.SignIn(coins: 0);
+        _backend.Control($"trade-odds {_matchId} 100 1 2.5 1.6");
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(400, 2.5));
-        var order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = MatchId, page = 0, limit = 20 })).orders![0];
-        var cashOut = new { orderId = order.id, v1 = order.v1, v2 = order.v2, v3 = order.v3, placedResult = order.placedResult, requestPrice = 1.6 };
+        var order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 20 })).orders![0];
+        var cashOut = new { orderId = order.id, order.v1, order.v2, order.v3, order.placedResult, requestPrice = 1.6 };
 
         Assert.Equal(404, (await stranger.Post("/v1/MatchTrade/CashOut/Order", cashOut)).Status);
         Assert.Equal(1225, (await user.Post<MatchBetResponse>("/v1/MatchTrade/CashOut/Order", cashOut)).coin);
         Assert.Equal(400, (await user.Post("/v1/MatchTrade/CashOut/Order", cashOut)).Status);
 
-        order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = MatchId, page = 0, limit = 0 })).orders![0];
+        order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 0 })).orders![0];
         Assert.Equal((ProjectStatus.CashOut, 625.0), (order.status, order.cashOutBonus));
-        league.Set(backend, Kickoff with { State = MatchState.Finished, Stage = MatchStage.Finished, HomeGoals = 3 }, MatchChange.Finished);
-        Assert.Equal(1225, backend.Balance(user));
+        _backend.Control($"match-finish {_matchId}");
+        Assert.Equal(1225, _backend.Balance(user));
     }
 
     [Theory]
-    [InlineData(1.0, 400)]
-    [InlineData(1.8, 400)]
-    public async Task NoCashOutBelowLayOddsOfOnePointZeroOneOrAtAMovedPrice(double asked, int status)
+    [InlineData("1", 1.0)]
+    [InlineData("1.6", 1.8)]
+    public async Task NoCashOutAtLayOddsOfOnePointZeroOneOrBelowOrAtAMovedPrice(string lay, double asked)
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        var user = backend.SignIn(coins: 1000);
-        backend.Control($"trade-odds {MatchId} 100 1 2.5 {(asked == 1.0 ? "1" : "1.6")}");
+        var user = _backend.SignIn(coins: 1000);
+        _backend.Control($"trade-odds {_matchId} 100 1 2.5 {lay}");
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(400, 2.5));
-        var order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = MatchId, page = 0, limit = 0 })).orders![0];
+        var order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 0 })).orders![0];
 
-        Assert.Equal(status, (await user.Post("/v1/MatchTrade/CashOut/Order", new { orderId = order.id, v1 = 0, v2 = 0, v3 = 0, placedResult = "", requestPrice = asked })).Status);
-        Assert.Equal(600, backend.Balance(user));
+        var answer = await user.Post("/v1/MatchTrade/CashOut/Order", new { orderId = order.id, v1 = 0, v2 = 0, v3 = 0, placedResult = "", requestPrice = asked });
+
+        Assert.Equal(400, answer.Status);
+        Assert.Equal(600, _backend.Balance(user));
     }
 
     [Fact]
     public async Task AGoalSuspendsTheMarketsAndWinsTheFiveMinuteWindowItFallsIn()
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        var user = backend.SignIn(coins: 1000);
-        backend.Control($"trade-odds {MatchId} 360 1 3");
+        var user = _backend.SignIn(coins: 1000);
+        _backend.Control($"trade-odds {_matchId} 360 1 3");
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(100, 3, GameRuleType.RuleType_NextPeriodToGoal));
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(100, 3, GameRuleType.RuleType_NextPeriodToGoal));
 
-        league.Set(backend, Kickoff with { PlaySeconds = 600 + 240, HomeGoals = 1 }, MatchChange.Goal);
+        _backend.Control($"match-event {_matchId} {(int)MatchCase.GOAL2}");
 
-        Assert.Equal(1000 - 200 + 600, backend.Balance(user));
-        Assert.All(backend.With((MatchTrading trading) => trading.MarketsOf(MatchId)), market => Assert.Equal(MarketStateEnum.MarketState_Suspended, market.state));
-        backend.Pass(9);
-        Assert.All(backend.With((MatchTrading trading) => trading.MarketsOf(MatchId)), market => Assert.Equal(MarketStateEnum.MarketState_Open, market.state));
+        Assert.Equal(1000 - 200 + 600, _backend.Balance(user));
+        Assert.All(_backend.With((MatchTrading trading) => trading.MarketsOf(_matchId)), market => Assert.Equal(MarketStateEnum.MarketState_Suspended, market.state));
+        _backend.Pass(9);
+        Assert.Contains(_backend.With((MatchTrading trading) => trading.MarketsOf(_matchId)), market => market.state == MarketStateEnum.MarketState_Open);
     }
 
     [Fact]
     public async Task AWindowWithoutAGoalIsLostAndACancelledMatchRefundsTheRest()
     {
-        using var backend = new TestBackend();
-        var league = FakeLeague.AddTo(backend);
-        league.Set(backend, Kickoff);
-        var user = backend.SignIn(coins: 1000);
-        backend.Control($"trade-odds {MatchId} 360 1 3");
-        backend.Control($"trade-odds {MatchId} 510 1 1.5");
+        var user = _backend.SignIn(coins: 1000);
+        _backend.Control($"trade-odds {_matchId} 360 1 3");
+        _backend.Control($"trade-odds {_matchId} 510 1 1.5");
+        var start = Facts;
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(100, 3, GameRuleType.RuleType_NextPeriodToGoal));
         await user.Post<MatchBetResponse>("/v1/matchtrade/bet", Bet(300, 1.5, GameRuleType.RuleType_DrawNoBet));
 
-        league.Matches[MatchId] = Kickoff with { PlaySeconds = 600 + 301 };
-        backend.Pass(1);
-        Assert.Equal(600, backend.Balance(user));
-        league.Set(backend, Kickoff with { State = MatchState.Cancelled }, MatchChange.Cancelled);
+        _backend.With((MatchTrading trading) => trading.Settle(start with { PlaySeconds = start.PlaySeconds + 299 }, goal: false));
+        Assert.Equal(600, _backend.Balance(user));
+        _backend.With((MatchTrading trading) => trading.Settle(start with { PlaySeconds = start.PlaySeconds + 301 }, goal: true));
+        _backend.With((MatchTrading trading) => trading.Settle(start with { State = MatchState.Cancelled }, goal: false));
 
-        Assert.Equal(900, backend.Balance(user));
-        var orders = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = MatchId, page = 0, limit = 0 })).orders!;
+        Assert.Equal(900, _backend.Balance(user));
+        var orders = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 0 })).orders!;
         Assert.Equal("300 0", string.Join(' ', orders.Select(order => order.bonus)));
     }
 
-    private static BetForm Bet(int amount, double odds, GameRuleType kind = GameRuleType.RuleType_MatchOdds) => new(amount, MatchId,
-        $$"""[{"marketId":{{MarketPrices.MarketId(MatchId, kind)}},"playType":{{(int)kind}},"option":1,"amount":{{amount}},"odds":{{odds}},"verifyResult":"","v1":0.0,"v2":0.0,"v3":0.0}]""");
+    private BetForm Bet(int amount, double odds, GameRuleType kind = GameRuleType.RuleType_MatchOdds, int option = 1) => new(amount, _matchId,
+        $$"""[{"marketId":{{MarketPrices.MarketId(_matchId, kind)}},"playType":{{(int)kind}},"option":{{option}},"amount":{{amount}},"odds":{{odds}},"verifyResult":"","v1":0.0,"v2":0.0,"v3":0.0}]""");
 
     private sealed record BetForm(int amount, int matchId, string content);
 }

@@ -9,16 +9,10 @@ namespace Kestova.Backend.Match;
 /// In-play trades: prices the markets of every match, takes bets against them, offers and pays cash-outs, and settles the orders when
 /// a goal falls in a five-minute window, at full time, or by refund when a match is called off. Every coin moves through the wallet.
 /// </summary>
-internal sealed class MatchTrading : Feature
+internal sealed class MatchTrading : Feature, IMatchMarkets
 {
-    /// <summary>The stakes of a match, the first being the least accepted.</summary>
-    public static readonly int[] BetLevels = [100, 500, 1000, 5000];
-
     /// <summary>How far, as a share of the odds shown, the price may have moved since the player saw it.</summary>
     public const double OddsTolerance = 0.05;
-
-    /// <summary>The percentage of each stake that goes to the match's pool.</summary>
-    public const int PoolShare = 5;
 
     private static readonly TimeSpan GoalPause = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan DriftPeriod = TimeSpan.FromSeconds(5);
@@ -46,6 +40,10 @@ internal sealed class MatchTrading : Feature
     private readonly HashSet<(int Match, GameRuleType? Kind)> _shut = [];
     private readonly Dictionary<int, DateTimeOffset> _goalPauses = [];
     private readonly Dictionary<int, DateTimeOffset> _watched = [];
+    private readonly Dictionary<int, int> _goals = [];
+
+    /// <summary>The stakes of a match, the first being the least accepted.</summary>
+    public static IReadOnlyList<int> BetLevels => League.BetLevels;
 
     private TradeOrders Orders => field ??= new TradeOrders(Db);
 
@@ -53,12 +51,22 @@ internal sealed class MatchTrading : Feature
 
     public override void Start()
     {
+        League.Markets = this;
         Every(TimeSpan.FromSeconds(1), SettleDue);
         Every(DriftPeriod, PushDrift);
     }
 
+    private League League => Use<League>();
+
     /// <summary>The complete market set of a match now; empty once it is over or unknown.</summary>
     public List<MatchMarketModel> MarketsOf(int matchId) => Facts(matchId) is { } facts ? Price(facts) : [];
+
+    /// <summary>What the match socket sends: the markets of a match that someone is watching, so their prices go on moving.</summary>
+    public List<MatchMarketModel> MarketsOf(ILiveMatch match)
+    {
+        _watched[match.MatchId] = Now;
+        return Price(MatchFacts.Of(match, UnixNow));
+    }
 
     protected override void Register()
     {
@@ -72,8 +80,7 @@ internal sealed class MatchTrading : Feature
         Get("/v1/MatchTrade/BetRecord", BetRecord);
         Get("/v1/Match/Rank/Bet", Ranking);
 
-        On<ReadingMarkets>(Answer);
-        On<MatchChanged>(Follow);
+        On<MatchChanged>(changed => Follow(MatchFacts.Of(changed.Match, UnixNow)));
         On<CountingStakes>(count => count.Coins += Orders.OpenStakesOf(count.UserId));
 
         Control("trade-odds", "MATCH KIND SELECTION BACK [LAY] (KIND as 100; sets a price until trade-clear)", SetOdds);
@@ -83,21 +90,10 @@ internal sealed class MatchTrading : Feature
         Control("trade-seed", "MATCH KIND SELECTION STAKE ODDS [COUNT] (orders of whoever signed in last)", Seed);
     }
 
-    private MatchFacts? Facts(int matchId)
-    {
-        var reading = new ReadingMatch(matchId);
-        Publish(reading);
-        return reading.Facts;
-    }
+    private MatchFacts? Facts(int matchId, Language language = Language.English) =>
+        League.Find(matchId) is { } match ? MatchFacts.Of(match, UnixNow, language) : null;
 
-    private void Answer(ReadingMarkets reading)
-    {
-        _watched[reading.MatchId] = Now;
-        reading.Markets.AddRange(MarketsOf(reading.MatchId));
-        reading.BetLevels.AddRange(BetLevels);
-    }
-
-    private List<MatchMarketModel> Price(MatchFacts facts)
+    internal List<MatchMarketModel> Price(MatchFacts facts)
     {
         if (facts.IsOver)
         {
@@ -162,7 +158,7 @@ internal sealed class MatchTrading : Feature
             throw new Refusal(OtherMatch);
         }
 
-        var facts = Facts(matchId) ?? throw Refusal.NotFound();
+        var facts = Facts(matchId, request.Language) ?? throw Refusal.NotFound();
         var market = Price(facts).Find(market => market.marketId == pick.marketId && (int)market.playType == pick.playType);
         var selection = market?.selections?.Find(selection => selection.selectionId == pick.option);
         if (market is not { state: MarketStateEnum.MarketState_Open } || selection is not { state: MarcketSelectionState.SelectionState_Default })
@@ -185,8 +181,8 @@ internal sealed class MatchTrading : Feature
         var windowStart = market.playType == GameRuleType.RuleType_NextPeriodToGoal ? facts.PlaySeconds : 0;
         var id = Orders.Add(userId, matchId, market, selection, pick.odds, amount, UnixNow, windowStart, $"{facts.HomeGoals}:{facts.AwayGoals}",
             TradeNames.Market(market.playType, request.Language), TradeNames.Outcome(market.playType, selection.selectionId, facts, request.Language));
-        Orders.Remember(facts);
-        Publish(new StakedOnMatch(matchId, userId, amount, amount * PoolShare / 100));
+        Orders.Remember(Facts(matchId)!);
+        League.AddToPool(matchId, amount);
         Publish(new PlayerActed(userId, Activity.MatchTrade, amount));
         return new MatchBetResponse
         {
@@ -348,21 +344,28 @@ internal sealed class MatchTrading : Feature
         score = $"{facts.HomeGoals}:{facts.AwayGoals}",
     };
 
-    private void Follow(MatchChanged changed)
+    // A change in the goals is a goal, or one taken back: either way the markets pause while the prices catch up.
+    private void Follow(MatchFacts facts)
     {
-        if (Facts(changed.MatchId) is not { } facts)
+        var goals = facts.HomeGoals + facts.AwayGoals;
+        var scored = _goals.TryGetValue(facts.MatchId, out var before) && before != goals;
+        _goals[facts.MatchId] = goals;
+        if (facts.IsOver)
         {
-            return;
+            _goals.Remove(facts.MatchId);
         }
 
-        if (changed.Change == MatchChange.Goal)
+        if (scored)
         {
             _goalPauses[facts.MatchId] = Now + GoalPause;
-            After(GoalPause, () => Publish(new MarketsChanged(facts.MatchId)));
+            After(GoalPause, () => League.PushMarkets(facts.MatchId));
         }
 
-        Settle(facts, goal: changed.Change == MatchChange.Goal);
-        Publish(new MarketsChanged(facts.MatchId));
+        Settle(facts, goal: scored && goals > before);
+        if (scored)
+        {
+            League.PushMarkets(facts.MatchId);
+        }
     }
 
     private void SettleDue()
@@ -386,13 +389,13 @@ internal sealed class MatchTrading : Feature
             }
             else
             {
-                Publish(new MarketsChanged(matchId));
+                League.PushMarkets(matchId);
             }
         }
     }
 
     /// <summary>Settles what the match's state decides: five-minute windows as they pass, and everything at its end.</summary>
-    private void Settle(MatchFacts facts, bool goal)
+    internal void Settle(MatchFacts facts, bool goal)
     {
         var open = Orders.Open(facts.MatchId);
         if (open.Count == 0)
@@ -474,7 +477,7 @@ internal sealed class MatchTrading : Feature
     {
         var key = (arguments.Int(0), (GameRuleType)arguments.Int(1), arguments.Int(2));
         _setOdds[key] = ((double)arguments.Decimal(3), arguments.Count > 4 ? (double)arguments.Decimal(4) : null);
-        Publish(new MarketsChanged(key.Item1));
+        League.PushMarkets(key.Item1);
     }
 
     private void Shut(ControlArguments arguments, bool shut)
@@ -489,7 +492,7 @@ internal sealed class MatchTrading : Feature
             _shut.RemoveWhere(entry => entry.Match == key.Item1 && (key.Item2 is null || entry.Kind == key.Item2));
         }
 
-        Publish(new MarketsChanged(key.Item1));
+        League.PushMarkets(key.Item1);
     }
 
     private void ClearControls(ControlArguments arguments)
@@ -501,7 +504,7 @@ internal sealed class MatchTrading : Feature
             _setOdds.Remove(key);
         }
 
-        Publish(new MarketsChanged(matchId));
+        League.PushMarkets(matchId);
     }
 
     private string Seed(ControlArguments arguments)
