@@ -70,6 +70,10 @@ public static class MatchTradeModuleManager
             .Send<ResponseModelOfMatchPrimaryCaseInfo>((reply, _) =>
                 EventTrigger.TriggerMessage((int)UIEventUsage.ResponseMatchCasePrimary, reply?.data));
 
+    public static void RequestGetStatPimary(int matchid) =>
+        ApiRequest.Get(MatchServerAddress, HttpProtocolUrls.GetMatchStatPrimaryUrl).With("matchId", matchid)
+            .Send<ResponseModelOfMatchPrimaryStatInfo>((reply, _) => MatchDataMgr.SaveMatchPrimaryStatInfo(reply?.data));
+
     /// <summary>
     /// The bet's "content": a one-element JSON array of the recorded pick, keys in a fixed order, doubles in the invariant culture
     /// with ".0" when whole. Empty without a pick.
