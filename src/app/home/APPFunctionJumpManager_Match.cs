@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 using static Zyx.Protocol.SocketCommandID;
 
