@@ -85,6 +85,7 @@ internal sealed class League : Feature
         Control("match-event", "ID CODE [ZONE]", EventControl);
         Control("match-finish", "ID", arguments => Apply(Match(arguments), match => match.ForceStage(MatchStage.Finished, UnixNow, 0)));
         Control("match-list", "", _ => string.Join('\n', ListedMatches().Select(Line)));
+        Control("match-home", "ID", arguments => Match(arguments).Fixture.Home.Name);
     }
 
     private static string Line(LeagueMatch match) =>
