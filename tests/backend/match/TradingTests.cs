@@ -197,6 +197,43 @@ public sealed class TradingTests : IDisposable
         Assert.Equal("300 0", string.Join(' ', orders.Select(order => order.bonus)));
     }
 
+    [Fact]
+    public async Task AHundredBetsAndCashOutsOnSeveralMatchesAgreeWithTheLedger()
+    {
+        var user = _backend.SignIn(coins: 1_000_000);
+        var matches = _backend.With((League league) => league.Listed.Where(match => match.State == MatchState.Running && !match.MarketsClosed)
+            .Take(3).Select(match => match.MatchId).ToList());
+        var random = new Random(5);
+        long expected = 1_000_000;
+        for (var i = 0; i < 100; i++)
+        {
+            var matchId = matches[i % matches.Count];
+            // A goal pauses a match's markets for a few seconds, and a match may end meanwhile.
+            if (_backend.With((MatchTrading trading) => trading.MarketsOf(matchId))
+                .FirstOrDefault(market => market is { state: MarketStateEnum.MarketState_Open, selections.Count: > 0 } && market.playType != GameRuleType.RuleType_NextPeriodToGoal) is not { } market)
+            {
+                _backend.Pass(1);
+                continue;
+            }
+
+            var selection = market.selections![random.Next(market.selections.Count)];
+            var stake = 100 * random.Next(1, 20);
+            var content = $$"""[{"marketId":{{market.marketId}},"playType":{{(int)market.playType}},"option":{{selection.selectionId}},"amount":{{stake}},"odds":{{selection.backOdds}},"verifyResult":"","v1":0.0,"v2":0.0,"v3":0.0}]""";
+            expected = (long)(await user.Post<MatchBetResponse>("/v1/matchtrade/bet", new BetForm(stake, matchId, content))).coin;
+            if (i % 3 == 0)
+            {
+                var order = (await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId, page = 0, limit = 1 })).orders![0];
+                var answer = await user.Post("/v1/MatchTrade/CashOut/Order", new { orderId = order.id, order.v1, order.v2, order.v3, order.placedResult, requestPrice = selection.layOdds });
+                expected = answer.Status == 200 ? (long)answer.As<MatchBetResponse>().coin : expected;
+            }
+
+            _backend.Pass(random.Next(0, 3));
+        }
+
+        Assert.Equal(expected, _backend.Balance(user));
+        Assert.Equal("", _backend.Control("audit"));
+    }
+
     private BetForm Bet(int amount, double odds, GameRuleType kind = GameRuleType.RuleType_MatchOdds, int option = 1) => new(amount, _matchId,
         $$"""[{"marketId":{{MarketPrices.MarketId(_matchId, kind)}},"playType":{{(int)kind}},"option":{{option}},"amount":{{amount}},"odds":{{odds}},"verifyResult":"","v1":0.0,"v2":0.0,"v3":0.0}]""");
 
