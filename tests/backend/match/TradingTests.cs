@@ -84,8 +84,15 @@ public sealed class TradingTests : IDisposable
             return count.Coins;
         }));
 
+        Assert.Equal(_matchId, (await user.Get<List<MatchModelMyTradeInfor>>("/v1/MatchInfo/BetList")).Single().matchId);
+        var rank = await user.Get<MatchRankInfoList>("/v1/Match/Rank/Bet", new { matchId = _matchId, type = 1, limit = 20, pager = 0 });
+        Assert.Equal((1, 400L), (rank.my!.rank, rank.my.sum));
+        var open = await user.Get<List<MatchProjectListResponse>>("/v1/MatchTrade/BetRecord", new { type = 1, page = 0, limit = 20 });
+        Assert.Equal((_matchId, 400L), (open.Single().match!.matchId, open[0].amount));
+
         _backend.Control($"match-event {_matchId} {(int)MatchCase.GOAL1}");
         _backend.Control($"match-finish {_matchId}");
+        Assert.Empty(await user.Get<List<MatchProjectListResponse>>("/v1/MatchTrade/BetRecord", new { type = 1, page = 0, limit = 20 }));
 
         Assert.Equal(10_600, _backend.Balance(user));
         var record = await user.Get<MatchAllOrderListResponse>("/v1/MatchTrade/MatchBetRecord", new { matchId = _matchId, page = 0, limit = 0 });

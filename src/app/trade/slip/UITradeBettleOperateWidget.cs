@@ -231,9 +231,8 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
 
     protected override void RegistEventMessage()
     {
-        Listen(UIEventUsage.NotifyGameMarketSuspend, (int _) => mCurTradeState = TradeStateEnum.SUSPENDED);
-        Listen(UIEventUsage.ResponseMatchTradeBettingSuccessOrFail, (int _, MatchBetResponse? reply) =>
-            mCurTradeState = reply is null ? TradeStateEnum.BETFAIL : TradeStateEnum.BETSUCCESS);
+        Listen(UIEventUsage.NotifyGameMarketSuspend, OnNotifyGameMarketSuspend);
+        Listen(UIEventUsage.ResponseMatchTradeBettingSuccessOrFail, OnResponseTradeBetting);
         Listen(UIEventUsage.ResponseTradeBettinOddsChange, OnOddsChange);
     }
 
@@ -256,6 +255,11 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
             m_SelectBettingState.Enabled = false;
         }
     }
+
+    private void OnNotifyGameMarketSuspend(int _) => mCurTradeState = TradeStateEnum.SUSPENDED;
+
+    private void OnResponseTradeBetting(int _, MatchBetResponse? reply) =>
+        mCurTradeState = reply is null ? TradeStateEnum.BETFAIL : TradeStateEnum.BETSUCCESS;
 
     private void ShowQuick(UIText label, int level)
     {

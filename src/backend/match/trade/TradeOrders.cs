@@ -62,8 +62,8 @@ internal sealed class TradeOrders(Database db)
 
     public List<int> MatchesWithOpenOrders() => db.Query<int>($"SELECT DISTINCT match_id FROM trade_orders WHERE status = 1");
 
-    public List<(int MatchId, double Bonus)> MatchesOf(long userId) => db.Query<(int, double)>($"""
-        SELECT match_id, sum(bonus + cash_out_bonus) FROM trade_orders WHERE user_id = {userId} GROUP BY match_id ORDER BY max(id) DESC
+    public List<TradedMatch> MatchesOf(long userId) => db.Query<TradedMatch>($"""
+        SELECT match_id, sum(bonus + cash_out_bonus) AS bonus FROM trade_orders WHERE user_id = {userId} GROUP BY match_id ORDER BY max(id) DESC
         """);
 
     public long OpenStakesOf(long userId) =>
@@ -74,8 +74,8 @@ internal sealed class TradeOrders(Database db)
         """);
 
     /// <summary>Per user: the total stake, and what came back of it, on one match.</summary>
-    public List<(long UserId, long Staked, long Returned)> Totals(int matchId) => db.Query<(long, long, long)>($"""
-        SELECT user_id, sum(amount), sum(bonus + cash_out_bonus) FROM trade_orders WHERE match_id = {matchId} GROUP BY user_id
+    public List<TradeTotal> Totals(int matchId) => db.Query<TradeTotal>($"""
+        SELECT user_id, sum(amount) AS staked, sum(bonus + cash_out_bonus) AS returned FROM trade_orders WHERE match_id = {matchId} GROUP BY user_id
         """);
 
     public void Remember(MatchFacts facts) =>
@@ -85,6 +85,12 @@ internal sealed class TradeOrders(Database db)
         db.First<string>($"SELECT facts FROM trade_matches WHERE match_id = {matchId}") is { } text ? (MatchFacts?)Json.Read(text, typeof(MatchFacts)) : null;
 
 }
+
+/// <summary>A match that a user has traded on, and what it has paid them so far.</summary>
+internal sealed record TradedMatch(int MatchId, long Bonus);
+
+/// <summary>What a user staked on a match, and what came back of it.</summary>
+internal sealed record TradeTotal(long UserId, long Staked, long Returned);
 
 /// <summary>A row of trade_orders, column for column.</summary>
 internal sealed record OrderRow(
