@@ -80,12 +80,13 @@ internal sealed class League : Feature
             _peers.Remove(peer);
             _following.Remove(peer);
         });
-        Control("match-find", "open|running|closed|cancelled|finished|extra", FindControl);
+        Control("match-find", "open|running|hot|cold|closed|cancelled|finished|extra", FindControl);
         Control("match-stage", "ID first|half|second|extra|extra1|extrahalf|extra2|penalties|full [MINUTE]", StageControl);
         Control("match-event", "ID CODE [ZONE]", EventControl);
         Control("match-finish", "ID", arguments => Apply(Match(arguments), match => match.ForceStage(MatchStage.Finished, UnixNow, 0)));
         Control("match-list", "", _ => string.Join('\n', ListedMatches().Select(Line)));
-        Control("match-home", "ID", arguments => Match(arguments).Fixture.Home.Name);
+        Control("match-score", "ID", arguments => Match(arguments) is var match ? $"{match.HomeGoals} : {match.AwayGoals}" : "");
+        Control("match-kickoff", "ID", arguments => DateTimeOffset.FromUnixTimeSeconds(Match(arguments).KickOff).ToString("HH:mm", CultureInfo.InvariantCulture));
     }
 
     private static string Line(LeagueMatch match) =>
@@ -272,7 +273,9 @@ internal sealed class League : Feature
         var found = arguments[0] switch
         {
             "open" => matches.Find(match => match.State == MatchState.Open && match.Fixture.JackpotPercent > 0),
-            "running" => matches.Find(match => match.State == MatchState.Running && !match.MarketsClosed && match.Fixture.JackpotPercent > 0),
+            "running" => matches.Find(match => match.IsInPlay(UnixNow, minutesLeft: 8) && !match.MarketsClosed && match.Fixture.JackpotPercent > 0),
+            "hot" => matches.Find(match => match.Fixture.Hot > 0 && match.State != MatchState.Cancelled),
+            "cold" => matches.Find(match => match.Fixture.Hot == 0),
             "closed" => matches.Find(match => match.State == MatchState.Running && match.MarketsClosed),
             "cancelled" => matches.Find(match => match.State == MatchState.Cancelled),
             "finished" => matches.Find(match => match.State == MatchState.Finished),

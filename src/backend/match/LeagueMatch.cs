@@ -128,6 +128,10 @@ internal sealed class LeagueMatch : ILiveMatch
         extraBonusPercent = Fixture.ExtraBonusPercent,
     };
 
+    /// <summary>Whether the ball is in play now, with at least so many minutes of the period to go.</summary>
+    public bool IsInPlay(long now, int minutesLeft) =>
+        State == MatchState.Running && Periods.ContainsKey(Stage) && Stage != PenaltyShootout && _stageEnds - now >= minutesLeft * 60;
+
     /// <summary>Plays the match up to <paramref name="now"/>, and tells each change in its order.</summary>
     public List<MatchChanged> AdvanceTo(long now)
     {
