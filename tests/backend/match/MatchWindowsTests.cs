@@ -48,7 +48,7 @@ public sealed class MatchWindowsTests : IDisposable
         var profit = await Ranking(user, 2);
 
         Assert.Equal(500, stakes.my!.sum);
-        Assert.Equal(-10_000, profit.my!.sum);
+        Assert.Equal(0, profit.my!.sum);
         Assert.Equal(before.list!.Count + 1, stakes.list!.Count);
         foreach (var ranking in new[] { stakes, profit })
         {

@@ -74,8 +74,12 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     protected override void RegisterButtonEvent()
     {
         OnClick("MoreEntry", OnMoreEntryClick);
+        OnClick("Summary", OnSummaryClick);
+        OnClick("Lineups", OnLineupsClick);
+        OnClick("Rank", OnRankClick);
         OnClick("Chat", OnChatClick);
         OnClick("Share", OnShareClick);
+        OnClick("JackpotContent", OnJackpotClick);
     }
 
     protected override void RegistEventMessage()
@@ -84,6 +88,7 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         Listen(UIEventUsage.NotifyMatchStateChange, OnNotifyMatchStateChange);
         Listen(UIEventUsage.ResponseMatchTradeOrderRecord, OnResponseGetMatchTradeRecord);
         Listen(UIEventUsage.ResponseExpandTradeContent, OnResponseExpandTradeContent);
+        Listen(UIEventUsage.ResponseGetMatchJackpotInfor, OnResponseGetMatchJackpotInfor);
     }
 
     protected override void OnAfterVisible()
@@ -143,8 +148,10 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         }
     }
 
+    // The jackpot's tip needs the user's orders on a match that is over, where no trade panel asks for them.
     private void ShowFinishedPanel()
     {
+        MatchTradeModuleManager.RequestGetMatchTradeOrderCount(MatchTradeDataMgr.mCurMatchID);
         mUIMathFinishWidget?.ShowPage();
         _UITradeContentWidget?.HidePage(false);
     }
@@ -214,6 +221,34 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     {
         mIsShowMoreEntryContent = !mIsShowMoreEntryContent;
         m_MoreEntryContent.SetActive(mIsShowMoreEntryContent);
+    }
+
+    private void OnSummaryClick() => UIPageManager.ShowPopWindow<UIMatchSummaryPopWindow>(
+        NameDefine.UIMatchSummaryPopWindowName, PathDefine.UIMatchSummaryPopWindowPath, isBelongCurPage: true);
+
+    private void OnLineupsClick() => UIPageManager.ShowPopWindow<UIMatchLineupsPopWindow>(
+        NameDefine.UIMatchLineupsPopWindowName, PathDefine.UIMatchLineupsPopWindowPath, isBelongCurPage: true);
+
+    private void OnRankClick()
+    {
+        if (MatchInforDataMgr.mCurMatchType == MatchTypeEnum.SinglePlayer)
+        {
+            UIPageManager.ShowPopWindow<UIMatchRankingPopWindow>(
+                NameDefine.UIMatchRankingPopWindowName, PathDefine.UIMatchRankingPopWindowPath, isBelongCurPage: true);
+        }
+    }
+
+    private void OnJackpotClick() => MatchInforModuleManager.RequestGetMatchJackpotInfor(MatchTradeDataMgr.mCurMatchID);
+
+    private void OnResponseGetMatchJackpotInfor(int messageId, int matchId, JackpotResponseJackpotResponse? reply)
+    {
+        if (reply is null || matchId != MatchTradeDataMgr.mCurMatchID)
+        {
+            return;
+        }
+
+        UIPageManager.ShowPopWindow<UIMatchJackpotPopWindow>(
+            NameDefine.UIMatchJackpotPopWindowName, PathDefine.UIMatchJackpotPopWindowPath, isBelongCurPage: true)?.ShowJackpotInfor(reply);
     }
 
     // The chat has nothing to open yet.

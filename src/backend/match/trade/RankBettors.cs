@@ -5,14 +5,14 @@ namespace Kestova.Backend.Match;
 
 /// <summary>
 /// The regulars who trade on every match besides the users: the same ones, with the same sums, each time a match is asked for.
-/// They stake more as the match goes on, and what came back to them is known once it is over.
+/// They stake more as the match goes on, and some of their trades are settled before it is over.
 /// </summary>
 internal static class RankBettors
 {
     public static User? Find(long id) => InventedPlayers.Find(id);
 
-    /// <summary>Profit in hundredths of a per cent of the stake; nothing staked is no profit.</summary>
-    public static long Profit(TradeTotal total) => total.Staked <= 0 ? 0 : (total.Returned - total.Staked) * 10_000 / total.Staked;
+    /// <summary>Profit in hundredths of a per cent of the stake settled; open orders count for nothing yet.</summary>
+    public static long Profit(TradeTotal total) => total.Settled <= 0 ? 0 : (total.Returned - total.Settled) * 10_000 / total.Settled;
 
     public static IEnumerable<TradeTotal> Of(int matchId, ILiveMatch? match)
     {
@@ -29,8 +29,8 @@ internal static class RankBettors
             var player = players[(matchId * 7 + i * 5) % players.Count];
             var mix = Mix(matchId, (int)player.Id);
             var staked = (1 + mix % 50) * 100L * played / 90 + 100;
-            var returned = match.State == MatchState.Finished ? staked * (mix / 50 % 320) / 100 : 0;
-            yield return new TradeTotal(player.Id, staked, returned);
+            var settled = match.State == MatchState.Finished ? staked : staked * (mix % 7) / 10;
+            yield return new TradeTotal(player.Id, staked, settled * (mix / 50 % 320) / 100, settled);
         }
     }
 
