@@ -105,7 +105,7 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
         // A push of the match followed until now may come first: only this match's own reply answers the request.
         void OnMatchReply(JsonNode? data, string? message, int code)
         {
-            if (code == (int)SOCKET_CODE_SUCCESS && Read<MatchModelResponce>(data)?.matchId != matchID)
+            if (!IsReplyFor(matchID, data, code))
             {
                 s_WaitingForMatch ??= OnMatchReply;
                 AddNotifyCallback((int)SOCKET_COMMAND_MATCH_INFO, s_WaitingForMatch);
@@ -168,6 +168,10 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
             RequestGetMatchMarcket(MatchTradeDataMgr.mCurMatchID);
         }
     }
+
+    /// <summary>Whether a message of the match command answers the request for that match, and not a push of another.</summary>
+    internal static bool IsReplyFor(int matchID, JsonNode? data, int code) =>
+        code != (int)SOCKET_CODE_SUCCESS || Read<MatchModelResponce>(data)?.matchId == matchID;
 
     internal static bool IsFullList(JsonNode? data) =>
         data is not JsonObject payload || !payload.TryGetPropertyValue("update", out var update)

@@ -11,6 +11,9 @@ public static class MatchTradeModuleManager
 {
     private const int BetTimeOut = 30;
 
+    /// <summary>A bet has been sent and not yet answered.</summary>
+    public static bool IsBetInFlight { get; private set; }
+
     public static string MatchTradeServerAddress => HttpProtocolUrls.PreServeTraderHostUrl;
 
     public static string MatchServerAddress => HttpProtocolUrls.PreServeInforHostUrl;
@@ -29,6 +32,7 @@ public static class MatchTradeModuleManager
             return;
         }
 
+        IsBetInFlight = true;
         ApiRequest.Post(MatchTradeServerAddress, HttpProtocolUrls.GetMatchBettingUrl)
             .With("amount", amount).With("matchId", matchID).With("content", content).TimeOut(BetTimeOut).AllowEmptyReply()
             .Send<ResponseModelOfMatchBetResponse>(ResponseMatchTradeBetting);
@@ -106,6 +110,7 @@ public static class MatchTradeModuleManager
 
     private static void ResponseMatchTradeBetting(ResponseModelOfMatchBetResponse? reply, HttpErrorResponse? error)
     {
+        IsBetInFlight = false;
         if (reply?.data is { } data && error is null)
         {
             MatchTradeDataMgr.SaveMathTradeResponse(data);

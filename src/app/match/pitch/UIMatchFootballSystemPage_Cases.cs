@@ -13,18 +13,31 @@ public sealed partial class UIMatchFootballSystemPage
     /// <summary>Kick-offs of each period, the side that kicks off, with the period's own label.</summary>
     private static readonly Dictionary<MatchCase, (string Period, string Side)> KickOffs = new()
     {
-        [Start_RT1_Team_1] = ("@Start_RT1", "@home"), [Start_RT1_Team_2] = ("@Start_RT1", "@away"),
-        [Start_RT2_Team_1] = ("@Start_RT2", "@home"), [Start_RT2_Team_2] = ("@Start_RT2", "@away"),
-        [Start_OT1_Team_1] = ("@Start_OT1", "@home"), [Start_OT1_Team_2] = ("@Start_OT1", "@away"),
-        [Start_OT2_Team_1] = ("@Start_OT2", "@home"), [Start_OT2_Team_2] = ("@Start_OT2", "@away"),
-        [Start_PEN_Team_1] = ("@Start_PEN", "@home"), [Start_PEN_Team_2] = ("@Start_PEN", "@away"),
+        [Start_RT1_Team_1] = ("@Start_RT1", "@home"),
+        [Start_RT1_Team_2] = ("@Start_RT1", "@away"),
+        [Start_RT2_Team_1] = ("@Start_RT2", "@home"),
+        [Start_RT2_Team_2] = ("@Start_RT2", "@away"),
+        [Start_OT1_Team_1] = ("@Start_OT1", "@home"),
+        [Start_OT1_Team_2] = ("@Start_OT1", "@away"),
+        [Start_OT2_Team_1] = ("@Start_OT2", "@home"),
+        [Start_OT2_Team_2] = ("@Start_OT2", "@away"),
+        [Start_PEN_Team_1] = ("@Start_PEN", "@home"),
+        [Start_PEN_Team_2] = ("@Start_PEN", "@away"),
     };
 
     /// <summary>The periods' whistles; those that end play stop the ball.</summary>
     private static readonly Dictionary<MatchCase, bool> Whistles = new()
     {
-        [Start_RT1] = false, [Stop_RT1] = true, [Start_RT2] = false, [Stop_RT2] = true, [Start_OT1] = false, [Stop_OT1] = true,
-        [Start_OT2] = false, [Stop_OT2] = true, [Start_PEN] = false, [Stop_PEN] = true,
+        [Start_RT1] = false,
+        [Stop_RT1] = true,
+        [Start_RT2] = false,
+        [Stop_RT2] = true,
+        [Start_OT1] = false,
+        [Stop_OT1] = true,
+        [Start_OT2] = false,
+        [Stop_OT2] = true,
+        [Start_PEN] = false,
+        [Stop_PEN] = true,
     };
 
     public void UpdateMatchStatusByCase(MatchPrimaryCase? curCaseData)

@@ -312,7 +312,7 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
     private void OnBeginBettingClick()
     {
         var stake = mInputBettingAmount;
-        if (mCurTradeState == TradeStateEnum.IN_BETTING || stake <= 0 || stake < mMinBetAmount)
+        if (MatchTradeModuleManager.IsBetInFlight || stake <= 0 || stake < mMinBetAmount)
         {
             return;
         }
