@@ -104,6 +104,15 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
             case ClickType.Share:
                 ShareText(value);
                 break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
+                break;
+            case ClickType.MatchBetOrders:
+                JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, null);
+                break;
         }
     }
 
@@ -129,6 +138,12 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
                 break;
         }
     }
