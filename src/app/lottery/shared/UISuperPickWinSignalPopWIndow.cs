@@ -132,6 +132,10 @@ public static class WinNoticeLines
         panel.Height = count * LineHeight;
     }
 
-    /// <summary>Closes the notice for the bet records of <paramref name="game"/>.</summary>
-    public static void View(UIBasePopWindowTweenEffect notice, TransactionGameType game) => notice.HidePopWindow(null);
+    /// <summary>Closes the notice for all the orders of <paramref name="game"/>.</summary>
+    public static void View(UIBasePopWindowTweenEffect notice, TransactionGameType game)
+    {
+        notice.HidePopWindow(null);
+        APPFunctionJumpManager.JumpToUIAllTransactionPage(game, TradeTransactionTypeEnum.All, null);
+    }
 }
