@@ -30,7 +30,9 @@ public sealed class UIAllTransaction_SuperLottoWidget : LotteryProjectsWidget
 
     protected override RecyclingListCell? CellView(TranscaletionSuperPickRecordItemInfor record, int dataIndex)
     {
-        var row = m_Scroller.GetListCell<UIAllSuperLottoRecordRow>(record.IsSettled ? SettledTemplate : UnsettledTemplate);
+        UIAllSuperLottoRecordRow? row = record.IsSettled
+            ? m_Scroller.GetListCell<UIAllSuperLottoBallItem>(SettledTemplate)
+            : m_Scroller.GetListCell<UIAllSuperLottoUnBallItem>(UnsettledTemplate);
         row?.ShowSuperLottoView(record, dataIndex, OnClickMoreClick);
         return row;
     }
