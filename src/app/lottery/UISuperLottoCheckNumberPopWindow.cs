@@ -8,7 +8,6 @@ namespace Zyx.Kestova;
 /// <summary>Checks up to ten Super Lotto lines of the player's own against one of the last 30 draws.</summary>
 public sealed class UISuperLottoCheckNumberPopWindow : UIBasePopWindowTweenEffect
 {
-    public const int MaxLines = 10;
     public const int DrawsOffered = 30;
 
     [Child] private SceneObject m_AddLineBtn = null!;
@@ -110,32 +109,23 @@ public sealed class UISuperLottoCheckNumberPopWindow : UIBasePopWindowTweenEffec
 
     private void OnAddLineClick()
     {
-        CheckNumberCount++;
-        ResourcesManagerUtility.InstantiateAssetSync(PathDefine.UISuperLottoCheckNumberInputItemPath, m_Content, false);
-        if (CheckNumberCount > MaxLines - 1)
-        {
-            m_AddLineBtn.SetActive(false);
-        }
+        var count = CheckNumberCount;
+        LotteryCheckLines.Add(m_Content, PathDefine.UISuperLottoCheckNumberInputItemPath, ref count, m_AddLineBtn);
+        CheckNumberCount = count;
     }
 
     private void OnResponseGetAddCheckNumber(int messageId)
     {
-        CheckNumberCount--;
-        if (CheckNumberCount <= MaxLines)
-        {
-            m_AddLineBtn.SetActive(true);
-        }
+        var count = CheckNumberCount;
+        LotteryCheckLines.Removed(ref count, m_AddLineBtn);
+        CheckNumberCount = count;
     }
 
     private void OnCheckNumberClick()
     {
-        var lines = m_Content.Children.Select(row => row.Owner.Get<UISuperLottoDrawInputPanel>()).OfType<UISuperLottoDrawInputPanel>().ToList();
-        for (var i = 0; i < lines.Count; i++)
+        if (LotteryCheckLines.Valid<UISuperLottoDrawInputPanel>(m_Content, (line, i) => line.VerificationInput(i)) is not { } lines)
         {
-            if (!lines[i].VerificationInput(i))
-            {
-                return;
-            }
+            return;
         }
 
         if (currentIssue is null)
@@ -242,10 +232,6 @@ public sealed class UISuperLottoDrawInputPanel : Component
 /// <summary>The verdict of a Super Lotto check: the draw, then each line with its hits marked, its matches and its prize.</summary>
 public sealed class UISuperLottoWinPrizePopWindow : UIBasePopWindowTweenEffect
 {
-    private const float RowHeight = 120;
-    private const float ScrollingHeight = 870;
-    private const int RowsBeforeScrolling = 3;
-
     [Child] private SceneObject m_NumberPanel = null!;
     [Child] private UIText m_WinningNumberTime = null!;
     [Child] private UIText m_DrawNumber = null!;
@@ -262,7 +248,6 @@ public sealed class UISuperLottoWinPrizePopWindow : UIBasePopWindowTweenEffect
     public void InitShowViewInfo(LotyCheckResponse response)
     {
         m_DrawNumber.Text = " " + response.issue.ToString(CultureInfo.InvariantCulture);
-        m_Title.Text = LocalizationManager.GetLocalizationByKey("@ball_5_check_result_lose_tip");
         var drawCode = string.IsNullOrEmpty(response.openCode) ? [] : String_Ex.OpenCodeList(response.openCode);
         for (var i = 0; i < drawCode.Count && i < m_Numbers.Count; i++)
         {
@@ -277,13 +262,7 @@ public sealed class UISuperLottoWinPrizePopWindow : UIBasePopWindowTweenEffect
                 ?.Get<UISuperLottoWinPrizeNumberInfoItem>()?.SetInfo(result, drawCode);
         }
 
-        var scrolls = results.Count >= RowsBeforeScrolling;
-        m_RawBackground.Height = scrolls ? ScrollingHeight : m_RawBackground.Height + RowHeight * results.Count;
-        m_UIItemScroll.Enabled = scrolls;
-        if (results.Any(result => result.prize > 0))
-        {
-            m_Title.Text = LocalizationManager.GetLocalizationByKey("@ball_5_check_result_win_tip");
-        }
+        LotteryCheckLines.ShowVerdict(m_Title, m_RawBackground, m_UIItemScroll, results);
     }
 
     protected override void GetUIComponentReference()
