@@ -15,16 +15,13 @@ public sealed class UIAllTransaction_SuperLottoWidget : LotteryProjectsWidget
 
     private SceneObject? UnsettledTemplate => mUIAllSuperLottoUnItem ??= ResourcesManagerUtility.LoadTemplate(PathDefine.UIAllSuperLottoUnBallItemPath, m_Scroller);
 
-    public void DoRequestAllment() => RequestPage(TradeTransactionTypeEnum.All, 0);
-
-    public void DoRequestUnSettlement() => RequestPage(TradeTransactionTypeEnum.UnSettlemented, 0);
-
-    public void DoRequestSettlement() => RequestPage(TradeTransactionTypeEnum.Settlemented, 0);
-
     protected override void RequestPage(TradeTransactionTypeEnum filter, int page) =>
         LottoModuleManager.RequestGetLottoProjects(PageRows, page, filter, isShowMask: true);
 
-    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetLottoProject, OnResponseProjects);
+    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetLottoProject, OnResponseGetSuperLottoRecord);
+
+    public void OnResponseGetSuperLottoRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelGetLottoProjects? reply, HttpErrorResponse? error) =>
+        OnResponseProjects(filter, reply, error);
 
     protected override float CellSize(TranscaletionSuperPickRecordItemInfor record) => UIAllSuperLottoBallItem.GetSuperLottoRecordItemHeight(record);
 

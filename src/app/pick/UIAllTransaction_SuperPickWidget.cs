@@ -19,7 +19,10 @@ public sealed class UIAllTransaction_SuperPickWidget : LotteryProjectsWidget
     protected override void RequestPage(TradeTransactionTypeEnum filter, int page) =>
         SuperPickModuleManager.S_Instance.RequestGetSuperPickProjects(PageRows, page, filter, isShowMask: page == 0);
 
-    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponsePickProjects, OnResponseProjects);
+    protected override void RegistEventMessage() => Listen(UIEventUsage.ResponsePickProjects, OnResponseGetSuperPickRecord);
+
+    public void OnResponseGetSuperPickRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelGetLottoProjects? reply, HttpErrorResponse? error) =>
+        OnResponseProjects(filter, reply, error);
 
     protected override float CellSize(TranscaletionSuperPickRecordItemInfor record) => UIAllSuperPickBallItem.GetSuperPickRecordItemHeight(record);
 

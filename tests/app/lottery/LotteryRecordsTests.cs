@@ -149,6 +149,27 @@ public sealed class LotteryRecordsTests : PageTest
         SaveShot(widget, "w19-ball5-plans.png");
     }
 
+    [Fact]
+    public void A_row_that_grows_in_place_adds_its_lines_past_five_when_asked()
+    {
+        var page = Open("UIRecordsProbe");
+        var row = ResourcesManagerUtility.InstantiateAssetSync(PathDefine.UIAllSuperLottoItemPath, page.transform, false)!.Get<UIAllSuperLottoItem>()!;
+        var project = Project("01,02,03,04,05,06|07", 0, [.. Enumerable.Range(1, 7).Select(i => $"0{i},10,11,12,13,14|07")]);
+        project.status = 2;
+        row.InitShowView(project, page.transform);
+        Frames();
+
+        Assert.Equal(5, row.Owner.GetAllInChildren<UIAllSuperLottoSettled>().Count);
+        Assert.Equal("<color=#0aff0a>01-02-03-04-05-06-</color><color=#3863ff>07</color>", UIAllSuperLottoItem.NumberColor("01,02,03,04,05,06|07"));
+        Assert.Equal(274 + 5 * 92 + 60, UIAllSuperLottoItem.GetSuperLottoRecordItemHeight(new(project)));
+        var first = row.Owner.GetAllInChildren<UIAllSuperLottoSettled>()[0].m_UIShowSelectNumbers;
+        Assert.Equal([true, false, false, false, false, false, true], first.Select(cell => cell.Rect.Find("ShowSel")!.Owner.ActiveSelf));
+
+        row.Owner.GetInChildren<UILottoNumberPanelViewMore>()!.OnMoreBtn();
+        Assert.Equal(7, row.Owner.GetAllInChildren<UIAllSuperLottoSettled>().Count);
+        Assert.Null(row.Owner.GetInChildren<UILottoNumberPanelViewMore>());
+    }
+
     private static void SaveShot(UIBaseWidget widget, string file)
     {
         var picture = Renderer.Capture(widget.transform);

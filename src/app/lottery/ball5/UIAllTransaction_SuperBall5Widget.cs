@@ -33,6 +33,14 @@ public sealed class UIAllTransaction_SuperBall5Widget : LotteryRecordsWidget<obj
 
     public void OnAutolementClick() => ShowScoreGameTransaction(TradeTransactionTypeEnum.AutoSubscription);
 
+    public void DoRequestAllment() => RequestFirstPage(TradeTransactionTypeEnum.All);
+
+    public void DoRequestUnSettlement() => RequestFirstPage(TradeTransactionTypeEnum.UnSettlemented);
+
+    public void DoRequestSettlement() => RequestFirstPage(TradeTransactionTypeEnum.Settlemented);
+
+    public void DoRequestAutoment() => RequestFirstPage(TradeTransactionTypeEnum.AutoSubscription);
+
     protected override void RequestPage(TradeTransactionTypeEnum filter, int page)
     {
         if (filter == TradeTransactionTypeEnum.AutoSubscription)
@@ -74,7 +82,7 @@ public sealed class UIAllTransaction_SuperBall5Widget : LotteryRecordsWidget<obj
         }
     }
 
-    private void OnResponseGetSuperBallRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelOfListOfLotyProjectResponse? reply, HttpErrorResponse? error)
+    public void OnResponseGetSuperBallRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelOfListOfLotyProjectResponse? reply, HttpErrorResponse? error)
     {
         if (filter != TradeTransactionTypeEnum.AutoSubscription)
         {
@@ -82,7 +90,7 @@ public sealed class UIAllTransaction_SuperBall5Widget : LotteryRecordsWidget<obj
         }
     }
 
-    private void OnResponseGetMultiRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelOfListOfLotyMultiDrawResponse? reply, HttpErrorResponse? error)
+    public void OnResponseGetMultiRecord(int messageId, TradeTransactionTypeEnum filter, ResponseModelOfListOfLotyMultiDrawResponse? reply, HttpErrorResponse? error)
     {
         if (filter == TradeTransactionTypeEnum.AutoSubscription)
         {

@@ -61,10 +61,7 @@ public abstract class LotteryRecordsWidget<TRecord> : UIBaseWidget where TRecord
 
         mTradeTransactionType = filter;
         ShowMenuButtonState();
-        if (mFilters.TryGetValue(filter, out var state))
-        {
-            state.Pager.RequestFirstPage();
-        }
+        RequestFirstPage(filter);
     }
 
     public void ShowMenuButtonState()
@@ -88,6 +85,15 @@ public abstract class LotteryRecordsWidget<TRecord> : UIBaseWidget where TRecord
     {
         mUINoDataTipWidget?.HidePage(false);
         m_Scroller.Owner.SetActive(true);
+    }
+
+    /// <summary>Starts a filter over at its first page; an earlier end of its list is forgotten.</summary>
+    public void RequestFirstPage(TradeTransactionTypeEnum filter)
+    {
+        if (mFilters.TryGetValue(filter, out var state))
+        {
+            state.Pager.RequestFirstPage();
+        }
     }
 
     /// <summary>Empties every filter and shows none.</summary>
@@ -221,7 +227,14 @@ public abstract class LotteryProjectsWidget : LotteryRecordsWidget<Transcaletion
 
     public void UpdateDataExpandStateByIndex(int dataIndex) => GetDataByIndex(dataIndex)?.mIsExpandAllReocord = true;
 
-    protected void OnResponseProjects(int messageId, TradeTransactionTypeEnum filter, ResponseModelGetLottoProjects? reply, HttpErrorResponse? error) =>
+    /// <summary>Asks for the first page of a filter, whether it is shown or not.</summary>
+    public void DoRequestAllment() => RequestFirstPage(TradeTransactionTypeEnum.All);
+
+    public void DoRequestUnSettlement() => RequestFirstPage(TradeTransactionTypeEnum.UnSettlemented);
+
+    public void DoRequestSettlement() => RequestFirstPage(TradeTransactionTypeEnum.Settlemented);
+
+    protected void OnResponseProjects(TradeTransactionTypeEnum filter, ResponseModelGetLottoProjects? reply, HttpErrorResponse? error) =>
         TakePage(filter, reply?.data, error, project => new TranscaletionSuperPickRecordItemInfor(project));
 }
 
