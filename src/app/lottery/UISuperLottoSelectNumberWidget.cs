@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -160,43 +159,5 @@ public sealed class UISuperLottoSelectNumberWidget : LotterySelectionWidget
     private void OnResponsePickPlaceOrder(int messageid, LotyOrderResponse response) => ShowLottoSelectTableView();
 }
 
-/// <summary>One entry of the menu of tables: a line count, highlighted for the table in view.</summary>
-public sealed class UISuperLottoSelectNumberMenuItem : Component
-{
-    private Action<UISuperLottoSelectNumberMenuItem>? mClickCallback;
-
-    public UIButton m_btnUISuperPickSelectNumberMenuItem => field ??= Owner.Require<UIButton>();
-
-    public UIText m_txtNumberText => field ??= Rect.Require<UIText>("NumberText");
-
-    public SceneObject m_goSelectImage => field ??= Rect.Find("SelectImage")!.Owner;
-
-    public int mIndex { get; private set; }
-
-    public int mNumber { get; private set; }
-
-    public bool mIsSelected { get; private set; }
-
-    public void ShowSuperPickSelectNumberView(int index, int number, bool isSelect, Action<UISuperLottoSelectNumberMenuItem>? clickCallback)
-    {
-        (mIndex, mNumber, mIsSelected, mClickCallback) = (index, number, isSelect, clickCallback);
-        m_txtNumberText.Text = number.ToString(CultureInfo.InvariantCulture);
-        ShowSelectedView();
-    }
-
-    public void UpdateSelectedView(int selectIndex)
-    {
-        mIsSelected = selectIndex == mIndex;
-        ShowSelectedView();
-    }
-
-    public void ShowSelectedView()
-    {
-        m_goSelectImage.SetActive(mIsSelected);
-        m_txtNumberText.Color = ColorExpand.HtmToColor(mIsSelected ? "#FFFFFFFF" : "#8a74b7FF");
-    }
-
-    public void OnItemClick() => mClickCallback?.Invoke(this);
-
-    protected override void OnWake() => m_btnUISuperPickSelectNumberMenuItem.Clicked += OnItemClick;
-}
+/// <summary>One entry of Super Lotto's menu of tables.</summary>
+public sealed class UISuperLottoSelectNumberMenuItem : LotteryTableMenuItem<UISuperLottoSelectNumberMenuItem>;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -157,11 +156,11 @@ public sealed class UISuperPickSelectNumberWidget : LotterySelectionWidget
     public void OnClickPickInputLineCallback(UISuperPickSelectNumberTableItem item, int lineIndex) =>
         OnChooseNumberButtonClick(item.mAllLineSelectNumbers, item.mTableIndex, lineIndex);
 
-    public void OnSelectNumberMenuClick(object item)
+    public void OnSelectNumberMenuClick(UISuperPickSelectNumberMenuItem item)
     {
-        if (item is UISuperPickSelectNumberMenuItem entry && entry.mIndex != Data.mCurSuperPickTableIndex)
+        if (item.mIndex != Data.mCurSuperPickTableIndex)
         {
-            SwitchPickTableView(Data.mCurSuperPickTableIndex, entry.mIndex);
+            SwitchPickTableView(Data.mCurSuperPickTableIndex, item.mIndex);
         }
     }
 
@@ -178,48 +177,13 @@ public sealed class UISuperPickSelectNumberWidget : LotterySelectionWidget
     }
 }
 
-/// <summary>One entry of the menu of tables, showing its line count.</summary>
-public sealed class UISuperPickSelectNumberMenuItem : Component
+/// <summary>One entry of Super Pick's menu of tables, lit as soon as it is tapped.</summary>
+public sealed class UISuperPickSelectNumberMenuItem : LotteryTableMenuItem<UISuperPickSelectNumberMenuItem>
 {
-    private UIButton m_btnUISuperPickSelectNumberMenuItem => field ??= Owner.Require<UIButton>();
-
-    private UIText m_txtNumberText => field ??= Rect.Require<UIText>("NumberText");
-
-    private SceneObject m_goSelectImage => field ??= Rect.Find("SelectImage")!.Owner;
-
-    private Action<object>? mClickCallback;
-
-    public int mIndex { get; private set; }
-
-    public int mNumber { get; private set; }
-
-    public bool mIsSelected { get; private set; }
-
-    protected override void OnWake() => m_btnUISuperPickSelectNumberMenuItem.Clicked += OnItemClick;
-
-    public void ShowSuperPickSelectNumberView(int index, int number, bool isSelect, Action<object>? clickCallback)
-    {
-        (mIndex, mNumber, mIsSelected, mClickCallback) = (index, number, isSelect, clickCallback);
-        m_txtNumberText.Text = number.ToString(CultureInfo.InvariantCulture);
-        ShowSelectedView();
-    }
-
-    public void UpdateSelectedView(int selectIndex)
-    {
-        mIsSelected = selectIndex == mIndex;
-        ShowSelectedView();
-    }
-
-    public void ShowSelectedView()
-    {
-        m_goSelectImage.SetActive(mIsSelected);
-        m_txtNumberText.Color = ColorExpand.HtmToColor(mIsSelected ? "#FFFFFFFF" : "#8a74b7FF");
-    }
-
-    public void OnItemClick()
+    public override void OnItemClick()
     {
         mIsSelected = true;
         ShowSelectedView();
-        mClickCallback?.Invoke(this);
+        base.OnItemClick();
     }
 }

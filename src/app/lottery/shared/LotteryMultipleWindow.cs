@@ -61,9 +61,9 @@ public abstract class LotteryMultipleWindow : UIBasePopWindow
     /// A whole number takes effect; anything else leaves the last multiple. A number beyond the bounds is written back as the bound,
     /// and the field's change brings this rule round once more with it. A preset too is written into the field, and so bounded.
     /// </summary>
-    public void OnNumberInputFieldChange(string text)
+    public void OnNumberInputFieldChange(string numberStr)
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        if (!int.TryParse(numberStr, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
         {
             return;
         }

@@ -237,3 +237,44 @@ public abstract class LotteryTableLine : Component
         m_btnLineContentButton.Clicked += OnLineItemClick;
     }
 }
+
+/// <summary>One entry of the menu of tables: a line count, highlighted for the table in view. A tap reports the entry.</summary>
+public abstract class LotteryTableMenuItem<TItem> : Component where TItem : LotteryTableMenuItem<TItem>
+{
+    private Action<TItem>? mClickCallback;
+
+    protected UIButton m_btnUISuperPickSelectNumberMenuItem => field ??= Owner.Require<UIButton>();
+
+    protected UIText m_txtNumberText => field ??= Rect.Require<UIText>("NumberText");
+
+    protected SceneObject m_goSelectImage => field ??= Rect.Find("SelectImage")!.Owner;
+
+    public int mIndex { get; private set; }
+
+    public int mNumber { get; private set; }
+
+    public bool mIsSelected { get; protected set; }
+
+    public void ShowSuperPickSelectNumberView(int index, int number, bool isSelect, Action<TItem>? clickCallback)
+    {
+        (mIndex, mNumber, mIsSelected, mClickCallback) = (index, number, isSelect, clickCallback);
+        m_txtNumberText.Text = number.ToString(CultureInfo.InvariantCulture);
+        ShowSelectedView();
+    }
+
+    public void UpdateSelectedView(int selectIndex)
+    {
+        mIsSelected = selectIndex == mIndex;
+        ShowSelectedView();
+    }
+
+    public void ShowSelectedView()
+    {
+        m_goSelectImage.SetActive(mIsSelected);
+        m_txtNumberText.Color = ColorExpand.HtmToColor(mIsSelected ? "#FFFFFFFF" : "#8a74b7FF");
+    }
+
+    public virtual void OnItemClick() => mClickCallback?.Invoke((TItem)this);
+
+    protected override void OnWake() => m_btnUISuperPickSelectNumberMenuItem.Clicked += OnItemClick;
+}
