@@ -10,11 +10,16 @@ namespace Kestova.Tests.App.Lottery;
 
 public sealed class Super5BallTests : PageTest
 {
+    /// <summary>The tips are fetched once a run, so every test that asks for them is given the same.</summary>
+    private const string Tips = """{"code":200,"data":{"tips":[{"playType":1,"mostCode":"1,2","leastCode":"3"},null]}}""";
+
     private readonly ConcurrentQueue<string> _requests = [];
 
     public override void Dispose()
     {
         LanguageController.CurrentLanguage = LanguageType.zh_CN;
+        typeof(Super5BallDataMgr).GetProperty(nameof(Super5BallDataMgr.IsGetTipsInfo))!.SetValue(null, false);
+        OauthDataMgr.UserOauthInfor = null;
         base.Dispose();
     }
 
@@ -75,7 +80,7 @@ public sealed class Super5BallTests : PageTest
     public void The_tips_are_fetched_once_and_an_order_is_announced_before_its_action_runs()
     {
         Answer(path => path.EndsWith("Tips", StringComparison.Ordinal)
-            ? """{"code":200,"data":{"tips":[{"playType":1,"mostCode":"1,2","leastCode":"3"}]}}"""
+            ? Tips
             : """{"code":200,"data":{"tips":"Good luck!","coin":880}}""");
         List<string> heard = [];
         Bus.Add(UIEventUsage.ResponseGetBallTips, (int _, Ball5TipsResponse tips) => heard.Add($"tips {tips.tips![0]!.mostCode}"));
@@ -116,6 +121,43 @@ public sealed class Super5BallTests : PageTest
         Assert.Equal(
             ["/v1/Ball5/MultiRecord limit=20 page=1", "/v1/Ball5/Projects limit=20 page=0 status=-1", "/v1/Ball5Issue/History limit=20 page=0"],
             _requests.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_page_shows_what_a_short_issue_and_short_tips_hold_and_names_a_refused_number()
+    {
+        LanguageController.CurrentLanguage = LanguageType.en_US;
+        OauthDataMgr.UserOauthInfor = new OauthResponseModel { coin = 1000 };
+
+        // An hour and 100 seconds before the draw, with one jackpot, two draw presets, no stake presets and an odd refusal list.
+        const string issue = """
+            {"code":200,"data":{"issue":100065,"prevIssue":100064,"prevOpenCode":"8,7,11,6,10","openTime":1780318900,"linePrice":10,
+            "pickJackpots":[3000],"multiDrawList":[3,5],"codeBlack":[null,"","4"],"maxDraw":50,"maxMultiple":100}}
+            """;
+        Answer(path => path.EndsWith("Tips", StringComparison.Ordinal)
+            ? Tips
+            : issue);
+        var page = UIPageManager.OpenChangePage<UISuperBallPage>(NameDefine.UISuper5BallPageName, PathDefine.UISuper5BallPagePath)!;
+        FinishRequests();
+        Seconds(1);
+        TimeTickUtility.S_Instance.UpdateTick(Clock.RealTime);
+
+        Assert.Equal(["    1  2", "    3"], [.. Shown("LuckyHotNumber"), .. Shown("LuckyColdNumber")]);
+        Assert.Equal(["100064", "100065", "Jun 1,13:01", "Choose 5 different digits -", "3,000"],
+            [.. Shown("DrawNumber"), .. Shown("NextDrawingNumber"), .. Shown("WinningNumberTime"), .. Shown("LuckyTitleChoose"), .. Shown("LuckyTitlePrizeNumber")]);
+        Assert.Matches("^01:(40|39|38)$", Assert.Single(Shown("Time")));
+        var presets = page.ConnectGameObjectInstance.GetAllInChildren<UIMultiStakeItem>(includeInactive: true);
+        Assert.Equal(["3 draws", "5 draws"], presets.Where(preset => preset.m_IsMulti && preset.Owner.ActiveSelf).Select(preset => preset.m_NumberText.Text));
+        Assert.Equal(4, presets.Count(preset => !preset.m_IsMulti && preset.Owner.ActiveSelf));
+
+        foreach (var ball in (int[])[4, 1, 2, 3, 5])
+        {
+            Click($"LuckyBall{ball}");
+        }
+
+        Click("LuckyPlay");
+        Assert.Equal(["<size=30>This draw does not take<color=#ffd200> 4</color></size>"], Shown("promptTxt1"));
+        Assert.DoesNotContain(_requests, request => request.Contains("PlaceOrder", StringComparison.Ordinal));
     }
 
     [Fact]
