@@ -7,9 +7,8 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// The draw at the top of the Super Pick page: the last draw's digits, the next draw's date and the time left to buy. Once sales
-/// have closed it asks for the next draw every 3 seconds, and every 30 once the draw is due, until a draw that is open again
-/// arrives; each poll also asks for the award notice. A poll that fails or brings no draw keeps the last one, and the next poll
-/// follows on the same schedule.
+/// have closed it asks for the next draw every 3 seconds until a draw that is open again arrives; each poll also asks for the award
+/// notice. A poll that fails or brings no draw keeps the last one, and the next poll follows on the same schedule.
 /// </summary>
 public sealed class UISuperPickMainTickWidget : LotteryDrawWidget
 {
@@ -50,14 +49,12 @@ public sealed class UISuperPickMainTickWidget : LotteryDrawWidget
         return digits;
     }
 
-    protected override void Poll()
+    /// <summary>A poll asks for the award notice too, which tells of a Super Pick prize.</summary>
+    protected override void RequestCurrentIssue(Action onDone)
     {
         NoticeMuduleManager.RequestGetBall5Award();
-        base.Poll();
-    }
-
-    protected override void RequestCurrentIssue(Action onDone) =>
         SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, false, onDone);
+    }
 
     public void ReflushView(LotyIssueResponse record)
     {

@@ -160,6 +160,10 @@ public sealed class UISuperWinPrizePopWindow : Component
         m_Bg.AnchoredPosition = new Vector2(0, 80);
         var width = (int)(Enlargement * m_Bg.Width);
         var height = (int)(Enlargement * m_Bg.Height) + 160;
+
+        // The camera stretches its subject over the picture, so the subject takes the picture's own size.
+        var panel = Rect.Require<UIRect>("Panel");
+        (panel.Width, panel.Height) = (width, height);
         StartRoutine(ShareTool.GetCameraTextureForShare(m_Camera, width, height, (isDone, path) =>
         {
             if (isDone)

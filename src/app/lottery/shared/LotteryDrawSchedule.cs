@@ -9,7 +9,10 @@ public static class LotteryDrawSchedule
     public const float PollAfterDrawSeconds = 30;
     public const int TipWindowSeconds = 1799;
 
-    /// <summary>Never while sales are open; from their close at once, then 3 seconds after the last poll (30 once the draw is due).</summary>
+    /// <summary>
+    /// Never while sales are open; from their close at once, then 3 seconds after the last poll. Only an issue drawn before its close
+    /// of sales polls on the draw, and then every 30 seconds.
+    /// </summary>
     public static bool IsPollDue(LotyIssueResponse issue, long now, float sinceLastPoll, bool hasPolled)
     {
         if (now > issue.openTime && (!hasPolled || sinceLastPoll >= PollAfterDrawSeconds))

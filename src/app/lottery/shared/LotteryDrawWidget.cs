@@ -50,7 +50,7 @@ public abstract class LotteryDrawWidget : UIBaseWidget
     /// <summary>The numbers of the previous draw's code; pieces that are not numbers are left out.</summary>
     protected abstract IEnumerable<int> ReadDrawCode(string code);
 
-    /// <summary>Asks for the current issue without the loading mask; <paramref name="onDone"/> runs however the request ends.</summary>
+    /// <summary>A poll's request for the current issue, without the loading mask; <paramref name="onDone"/> runs however it ends.</summary>
     protected abstract void RequestCurrentIssue(Action onDone);
 
     protected override void OnBeforeVisible()
@@ -152,7 +152,7 @@ public abstract class LotteryDrawWidget : UIBaseWidget
         }
     }
 
-    protected virtual void Poll()
+    private void Poll()
     {
         EventTrigger.TriggerMessage((int)DeadlineMessage);
         mIsRequestSuperPickInfor = true;
