@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Corvane;
 using Corvane.UI;
@@ -31,11 +32,17 @@ public sealed partial class APPFunctionJumpManager
     private static void OpenMatchRoom() =>
         UIPageManager.OpenChangePage<UIMatchMainPage>(NameDefine.UIMatchMainPageName, PathDefine.UIMatchMainPagePath);
 
+    /// <summary>The match that a link's value names as "matchId", a number or a text of one; none when it names none.</summary>
+    internal static int? MatchIdOfLink(string? value) =>
+        WireJson.ReadOrDefault<JsonObject>(value)?["matchId"] is JsonValue id
+        && int.TryParse(id.GetValueKind() == JsonValueKind.String ? id.GetValue<string>() : id.ToJsonString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var matchId)
+            ? matchId
+            : null;
+
     // The room opens whatever the socket answered: a match it no longer serves is shown from its orders.
     private void JumpToMatch(string? value)
     {
-        var text = WireJson.ReadOrDefault<JsonObject>(value)?["matchId"] is JsonValue id ? id.ToString() : null;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var matchId))
+        if (MatchIdOfLink(value) is not { } matchId)
         {
             return;
         }

@@ -201,6 +201,9 @@ internal sealed class League : Feature
         }
     }
 
+    /// <summary>The language in which that user follows a match, if they do.</summary>
+    public Language? LanguageOf(long userId) => _following.Keys.FirstOrDefault(peer => peer.UserId == userId)?.Language;
+
     private List<Peer> Followers(LeagueMatch match) => [.. _following.Where(pair => pair.Value == match.MatchId).Select(pair => pair.Key)];
 
     private IEnumerable<LeagueMatch> ListedMatches()

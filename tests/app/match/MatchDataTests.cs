@@ -107,6 +107,17 @@ public sealed class MatchDataTests : PageTest
     public void TheHeaderDrawsTheLeadingSideInTheHighlight(string score, string text) =>
         Assert.Equal(text, UIMatchLiveContentWidget.ScoreText(new() { score = score, state = score == "" ? MatchState.Open : MatchState.Running }));
 
+    [Theory]
+    [InlineData("""{"matchId":114536}""", 114536)]
+    [InlineData("""{"matchId":"42"}""", 42)]
+    [InlineData("""{"matchId":1.5}""", null)]
+    [InlineData("""{"matchId":"x"}""", null)]
+    [InlineData("""{"id":42}""", null)]
+    [InlineData("42", null)]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void ALinkOpensOnlyTheMatchItNames(string? value, int? matchId) => Assert.Equal(matchId, APPFunctionJumpManager.MatchIdOfLink(value));
+
     [Fact]
     public void TheShareCardGivesTheDayThenTheTime() =>
         Assert.Equal("01/06/2026 \n 12:00", UIMatchMainPage.ShareMiddleText((int)Time.GetUtcNow().ToUnixTimeSeconds()));

@@ -98,6 +98,43 @@ public sealed class MatchWindowsTests : PageTest
         Assert.Equal(key == "@jackpotPageText2", UIMatchJackpotPopWindow.CanDraw(record, now) && trades > 0 && pool > 0);
     }
 
+    [Fact]
+    public void OnlyTheDemoMatchesOfAGuideUnderWayAreActedOut()
+    {
+        PlayerPrefsManager.SetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerPrefsKeyDefine.IsNewUserState, OauthDataMgr.Uid), true);
+        PlayerPrefsManager.DeleteKey(UIMatchModule_Guide.UIMatchModuleGuideKey);
+        try
+        {
+            // A new user who came in by a link, with no guide begun: the room is the real one.
+            Assert.True(UIMatchModule_Guide.CheckIfNeedShowGuide());
+            Assert.False(UIMatchModule_Guide.IsGuideMatch(1));
+
+            var page = Open("GuideHost");
+            var guide = UIMatchModule_Guide.CreateMathModuleGuide(page.transform)!;
+            guide.BegingGuide(page.transform, null, page);
+            Frames();
+            Assert.True(UIMatchModule_Guide.IsGuideMatch(1));
+            Assert.False(UIMatchModule_Guide.IsGuideMatch(100_001));
+            Assert.Equal([1, 2, 3, 4], MatchInforDataMgr.mAllMatchInforModels.Select(match => match.matchId));
+            Assert.Equal(UIMatchListPage_Guide.GuideBetLevels, [200, 500, 1000, 5000]);
+
+            guide.RestartGuide();
+            Assert.False(UIMatchModule_Guide.IsGuiding);
+            Assert.Equal(0, guide.GuideStep);
+            guide.BegingGuide(page.transform, null, page);
+            guide.CompleteShowAllGuide();
+            Assert.False(UIMatchModule_Guide.CheckIfNeedShowGuide());
+            Assert.False(guide.IsRunningGuide());
+            Assert.Null(UIMatchGuideBaseStep.GetSteepController(0));
+        }
+        finally
+        {
+            PlayerPrefsManager.DeleteKey(UIMatchModule_Guide.UIMatchModuleGuideKey);
+            PlayerPrefsManager.SetBool(string.Format(System.Globalization.CultureInfo.InvariantCulture, PlayerPrefsKeyDefine.IsNewUserState, OauthDataMgr.Uid), false);
+            MatchInforDataMgr.ClearMathInforListInfor();
+        }
+    }
+
     private static PlayerInfoModel Player(string shirt, FootballPlayerPosition position, int listedFirst) =>
         new() { playerName = "P" + shirt, sequence = shirt, position = position, isSubstitute = listedFirst };
 }

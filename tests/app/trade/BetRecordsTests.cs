@@ -63,6 +63,17 @@ public sealed class BetRecordsTests : PageTest
         Assert.Empty(window.mPages.ShownRows);
     }
 
+    [Fact]
+    public void ALinkToTheMatchOrdersOpensTheSettledTrades()
+    {
+        APPFunctionJumpManager.S_Instance.Jump(ClickType.MatchBetOrders, null);
+        Frames();
+
+        var page = Assert.IsType<UIAllTransactionPage>(UIPageManager.CurUIBaseChangePage);
+        Assert.Equal(TransactionGameType.ScoreGame, page.mTransactionGameType);
+        Assert.Equal(Settled, page.mUIAllTransaction_ScoreGameWidget?.mTradeTransactionType);
+    }
+
     private int _nextId = 1000;
 
     private static UIAllTransactionPopWindow Window(TradeTransactionTypeEnum tab)

@@ -104,9 +104,15 @@ public sealed class UIMatchRankingPopWindow : UIBasePopWindowTweenEffect
             return;
         }
 
+        // A tab that failed to load shows it has nothing, not the rows of the tab before.
         if (errorResponse is not null)
         {
             UIPageHelpUtility.PushErrorMessage(errorResponse.message);
+            if (ShownRanking is not { list.Count: > 0 })
+            {
+                ShowNoDataView(true);
+            }
+
             return;
         }
 

@@ -557,15 +557,16 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
     {
         var (matchId, kind, option) = (arguments.Int(0), (GameRuleType)arguments.Int(1), arguments.Int(2));
         var (stake, odds, count) = (arguments.Long(3), (double)arguments.Decimal(4), arguments.Count > 5 ? arguments.Int(5) : 1);
-        var facts = Facts(matchId) ?? throw new ControlException($"No match {matchId}.");
         var userId = Users.Current;
+        var language = League.LanguageOf(userId) ?? Language.English;
+        var facts = Facts(matchId, language) ?? throw new ControlException($"No match {matchId}.");
         var market = new MatchMarketModel { marketId = MarketPrices.MarketId(matchId, kind), playType = kind };
         var selection = new MarketSelection { selectionId = option, backOdds = odds, v2 = facts.HomeGoals, v3 = facts.AwayGoals };
         for (var i = 0; i < count; i++)
         {
             Wallet.Debit(userId, Currency.Coin, stake, Staked);
             Orders.Add(userId, matchId, market, selection, odds, stake, UnixNow, facts.PlaySeconds, $"{facts.HomeGoals}:{facts.AwayGoals}",
-                TradeNames.Market(kind, Language.English), TradeNames.Outcome(kind, option, facts, Language.English));
+                TradeNames.Market(kind, language), TradeNames.Outcome(kind, option, facts, language));
         }
 
         Orders.Remember(facts);
