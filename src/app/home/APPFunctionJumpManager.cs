@@ -5,7 +5,7 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>The navigation hub: it opens each feature in one way, follows the server's links and makes the calls to the host.</summary>
-public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
+public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 {
     /// <summary>The app's page in the app store.</summary>
     public static string GetDownloadAppAddress() => Device.Setting("storeAddress");
@@ -27,6 +27,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 
     public void EntrySloatMachinePage() =>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
+
+    public void EntrySuperPickPage() =>
+        UIPageManager.OpenChangePage<UISuperPickMainPage>(NameDefine.UISuperPickMainPageName, PathDefine.UISuperPickMainPagePath);
 
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         UIPageManager.ShowOnPage<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)

@@ -60,11 +60,14 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
+        OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
+        OnClick("SuperLottoEntry", APPFunctionJumpManager.S_Instance.EntrySuperLottoPage);
     }
 
     protected override void RegistEventMessage()
