@@ -25,6 +25,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     public void EntrySicbo() =>
         UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
 
+    public void EntryFortuneRoulettesPage() =>
+        UIPageManager.OpenChangePage<UIDiamondRouletePage>(NameDefine.UIDiamondRouletePageName, PathDefine.UIDiamondRouletePagePath);
+
     public void EntrySloatMachinePage() =>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
 
@@ -100,6 +103,9 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.Draw:
+                EntryFortuneRoulettesPage();
                 break;
         }
     }

@@ -60,6 +60,7 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("DiamondRouleteButton", APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
