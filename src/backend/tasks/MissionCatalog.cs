@@ -32,6 +32,7 @@ internal sealed record Mission(int Id, Phrase Title, Measure Measure, Activity? 
         Backend.Activity.Purchase => ClickType.Recharge,
         Backend.Activity.Praise => ClickType.Praise,
         Backend.Activity.Roulette => ClickType.Draw,
+        Backend.Activity.VirtualCup => ClickType.SimulateCup,
         _ => ClickType.None,
     };
 }
