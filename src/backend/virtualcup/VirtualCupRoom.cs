@@ -21,6 +21,7 @@ internal sealed class VirtualCupRoom() : GameRoom(Rules)
     private Dictionary<int, int[]> _goals = [];
     private List<CupTeam> _winners = [];
     private Dictionary<int, bool> _extraTime = [];
+    private double? _plannedOdds;
 
     protected override IReadOnlyList<int> Choices => _teams.ConvertAll(team => team.Id);
 
@@ -28,6 +29,8 @@ internal sealed class VirtualCupRoom() : GameRoom(Rules)
     {
         base.Register();
         Control("cup-scores", "HOME:AWAY[x] ... (the next round's matches in order; x goes to extra time)", PlanScores);
+        Control("cup-odds", "ODDS | off (the odds of every team from the next round on)", arguments =>
+            _plannedOdds = arguments[0] == "off" ? null : (double)arguments.Decimal(0));
     }
 
     protected override void Prepare()
@@ -39,7 +42,7 @@ internal sealed class VirtualCupRoom() : GameRoom(Rules)
         _winners = [];
         foreach (var (home, away) in Matches())
         {
-            (_odds[home.Id], _odds[away.Id]) = (CupTeams.Odds(home, away), CupTeams.Odds(away, home));
+            (_odds[home.Id], _odds[away.Id]) = (_plannedOdds ?? CupTeams.Odds(home, away), _plannedOdds ?? CupTeams.Odds(away, home));
         }
     }
 
