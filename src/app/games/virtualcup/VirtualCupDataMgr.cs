@@ -34,11 +34,16 @@ public static class VirtualCupDataMgr
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetVirtualCupMainInfor);
     }
 
-    public static void ResponseVirtualCupBet(ResponseVirtualCupOtherPlayerBetModel? response, string? errormessage)
+    /// <summary>The answer to the user's own stake. The guide's stakes cost nothing, so their answers leave the balance alone.</summary>
+    public static void ResponseVirtualCupBet(ResponseVirtualCupOtherPlayerBetModel? response, string? errormessage, bool isGuide = false)
     {
         if (response is not null)
         {
-            OauthDataMgr.UpdateCoinAmount(response.coin);
+            if (!isGuide)
+            {
+                OauthDataMgr.UpdateCoinAmount(response.coin);
+            }
+
             UpdateVirtualCupBetAmount(response, isMyself: true);
         }
 
