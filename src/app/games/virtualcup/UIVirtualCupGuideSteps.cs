@@ -75,22 +75,17 @@ public sealed class UIVirtualCupMainPage_Guide_WinCoin : UIVirtualCupGuideBaseSt
 public sealed class UIVirtualCupMainPage_Guide_InCreaseAmount : UIVirtualCupGuideBaseStep
 {
     /// <summary>Round 2 of the sample cup, open for bets: team 2 against team 4.</summary>
-    public static ResponseEntryVirtualCupModel GetGuideBetAgainData() => new()
+    public static ResponseEntryVirtualCupModel GetGuideBetAgainData()
     {
-        issue = 1000,
-        round = 2,
-        status = VirtualCupStateEnum.WaitStart,
-        fullTime = 25,
-        goingTime = 25,
-        coin = OauthDataMgr.UserConin,
-        title = "",
-        betLevels = [100, 1000, 5000],
-        teamList =
+        var cup = UIVirtualCupMainPage_Guide_BeginGuide.GetGuideVirtualCupData1();
+        cup.round = 2;
+        cup.teamList =
         [
             UIVirtualCupMainPage_Guide_BeginGuide.Team(2, "@Guide_BaXi", UIVirtualCupMainPage_Guide_BetAgain.GuideHeLanOdds),
             UIVirtualCupMainPage_Guide_BeginGuide.Team(4, "@Guide_FaGuo", 1.56),
-        ],
-    };
+        ];
+        return cup;
+    }
 
     protected override void PlaceChildren(float fy, float h)
     {
