@@ -89,7 +89,7 @@ internal sealed class VirtualCupRoom() : GameRoom(Rules)
         betLevel = bet.Level - 1,
         betSum = (int)bet.PlayerTotal,
         teamAmount = (int)bet.RoomTotal,
-        coin = (int)Math.Min(coins, int.MaxValue),
+        coin = coins,
         cmd = (int)SocketCommandID.SOCKET_COMMAND_GAME_BET,
     };
 

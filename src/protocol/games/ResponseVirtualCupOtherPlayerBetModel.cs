@@ -6,8 +6,7 @@ public sealed class ResponseVirtualCupOtherPlayerBetModel
     public int teamId { get; set; }
     public int betAmount { get; set; }
     public int betSum { get; set; }
-    /// <summary>In the answer to the user's own stake, the balance after it; a whole number of 32 bits on the wire.</summary>
-    public int coin { get; set; }
+    public double coin { get; set; }
     public long uid { get; set; }
     public int teamAmount { get; set; }
     public int betLevel { get; set; }

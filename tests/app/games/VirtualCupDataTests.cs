@@ -54,18 +54,6 @@ public sealed class VirtualCupDataTests : StageTest
         Assert.Equal(0, VirtualCupDataMgr.GetVirtualCupTeamModel(3)!.amount);
     }
 
-    // The guide's stakes are answered on the spot and cost nothing, whatever the balance looks like.
-    [Fact]
-    public void AGuideStakeLeavesAFractionalBalanceAlone()
-    {
-        OauthDataMgr.UserOauthInfor!.coin = 1000.75;
-        VirtualCupDataMgr.SaveEntryVirtualCup(new() { teamList = [new() { id = 4 }] });
-
-        VirtualCupDataMgr.ResponseVirtualCupBet(new() { teamId = 4, betAmount = 100, coin = 1000 }, "", isGuide: true);
-
-        Assert.Equal((1000.75, 100L), (OauthDataMgr.UserConin, VirtualCupDataMgr.GetVirtualCupTeamModel(4)!.myAmount));
-    }
-
     // A win line that is credited is gone: neither a round without new winners nor a cleared room can pay it again.
     [Fact]
     public void AWinIsHandedOverOnce()

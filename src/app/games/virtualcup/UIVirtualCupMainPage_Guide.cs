@@ -42,8 +42,8 @@ public sealed partial class UIVirtualCupMainPage
             return false;
         }
 
-        var bet = new ResponseVirtualCupOtherPlayerBetModel { teamId = teamID, betAmount = betAmount, betLevel = betlevel, coin = (int)Math.Min(OauthDataMgr.UserConin, int.MaxValue) };
-        VirtualCupDataMgr.ResponseVirtualCupBet(bet, "", isGuide: true);
+        var bet = new ResponseVirtualCupOtherPlayerBetModel { teamId = teamID, betAmount = betAmount, betLevel = betlevel, coin = OauthDataMgr.UserConin };
+        VirtualCupDataMgr.ResponseVirtualCupBet(bet, "");
         return true;
     }
 

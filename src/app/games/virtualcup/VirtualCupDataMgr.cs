@@ -34,16 +34,11 @@ public static class VirtualCupDataMgr
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetVirtualCupMainInfor);
     }
 
-    /// <summary>The answer to the user's own stake. The guide's stakes cost nothing, so their answers leave the balance alone.</summary>
-    public static void ResponseVirtualCupBet(ResponseVirtualCupOtherPlayerBetModel? response, string? errormessage, bool isGuide = false)
+    public static void ResponseVirtualCupBet(ResponseVirtualCupOtherPlayerBetModel? response, string? errormessage)
     {
         if (response is not null)
         {
-            if (!isGuide)
-            {
-                OauthDataMgr.UpdateCoinAmount(response.coin);
-            }
-
+            OauthDataMgr.UpdateCoinAmount(response.coin);
             UpdateVirtualCupBetAmount(response, isMyself: true);
         }
 
