@@ -75,6 +75,7 @@ internal static class MissionCatalog
         Counted(207, SlotStakes, Measure.Amount, Activity.Slots, 200_000, Coins(20_000, "Sevens")),
         Counted(208, SicboStakes, Measure.Amount, Activity.Sicbo, 200_000, Coins(20_000, "Chips")),
         Counted(209, new("Turn the roulette {0:N0} times", "转动钻石转盘 {0:N0} 次", "轉動鑽石轉盤 {0:N0} 次"), Measure.Times, Activity.Roulette, 20, Coins(3_000, "Sevens")),
+        Counted(210, new("Back {0:N0} teams in the virtual cup", "在虚拟杯赛中下注 {0:N0} 次", "在虛擬盃賽中下注 {0:N0} 次"), Measure.Times, Activity.VirtualCup, 30, Coins(3_000, "Chips")),
     ];
 
     /// <summary>Evenly spaced, as the app draws them along its bar.</summary>
