@@ -62,6 +62,8 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
         OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
         OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
+        OnClick("DiamondRouleteButton", APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage);
+        OnClick("VirtualCupButton", APPFunctionJumpManager.S_Instance.EntryVirtualWorlCup);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
@@ -99,6 +101,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
+        VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();
