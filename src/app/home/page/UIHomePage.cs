@@ -65,6 +65,12 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
+        OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
+        OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
+        OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
     }
 
     protected override void RegistEventMessage()
