@@ -86,7 +86,7 @@ internal sealed class Leaderboards : Feature
             sum = board == Board.Winnings ? chance.Next(200, 5_000) * 1_000 : chance.Next(2_500, 9_000),
         }).ToList();
 
-        foreach (var (userId, plays) in Db.Query<Plays>($"SELECT user_id, plays FROM rank_plays WHERE week = {week}"))
+        foreach (var (userId, plays) in Db.Query<PlayCount>($"SELECT user_id, plays FROM rank_plays WHERE week = {week}"))
         {
             if (Users.Find(userId) is not { } user)
             {
@@ -126,7 +126,7 @@ internal sealed class Leaderboards : Feature
         return ((int)Math.Min(coins, int.MaxValue), times);
     }
 
-    private sealed record Plays(long UserId, int Count);
+    private sealed record PlayCount(long UserId, int Plays);
 
     private sealed record Income(long Coins, long Times);
 
