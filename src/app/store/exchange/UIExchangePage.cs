@@ -38,6 +38,7 @@ public sealed class UIExchangePage : UIBaseChangePage
     {
         m_CoinPanel.SetActive(isShowCoin);
         m_DiamondsPanel.SetActive(!isShowCoin);
+        Refill();
         UIHelper.MarkTab(m_CoinBtn.Owner.Get<UIImage>(), isShowCoin);
         UIHelper.MarkTab(m_DiamondsBtn.Owner.Get<UIImage>(), !isShowCoin);
     }
@@ -51,22 +52,42 @@ public sealed class UIExchangePage : UIBaseChangePage
     public void OnResponseGetExchangeCoinData(int messageID, List<ExchangePropInfo> offers)
     {
         mOffers = offers;
-        m_CoinPooledVerticalScrollView.RefillItems(offers.Count, 0);
+        Refill();
     }
 
     public void OnResponseGetRechargeDiamondData(int messageID, List<RechargeInfo> packages)
     {
         mPackages = packages;
-        m_DiamondPooledVerticalScrollView.RefillItems(packages.Count, 0);
+        Refill();
     }
 
     protected override void GetUIComponentReference() => InitView();
+
+    // Rows wake only in a panel that shows, so the hidden panel is filled when its tab is chosen.
+    private void Refill()
+    {
+        if (m_CoinPanel.ActiveSelf)
+        {
+            m_CoinPooledVerticalScrollView.RefillItems(mOffers.Count, 0);
+        }
+        else
+        {
+            m_DiamondPooledVerticalScrollView.RefillItems(mPackages.Count, 0);
+        }
+    }
 
     protected override void RegisterButtonEvent()
     {
         m_BackBtn.Clicked += OnBackButtonClick;
         m_CoinBtn.Clicked += OnCoinButtonClick;
         m_DiamondsBtn.Clicked += OnDiamondButtonClick;
+    }
+
+    /// <summary>The page brings its own way back.</summary>
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        UIPageHelpUtility.HideUIHeadInforPopup();
     }
 
     protected override void RegistEventMessage()

@@ -22,6 +22,13 @@ public sealed class UIMyRedeemListPage : UIBaseChangePage
 
     protected override void RegisterButtonEvent() => OnClick("onClose", UIPageManager.BackPage);
 
+    /// <summary>The page brings its own way back.</summary>
+    protected override void OnBeforeVisible()
+    {
+        base.OnBeforeVisible();
+        UIPageHelpUtility.HideUIHeadInforPopup();
+    }
+
     protected override void RegistEventMessage() => Listen(UIEventUsage.ResponseGetExchangeRecord, OnResponseGetExchangeCoinData);
 
     private void OnResponseGetExchangeCoinData(int messageID, List<ExchangeRecordInfo> records)
