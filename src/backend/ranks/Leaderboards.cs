@@ -97,7 +97,11 @@ internal sealed class Leaderboards : Feature
             var sum = board == Board.Winnings ? won : (int)Math.Min((long)RatePrecision * wins / plays, RatePrecision);
             rows.Add(new RankInfo
             {
-                uid = user.Id, username = user.Name, avatar = Pictures.Address(user.Avatar), avatarFrame = Pictures.Address(user.Frame), sum = sum,
+                uid = user.Id,
+                username = user.Name,
+                avatar = Pictures.Address(user.Avatar),
+                avatarFrame = Pictures.Address(user.Frame),
+                sum = sum,
             });
         }
 
