@@ -50,7 +50,4 @@ public static class InviteDataMgr
 
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseInvite, reply, error);
     }
-
-    /// <summary>Whether a list reply carries totals to show: a reply without an error and with its record.</summary>
-    public static bool HasTotals(ResponseModelOfInviteResponseModel? reply, HttpErrorResponse? error) => error is null && reply?.data is not null;
 }
