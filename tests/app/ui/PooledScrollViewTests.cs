@@ -164,6 +164,24 @@ public class PooledScrollViewTests : ScrollingTest
         Assert.Equal(480, Depth(rows[0]), 0.01f);
     }
 
+    [Fact]
+    public void Its_settings_under_their_own_names_drive_the_scroll_view()
+    {
+        Fill(40);
+        var heard = new List<Vector2>();
+        _view.onValueChanged.AddListener(heard.Add);
+        (_view.movementType, _view.scrollSensitivity) = (PooledScrollView.MovementType.Clamped, 2);
+        Assert.Equal((ScrollEnds.Clamped, 220f, -1, true), (_view.Ends, _view.WheelStep, _view.axisSign, _view.m_IsInitialed));
+
+        Wheel(1);
+        Watch(30);
+        Assert.Equal(220, Scrolled, 0.1f);
+        Assert.NotEmpty(heard);
+        _view.SetContentAnchoredPosition(_view.content.AnchoredPosition - new Vector2(0, 200));
+        Watch(1);
+        Assert.Equal(20, Scrolled, 0.1f);
+    }
+
     private void Fill(int count, string settings = "", string children = "")
     {
         _view = Show($"<PooledList size='500 600' gap='10' {settings}>{children}</PooledList>").Owner.Require<PooledScrollView>();
