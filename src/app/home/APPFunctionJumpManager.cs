@@ -25,6 +25,12 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     public void EntrySicbo() =>
         UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
 
+    public void EntryVirtualWorlCup() =>
+        UIPageManager.OpenChangePage<UIVirtualCupLoadingPage>(NameDefine.UIVirtualCupLoadingPageName, PathDefine.UIVirtualCupLoadingPagePath, isNeedRecordPage: false);
+
+    public void EntryFortuneRoulettesPage() =>
+        UIPageManager.OpenChangePage<UIDiamondRouletePage>(NameDefine.UIDiamondRouletePageName, PathDefine.UIDiamondRouletePagePath);
+
     public void EntrySloatMachinePage() =>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
 
@@ -113,6 +119,12 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.SimulateCup:
+                EntryVirtualWorlCup();
+                break;
+            case ClickType.Draw:
+                EntryFortuneRoulettesPage();
                 break;
             case ClickType.PartyList:
                 EntryPromotionPage();

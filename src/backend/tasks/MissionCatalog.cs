@@ -31,6 +31,8 @@ internal sealed record Mission(int Id, Phrase Title, Measure Measure, Activity? 
         Backend.Activity.Share => ClickType.Share,
         Backend.Activity.Purchase => ClickType.Recharge,
         Backend.Activity.Praise => ClickType.Praise,
+        Backend.Activity.Roulette => ClickType.Draw,
+        Backend.Activity.VirtualCup => ClickType.SimulateCup,
         _ => ClickType.None,
     };
 }
@@ -72,6 +74,7 @@ internal static class MissionCatalog
         Counted(206, new("Share {0} times", "累计分享 {0} 次", "累計分享 {0} 次"), Measure.Times, Activity.Share, 10, Coins(2_000, "Share")),
         Counted(207, SlotStakes, Measure.Amount, Activity.Slots, 200_000, Tickets(500, "Sevens")),
         Counted(208, SicboStakes, Measure.Amount, Activity.Sicbo, 200_000, Tickets(500, "Chips")),
+        Counted(209, new("Turn the roulette {0:N0} times", "转动钻石转盘 {0:N0} 次", "轉動鑽石轉盤 {0:N0} 次"), Measure.Times, Activity.Roulette, 20, Coins(3_000, "Sevens")),
     ];
 
     /// <summary>Evenly spaced, as the app draws them along its bar.</summary>

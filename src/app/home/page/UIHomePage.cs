@@ -60,6 +60,8 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("DiamondRouleteButton", APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage);
+        OnClick("VirtualCupButton", APPFunctionJumpManager.S_Instance.EntryVirtualWorlCup);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
@@ -102,6 +104,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
+        VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();
