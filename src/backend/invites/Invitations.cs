@@ -36,7 +36,7 @@ internal sealed class Invitations : Feature
     {
         if (ScoutId is null)
         {
-            var scout = Users.Create(ScoutName);
+            var scout = Users.Invent(ScoutName, Avatars.Portrait(ScoutFriends));
             InventFriends(scout.Id, ScoutFriends);
         }
     }
@@ -60,7 +60,7 @@ internal sealed class Invitations : Feature
         for (var made = 0; made < count; made++)
         {
             var name = $"{FirstNames[Random.Next(FirstNames.Length)]} {LastNames[Random.Next(LastNames.Length)]}";
-            var friend = Users.Create(name);
+            var friend = Users.Invent(name, Avatars.Portrait(made));
             Record(friend.Id, inviterId, UnixNow - ((count - made) * 3_600));
         }
     }
