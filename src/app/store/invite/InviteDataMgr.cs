@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.UI;
 using Zyx.Protocol;
 
 namespace Zyx.Kestova;
@@ -49,5 +50,12 @@ public static class InviteDataMgr
         }
 
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseInvite, reply, error);
+    }
+
+    /// <summary>How each page that shows the friends' totals reports a list request that failed.</summary>
+    public static void ShowListFailure(HttpErrorResponse error)
+    {
+        Debug.LogError("获取邀请好友记录" + error.message);
+        UIPageHelpUtility.PushErrorMessage(error.message);
     }
 }

@@ -65,8 +65,7 @@ public sealed class UIFissionAccountHistoryPage : UIBasePopWindowTweenEffect
         mIsRequesData = false;
         if (error is not null)
         {
-            Debug.LogError("获取邀请好友记录" + error.message);
-            UIPageHelpUtility.PushErrorMessage(error.message);
+            InviteDataMgr.ShowListFailure(error);
             m_AccountHistoryScrillView.ReloadData(0);
             return;
         }

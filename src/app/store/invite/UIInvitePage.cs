@@ -86,8 +86,7 @@ public sealed class UIInvitePage : UIBaseChangePage
     {
         if (error is not null)
         {
-            Debug.LogError("获取邀请好友记录" + error.message);
-            UIPageHelpUtility.PushErrorMessage(error.message);
+            InviteDataMgr.ShowListFailure(error);
             return;
         }
 
