@@ -1,5 +1,6 @@
 using Corvane;
 using Kestova.Tests.App.UI;
+using SkiaSharp;
 using Zyx.Kestova;
 using Zyx.Protocol;
 
@@ -76,6 +77,21 @@ public sealed class RewardsTests : PageTest
 
         EventTrigger.TriggerMessage((int)UIEventUsage.OnResponse_LogOutSuccess);
         Assert.Null(InviteDataMgr.inviteInfo);
+    }
+
+    [Fact]
+    public void TheInviteCardIsAPortraitJpegOfTheUsersCodeAndLeavesNothingBehind()
+    {
+        var path = "";
+        UIInviteFriendShare.SetInviteCode("F6W7K2", saved => path = saved);
+        var card = Stage.Find(NameDefine.UIInviteFriendShareName)!;
+        Assert.Equal("F6W7K2", card.Rect.Require<UIText>("BgImage/Content/TextContent/inviteCodeTextSharePic").Text);
+        Frames(3);
+
+        var bytes = File.ReadAllBytes(path);
+        using var picture = SKBitmap.Decode(bytes);
+        Assert.Equal((0xFF, 0xD8, 750, 1334), (bytes[0], bytes[1], picture.Width, picture.Height));
+        Assert.Null(Stage.Find(NameDefine.UIInviteFriendShareName));
     }
 
     private static ResponseModelOfInviteResponseModel Page(int rows, int firstId) => new()
