@@ -32,6 +32,9 @@ public abstract partial class PooledScrollView
 
     public bool inertia { get => Inertia; set => Inertia = value; }
 
+    /// <summary>The time of the spring that brings content pulled past an end back.</summary>
+    public float elasticity { get => Elasticity; set => Elasticity = value; }
+
     /// <summary>The share of the speed that a glide keeps each second.</summary>
     public float decelerationRate { get => Deceleration; set => Deceleration = value; }
 
@@ -54,6 +57,10 @@ public abstract partial class PooledScrollView
     public ScrollValueEvent m_OnValueChanged { get; } = new();
 
     public ScrollValueEvent onValueChanged => m_OnValueChanged;
+
+    /// <summary>How far the content follows a pull of <paramref name="overshoot"/> past an end of a view of that size: less and less as it goes on.</summary>
+    protected static float Overpull(float overshoot, float viewSize) =>
+        (1 - 1 / (Math.Abs(overshoot) * 0.55f / Math.Max(viewSize, 1) + 1)) * Math.Max(viewSize, 1) * Math.Sign(overshoot);
 
     /// <summary>Puts the content there at once, and brings the rows around the view up to date.</summary>
     public virtual void SetContentAnchoredPosition(Vector2 position) => ScrollTo(position);

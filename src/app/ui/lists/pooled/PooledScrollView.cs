@@ -177,6 +177,9 @@ public abstract partial class PooledScrollView : UIScrollView
     /// <summary>Whether the content may be pulled past its ends.</summary>
     protected virtual bool IsCanMoveOnBundary() => true;
 
+    protected override Vector2 PulledBeyond(Vector2 overshoot) =>
+        Give * new Vector2(Overpull(overshoot.X, Viewport.Width), Overpull(overshoot.Y, Viewport.Height));
+
     protected override void OnWake()
     {
         base.OnWake();
