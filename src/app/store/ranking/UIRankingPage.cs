@@ -34,6 +34,7 @@ public sealed class UIRankingPage : UIBaseChangePage
     private string? mAvatar;
     private string? mAvatarFrame;
     private string? mPrizePicture;
+    private float mPrizeWidth;
 
     private SceneObject? mUIRankItem => _mUIRankItem ??= ResourcesManagerUtility.LoadTemplate(PathDefine.UIRankItemPath, ConnectGameObjectInstance.Rect);
 
@@ -131,7 +132,8 @@ public sealed class UIRankingPage : UIBaseChangePage
         m_rewardImage.Owner.SetActive(!string.IsNullOrEmpty(my.prizeItemPic));
         if (!string.IsNullOrEmpty(my.prizeItemPic))
         {
-            RemotePicture.ShowPrize(m_rewardImage, () => mPrizePicture, size => size);
+            // The server's pictures are drawn for sharp screens, larger than the place that the own row has for them.
+            RemotePicture.ShowPrize(m_rewardImage, () => mPrizePicture, mPrizeWidth);
         }
 
         ShowPortrait(my.avatar, my.avatarFrame);
@@ -152,6 +154,7 @@ public sealed class UIRankingPage : UIBaseChangePage
     {
         m_onTotalWinningsImg = m_onTotalWinnings.Owner.Get<UIImage>()!;
         m_onWinRateImg = m_onWinRate.Owner.Get<UIImage>()!;
+        mPrizeWidth = m_rewardImage.Rect.Width;
         ShowLists(HomeRankingType.WinningBoard);
     }
 
