@@ -21,7 +21,7 @@ public sealed class RewardsTests : PageTest
     [InlineData(5234, HomeRankingType.WinRateBoard, "Win rate: 52.34%")]
     [InlineData(7, HomeRankingType.WinRateBoard, "Win rate: 0.07%")]
     [InlineData(10_000, HomeRankingType.WinRateBoard, "Win rate: 100.00%")]
-    [InlineData(4_670_000, HomeRankingType.WinningBoard, "Winnings: 4670000")]
+    [InlineData(4_670_000, HomeRankingType.WinningBoard, "Winnings: 4,670,000")]
     public void ARowStatesTheScoreOfItsBoard(int sum, HomeRankingType board, string text) =>
         Assert.Equal(text, UIRankingContentItem.ValueText(sum, board));
 

@@ -21,7 +21,7 @@ public sealed class UIExchangePage : UIBaseChangePage
 
     public void InitView()
     {
-        m_CoinNumber.Text = NumberText.Plain(OauthDataMgr.UserDiamond);
+        m_CoinNumber.Text = NumberText.Grouped(OauthDataMgr.UserDiamond);
         m_CoinPooledVerticalScrollView.SetLoopItemPrefab(ResourcesManagerUtility.LoadTemplate(PathDefine.UIExchangeCoinItemPath, m_CoinPanel.Rect));
         m_DiamondPooledVerticalScrollView.SetLoopItemPrefab(
             ResourcesManagerUtility.LoadTemplate(PathDefine.UIRechargeDiamondItemPath, m_DiamondsPanel.Rect));

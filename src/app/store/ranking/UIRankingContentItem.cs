@@ -26,7 +26,7 @@ public sealed class UIRankingContentItem : RecyclingListCell
     /// <summary>What a row says of its player's score on a board.</summary>
     public static string ValueText(int sum, HomeRankingType board) => board == HomeRankingType.WinRateBoard
         ? LocalizationManager.GetLocalizationByKey("@userWinRate") + ": " + (sum / 100.0).ToString("F2", CultureInfo.InvariantCulture) + "%"
-        : LocalizationManager.GetLocalizationByKey("@userWinnings") + ": " + sum.ToString(CultureInfo.InvariantCulture);
+        : LocalizationManager.GetLocalizationByKey("@userWinnings") + ": " + NumberText.Grouped(sum);
 
     public void InitRankListItem(RankInfo info, HomeRankingType board)
     {
@@ -40,7 +40,7 @@ public sealed class UIRankingContentItem : RecyclingListCell
         }
 
         RemotePicture.ShowFrame(m_Frame, () => mInfo.avatarFrame);
-        m_rewardValue.Text = info.prizeItemNum == 0 ? "--" : info.prizeItemNum.ToString(CultureInfo.InvariantCulture);
+        m_rewardValue.Text = info.prizeItemNum == 0 ? "--" : NumberText.Grouped(info.prizeItemNum);
         var hasMedal = info.rank is >= 1 and <= Medals;
         if (hasMedal)
         {

@@ -127,7 +127,7 @@ public sealed class UIRankingPage : UIBaseChangePage
         }
 
         m_selfRanking.Text = my.rank.ToString(CultureInfo.InvariantCulture);
-        m_rewardValue.Text = my.prizeItemNum.ToString(CultureInfo.InvariantCulture);
+        m_rewardValue.Text = NumberText.Grouped(my.prizeItemNum);
         mPrizePicture = my.prizeItemPic;
         m_rewardImage.Owner.SetActive(!string.IsNullOrEmpty(my.prizeItemPic));
         if (!string.IsNullOrEmpty(my.prizeItemPic))
@@ -194,7 +194,7 @@ public sealed class UIRankingPage : UIBaseChangePage
         GetRankData((int)HomeRankingType.WinningBoard, 0);
         ShowTabs(HomeRankingType.WinningBoard);
         m_userNickname.Text = UIHelper.ControlTextLength(m_userNickname, OauthDataMgr.NickName, NicknameWidth, "...");
-        m_rankingValue.Text = LocalizationManager.GetLocalizationByKey("@Coin") + ":" + NumberText.Plain(OauthDataMgr.UserConin);
+        m_rankingValue.Text = LocalizationManager.GetLocalizationByKey("@Coin") + ":" + NumberText.Grouped(OauthDataMgr.UserConin);
         m_previousText.Text = LocalizationManager.GetLocalizationByKey("@lastWeekBtn");
         RankDataMgr.SetRankPrevType(RankPrev.ThisWeek);
         RankDataMgr.SetHomeRankingType(HomeRankingType.WinningBoard);

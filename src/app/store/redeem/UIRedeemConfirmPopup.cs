@@ -18,7 +18,7 @@ public sealed class UIRedeemConfirmPopup : UIBasePopWindowTweenEffect
     {
         m_MaterialInfo = good;
         m_redeemItemImage.Sprite = picture;
-        m_redeemItemPrice.Text = NumberText.Plain(good.fromItemNum);
+        m_redeemItemPrice.Text = NumberText.Grouped(good.fromItemNum);
     }
 
     protected override void RegisterButtonEvent()

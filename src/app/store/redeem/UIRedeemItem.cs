@@ -42,7 +42,7 @@ public sealed class UIRedeemItem : Component
             RemotePicture.ShowPrize(m_BadgeImage, () => info.badge);
         }
 
-        m_PriceNumber.Text = NumberText.Plain(good.fromItemNum);
+        m_PriceNumber.Text = NumberText.Grouped(good.fromItemNum);
         RemotePicture.ShowPrize(m_RedeemIcon, () => info.itemPic);
     }
 
