@@ -55,6 +55,19 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
         UIPageHelpUtility.HideUIHeadInforPopup();
     }
 
+    public void EntryRankingPage() => UIPageManager.OpenChangePage<UIRankingPage>(NameDefine.UIRankPageName, PathDefine.UIRankPagePath);
+
+    public void EntryRedeemPage() => UIPageManager.OpenChangePage<UIRedeemPage>(NameDefine.UIRedeemPageName, PathDefine.UIRedeemPath);
+
+    public void EntryFissionPage() => UIPageManager.OpenChangePage<UIFissionHomePage>(NameDefine.UIFissionHomeName, PathDefine.UIFissionHomePath);
+
+    public void EntryInviteFriend() => UIPageManager.OpenChangePage<UIInvitePage>(NameDefine.UIInvitePageName, PathDefine.UIInvitePagePath);
+
+    public void EntryInviteCodePage() =>
+        UIPageManager.ShowOnPage<UIInputInviteCodePopWindow>(NameDefine.UIInputInviteCodePopWindowName, PathDefine.UIInputInviteCodePopWindowPath);
+
+    public void EntryPromotionPage() => UIPageManager.ShowOnPage<UIPromotionPage>(NameDefine.UIPromotionPopWindowName, PathDefine.UIPromotionPopWindowPath);
+
     public void EntyTaskPage() => UIPageManager.OpenChangePage<UITaskMainPage>(NameDefine.UITaskMainPageName, PathDefine.UITaskMaminPagePath, true);
 
     public void EntryUserInfo() => UIPageManager.ShowOnPage<UIUserInfoPage>(NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath);
@@ -115,6 +128,12 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
                 break;
             case ClickType.Draw:
                 EntryFortuneRoulettesPage();
+                break;
+            case ClickType.PartyList:
+                EntryPromotionPage();
+                break;
+            case ClickType.MaterialMall:
+                EntryRedeemPage();
                 break;
         }
     }

@@ -70,6 +70,12 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
         OnClick("SuperLottoEntry", APPFunctionJumpManager.S_Instance.EntrySuperLottoPage);
+        OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
+        OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
+        OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
     }
 
     protected override void RegistEventMessage()
