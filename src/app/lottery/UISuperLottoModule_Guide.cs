@@ -4,7 +4,7 @@ using Corvane.UI;
 namespace Zyx.Kestova;
 
 /// <summary>
-/// The beginner guide of Super Lotto: a new user is walked once through the last draw, a lucky dip, the multiple and a demo order,
+/// The beginner guide of Super Lotto: a player is walked once through the last draw, a lucky dip, the multiple and a demo order,
 /// and nothing is bought. It holds the current step and its view and stores, per device, that the guide has been completed.
 /// Leaving the page before the end starts it again at its first step next time.
 /// </summary>
@@ -26,8 +26,8 @@ public sealed class UISuperLottoModule_Guide : UIGuideBase
 
     public Action<int>? mOnMoveNextGuideStepAct { get; set; }
 
-    /// <summary>True for a new user until the guide has been completed once on this device.</summary>
-    public static bool CheckIfNeedShowGuide() => OauthDataMgr.CheckIfNewUser() && PlayerPrefsManager.Getbool(UISuperLottoModuleGuideKey, true);
+    /// <summary>True until the guide has been completed once on this device, whoever plays on it.</summary>
+    public static bool CheckIfNeedShowGuide() => PlayerPrefsManager.Getbool(UISuperLottoModuleGuideKey, true);
 
     public static bool IsCompleteGuide() => !CheckIfNeedShowGuide();
 
