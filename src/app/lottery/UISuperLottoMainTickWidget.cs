@@ -24,6 +24,8 @@ public sealed class UISuperLottoMainTickWidget : LotteryDrawWidget
 
     protected override bool LastBallIsBlue => true;
 
+    protected override bool IsGuideDue => UISuperLottoModule_Guide.CheckIfNeedShowGuide();
+
     protected override string CountDownText(long seconds) => GetCountDownText(seconds);
 
     /// <summary>"--:--:--" once sales have stopped; hours, minutes and seconds; from a day up, days and then hours and minutes.</summary>

@@ -22,6 +22,8 @@ public sealed class UISuperPickMainTickWidget : LotteryDrawWidget
 
     protected override bool LastBallIsBlue => false;
 
+    protected override bool IsGuideDue => UISuperPickModule_Guide.CheckIfNeedShowGuide();
+
     protected override void RegisterButtonEvent() => OnClick("HistoryButton", OnHistroryClick);
 
     public void OnHistroryClick() => UIPageManager.ShowPopWindow<UISuperPickHistoryPopWindow>(
