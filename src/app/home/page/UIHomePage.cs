@@ -61,11 +61,22 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("MathEntryButton", APPFunctionJumpManager.S_Instance.EntryMathListPageAll);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
+        OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
+        OnClick("DiamondRouleteButton", APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage);
+        OnClick("VirtualCupButton", APPFunctionJumpManager.S_Instance.EntryVirtualWorlCup);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
+        OnClick("SuperLottoEntry", APPFunctionJumpManager.S_Instance.EntrySuperLottoPage);
+        OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
+        OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
+        OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
     }
 
     protected override void RegistEventMessage()
@@ -98,6 +109,7 @@ public sealed class UIHomePage : UIBaseChangePage
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
         MatchInforSocketClient.StartMatchSocket();
+        VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();
