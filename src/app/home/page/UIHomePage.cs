@@ -74,6 +74,7 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
         OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
         OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("MakeMoneyButton", APPFunctionJumpManager.S_Instance.EntryInviteFriend);
         OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
         OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
         OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
