@@ -69,6 +69,31 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal([before, Node("Lifted").WorldArea], patches);
     }
 
+    // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
+    [Theory]
+    [InlineData(0, "#0000FF")]
+    [InlineData(1, "#FF0000")]
+    public void ALiftedSubtreeKeepsItsPlaceAmongItsEqualsAndCutsNoLaterSibling(int order, string seen)
+    {
+        Show($"""
+            <Box fill="black">
+              <Box name="Lower" size="300" clip="0">
+                <Box size="200" y="250" order="{order}" fill="#FF0000" />
+                <Box size="40" x="-120" y="-120" fill="#FFFFFF" />
+              </Box>
+              <Box name="Upper" size="600" y="100" fill="#0000FF" />
+              <Box size="20" x="200" y="-200" order="0" fill="#00FF00" />
+            </Box>
+            """);
+
+        using var picture = SKBitmap.FromImage(Renderer.Capture().Image);
+        SKColor At(float x, float y) => picture.GetPixel((int)(Stage.Width / 2 + x), (int)(Stage.Height / 2 - y));
+
+        Assert.Equal(
+            (SKColor.Parse(seen), SKColors.Blue, SKColors.Lime),
+            (At(0, 300), At(-120, -120), At(200, -200)));
+    }
+
     [Theory]
     [InlineData(0.5f, 64)]
     [InlineData(1.5f, 64)]

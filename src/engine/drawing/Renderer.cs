@@ -7,7 +7,7 @@ public static class Renderer
 {
     private const float PressedScale = 0.96f;
 
-    private static readonly List<Layer> Layers = [];
+    private static readonly List<Segment> Segments = [];
 
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
@@ -69,41 +69,72 @@ public static class Renderer
         return new Texture(surface.Snapshot());
     }
 
-    // Subtrees with an order of their own are collected first; each is then drawn as a layer, and skipped where it hangs.
+    // Subtrees with an order of their own leave their ancestors' clips, and draw above everything of a lower order. Among equal
+    // orders the tree's order holds, as it does for the pointer: a lifted subtree cuts the drawing of the one around it into the
+    // part before it and the part after, so that a later sibling of its window still covers it.
     private static void DrawTrees(SKCanvas canvas, List<UIRect> roots)
     {
-        Layers.Clear();
+        Segments.Clear();
+        var next = 0;
         foreach (var root in roots)
         {
-            CollectLayers(root, 1);
+            Collect(root, 1, -1, ref next);
         }
 
-        Layers.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
-        foreach (var layer in Layers)
+        Segments.RemoveAll(static segment => segment.From >= segment.To);
+        Segments.Sort(static (a, b) => (a.Order, a.From).CompareTo((b.Order, b.From)));
+        foreach (var segment in Segments)
         {
-            DrawNode(layer.Root, layer.Root.LocalToWorld, new Painter(canvas, layer.Opacity, null), layer.Root);
+            var span = new Span(segment.From, segment.To);
+            DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
         }
     }
 
-    private static void CollectLayers(UIRect rect, float opacity)
+    // Numbers the drawn nodes in the tree's order, and cuts each layer into runs of consecutive numbers.
+    private static void Collect(UIRect rect, float opacity, int around, ref int next)
     {
         if (!rect.Owner.ActiveSelf)
         {
+            rect.DrawIndex = rect.LastIndex = -1;
             return;
         }
 
+        var own = around;
+        rect.DrawIndex = next;
         if (OrderOf(rect) is not null || rect.Parent is null)
         {
-            Layers.Add(new Layer(rect, OrderOf(rect) ?? 0, Layers.Count, opacity));
+            Close(around, next);
+            own = Segments.Count;
+            Segments.Add(new Segment(rect, OrderOf(rect) ?? 0, next, int.MaxValue, opacity));
         }
 
+        next++;
         foreach (var child in rect.ChildList)
         {
-            CollectLayers(child, opacity * AlphaOf(rect));
+            Collect(child, opacity * AlphaOf(rect), own, ref next);
+        }
+
+        rect.LastIndex = next - 1;
+        if (own != around)
+        {
+            Close(own, next);
+            if (around >= 0)
+            {
+                Segments.Add(Segments[around] with { From = next, To = int.MaxValue });
+            }
         }
     }
 
-    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, UIRect? layer)
+    // The run that is open is always the last one.
+    private static void Close(int layer, int at)
+    {
+        if (layer >= 0)
+        {
+            Segments[^1] = Segments[^1] with { To = at };
+        }
+    }
+
+    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, Span? span)
     {
         painter = painter with { Opacity = painter.Opacity * AlphaOf(rect) };
         if (painter.Opacity <= 0)
@@ -119,13 +150,14 @@ public static class Renderer
             painter = ShowState(control, painter);
         }
 
-        DrawContent(rect, painter, layer);
+        DrawContent(rect, painter, span);
         canvas.RestoreToCount(depth);
     }
 
-    private static void DrawContent(UIRect rect, Painter painter, UIRect? layer)
+    // Without a span the whole subtree is drawn, lifted parts included, as for a picture of it alone.
+    private static void DrawContent(UIRect rect, Painter painter, Span? span)
     {
-        if (rect.Get<UIGraphic>() is { Enabled: true } graphic)
+        if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
             graphic.Draw(painter);
         }
@@ -137,9 +169,9 @@ public static class Renderer
 
         foreach (var child in rect.ChildList)
         {
-            if (child.Owner.ActiveSelf && (layer is null || OrderOf(child) is null))
+            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex))))
             {
-                DrawNode(child, child.LocalToParent, painter, layer);
+                DrawNode(child, child.LocalToParent, painter, span);
             }
         }
     }
@@ -166,6 +198,13 @@ public static class Renderer
 
     private static float AlphaOf(UIRect rect) => rect.Get<UIGroup>() is { Enabled: true } group ? group.Alpha : 1;
 
-    /// <summary>A subtree that is drawn in an order of its own.</summary>
-    private readonly record struct Layer(UIRect Root, int Order, int Index, float Opacity);
+    /// <summary>A run of a subtree that is drawn in an order of its own: the nodes numbered from <c>From</c> up to <c>To</c>.</summary>
+    private readonly record struct Segment(UIRect Root, int Order, int From, int To, float Opacity);
+
+    private readonly record struct Span(int From, int To)
+    {
+        public bool Holds(int index) => index >= From && index < To;
+
+        public bool Meets(int first, int last) => first >= 0 && first < To && last >= From;
+    }
 }

@@ -39,6 +39,7 @@ internal static class AppSteps
         { "view", "print the open screens and the controls within reach, as JSON", (app, _) => View.Capture(app) },
         { "read NAME", "print its text", (app, words) => string.Join(' ', Screen.Texts(AwaitVisible(app, words.Target())[0])) },
         { "shot FILE", "write a PNG", (app, words) => Screen.Shoot(Path.Combine(app.ShotFolder, WithExtension(words.Text()))) },
+        { "covered", "the topmost dimmed window hides all beneath it, as every shot checks", (_, _) => Covered() },
         { "sound CLIP", "until a clip whose name ends so is heard", (app, words) => AwaitSound(app, words.Text(), heard: true) },
         { "silent CLIP", "until it is not", (app, words) => AwaitSound(app, words.Text(), heard: false) },
         { "clipboard TEXT", "until the clipboard contains this", (app, words) => AwaitClipboard(app, words.Text()) },
@@ -74,6 +75,14 @@ internal static class AppSteps
         var page = words.Next("a class");
         Pages.Open(page, words.Any ? words.Next() : page);
         app.Frame();
+    }
+
+    private static void Covered()
+    {
+        if (Stacking.Fault(expected: true) is { } fault)
+        {
+            throw new StepException(fault);
+        }
     }
 
     private static string Tree(AppRunner app, Words words) =>
