@@ -41,6 +41,22 @@ public sealed class HttpTests : IDisposable
         Assert.Equal(400, (await client.Get("/echo")).Status);
     }
 
+    // However large, a forged token is refused in the envelope that every refusal has.
+    [Theory]
+    [InlineData(100, 401)]
+    [InlineData(40_000, 431)]
+    [InlineData(64 << 10, 431)]
+    public async Task AnOversizedAuthorizationIsRefusedInTheEnvelope(int length, int status)
+    {
+        var client = _backend.Client();
+        client.Token = new string('x', length);
+
+        var answer = await client.Post("/spend", new { coins = 0 });
+
+        Assert.Equal(status, answer.Status);
+        Assert.NotEmpty(answer.Message);
+    }
+
     [Fact]
     public async Task TokensAreNeededExpireCanBeRevokedAndAreNotStored()
     {
