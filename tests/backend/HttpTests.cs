@@ -57,6 +57,38 @@ public sealed class HttpTests : IDisposable
         Assert.NotEmpty(answer.Message);
     }
 
+    [Theory]
+    [InlineData("100", "100")]
+    [InlineData("-5", "-5")]
+    [InlineData("12.5", "12.5")]
+    [InlineData(" 100", null)]
+    [InlineData("100 ", null)]
+    [InlineData("+100", null)]
+    [InlineData("1,000", null)]
+    [InlineData("1e3", null)]
+    [InlineData("0x10", null)]
+    [InlineData("12.5 ", null)]
+    [InlineData("١٠٠", null)]
+    public void NumbersOnTheWireAreReadStrictly(string text, string? read)
+    {
+        var request = new Request(new Dictionary<string, string> { ["n"] = text }, Language.English, null, "");
+        string? Read(Func<string> reading)
+        {
+            try
+            {
+                return reading();
+            }
+            catch (Refusal)
+            {
+                return null;
+            }
+        }
+
+        Assert.Equal(
+            (text.Contains('.') ? null : read, read),
+            (Read(() => $"{request.Long("n")}"), Read(() => request.Decimal("n").ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Fact]
     public async Task TokensAreNeededExpireCanBeRevokedAndAreNotStored()
     {
