@@ -39,6 +39,9 @@ internal sealed class AppRunner(Link link)
     /// <summary>The addresses given to the browser that no step has asked about yet.</summary>
     public List<string> Opened { get; } = [];
 
+    /// <summary>Whether the browser starts for an address; it is recorded in <see cref="Opened"/> either way.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public static int Serve()
     {
         var runner = new AppRunner(new Link(Console.OpenStandardInput(), Console.OpenStandardOutput()));
@@ -162,7 +165,11 @@ internal sealed class AppRunner(Link link)
         Device.SystemLanguage = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(setup.Language);
         Device.ReadClipboard = () => Clipboard;
         Device.WriteClipboard = text => Clipboard = text;
-        Device.Browser = address => Opened.Add(address.AbsoluteUri);
+        Device.Browser = address =>
+        {
+            Opened.Add(address.AbsoluteUri);
+            return HasBrowser;
+        };
         Phone = AppStart.Prepare(setup.DataFolder, AppStart.ReadSettings(setup.SettingsFile));
         if (setup.Scene.Length > 0)
         {

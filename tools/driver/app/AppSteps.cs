@@ -55,6 +55,7 @@ internal static class AppSteps
         { "screenshot", "as F12 does", PhoneSteps.TakeScreenshot },
         { "type-code NAME", "until a new text arrives; type its code into the field", PhoneSteps.TypeCode },
         { "follow-link [STATUS|any]", "until a new e-mail arrives; fetch its link, which must answer 200 or so", PhoneSteps.FollowLink },
+        { "no-browser", "until the next start, no browser starts for an address", (app, _) => { app.HasBrowser = false; } },
         { "no-payments", "until the next start, both payment services answer 'not supported'", (app, _) => { app.Phone.Store.IsSupported = false; } },
         { "host METHOD ARGS", "a call to the phone as from the app", (app, words) => $"{app.Phone.Call(words.Next(), [.. words.All()])}" },
         { "send OBJECT METHOD TEXT", "a message as from the phone", (_, words) => { Stage.Send(words.Next(), words.Next(), words.Raw()); } },
