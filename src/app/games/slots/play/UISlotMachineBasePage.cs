@@ -363,7 +363,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         m_RollStreaks.SetActive(isPlaying);
     }
 
-    private void ShowBettingCost() => m_BetAmount.Text = $"{mStake.mCurBettingCount}";
+    private void ShowBettingCost() => m_BetAmount.Text = NumberText.Grouped(mStake.mCurBettingCount);
 
     private void ShowTotalWin() => m_TotalWonAmount.mTargetText.Text = ZyxCommon.HandleCoinDisplay(mTotalWinAccount);
 }
