@@ -156,7 +156,7 @@ internal sealed class AppRunner(Link link)
 
     private void Launch(AppSetup setup)
     {
-        EngineLog.Sink = (severity, text) => _log.Enqueue((char)severity + text);
+        EngineLog.Sink = (severity, text) => _log.Enqueue((char)('1' + (int)severity) + text);
         Clock.Provider = _time = new FakeTimeProvider(setup.Now);
         Chance.Source = new Random(setup.Seed);
         Wire.IsStepped = Background.IsHeld = true;
@@ -164,6 +164,7 @@ internal sealed class AppRunner(Link link)
 
         Device.SystemLanguage = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(setup.Language);
         Device.ReadClipboard = () => Clipboard;
+        Mixer.IsHeard = true;
         Device.WriteClipboard = text => Clipboard = text;
         Device.Browser = address =>
         {

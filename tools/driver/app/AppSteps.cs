@@ -48,6 +48,7 @@ internal static class AppSteps
         { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
         { "preference KEY TEXT", "until that is stored under the key; \"\" for nothing", (app, words) => AwaitPreference(app, words.Next(), words.Text()) },
         { "files FOLDER N", "until that folder of the app's storage holds so many files", (app, words) => AwaitFiles(app, words.Next(), words.Next()) },
+        { "no-sound", "until the next start, there is no sound device", (_, _) => { Mixer.IsHeard = false; } },
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
         { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
