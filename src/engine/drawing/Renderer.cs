@@ -9,6 +9,9 @@ public static class Renderer
 
     private static readonly List<Segment> Segments = [];
 
+    // The canvas's area in its own pixels, for the tally.
+    private static float s_canvasArea;
+
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
@@ -20,6 +23,13 @@ public static class Renderer
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         canvas.DrawColor(Background.ToSkia());
+        if (DrawTally.IsOn)
+        {
+            var whole = canvas.TotalMatrix.MapRect(SKRect.Create(Stage.Width, Stage.Height));
+            s_canvasArea = whole.Width * whole.Height;
+            DrawTally.Count(canvas, SKRect.Create(Stage.Width, Stage.Height), s_canvasArea);
+        }
+
         canvas.Translate(0, Stage.Height);
         DrawTrees(canvas, Stage.RootList);
         canvas.Restore();
@@ -159,6 +169,11 @@ public static class Renderer
     {
         if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
+            if (DrawTally.IsOn && graphic.Extent is { } extent)
+            {
+                DrawTally.Count(painter.Canvas, Painter.Box(extent), s_canvasArea);
+            }
+
             graphic.Draw(painter);
         }
 
