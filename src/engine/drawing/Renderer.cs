@@ -7,7 +7,11 @@ public static class Renderer
 {
     private const float PressedScale = 0.96f;
 
+    // The runs of the last numbering in drawing order; the nodes by their number; each number's place in the order, and the reverse.
     private static readonly List<Segment> Segments = [];
+    private static readonly List<UIRect> Nodes = [];
+    private static readonly List<int> Ranks = [];
+    private static readonly List<int> Order = [];
 
     // The canvas's area in its own pixels, for the tally.
     private static float s_canvasArea;
@@ -18,20 +22,65 @@ public static class Renderer
     /// <summary>Draws the whole canvas into the rectangle from (0, 0) to its size, under the canvas's current matrix.</summary>
     public static void Draw(SKCanvas canvas)
     {
+        Prepare();
+        DrawRanks(canvas, 0, int.MaxValue);
+    }
+
+    /// <summary>The nodes drawn in the last <see cref="Prepare"/>, counted from the bottom.</summary>
+    internal static int Drawn => Ranks.Count;
+
+    /// <summary>Settles the scene and puts its nodes in drawing order, for <see cref="DrawRanks"/>.</summary>
+    internal static void Prepare()
+    {
         Layout.SettleAll();
         Stage.NeedsRedraw = false;
+        Number(Stage.RootList);
+    }
+
+    /// <summary>Where a node came in the drawing order of the last <see cref="Prepare"/>, or -1 if it was not drawn.</summary>
+    internal static int RankOf(UIRect rect) => rect.DrawIndex is >= 0 and var index && index < Nodes.Count && Nodes[index] == rect ? Ranks[index] : -1;
+
+    /// <summary>The node drawn at that place in the order.</summary>
+    internal static UIRect AtRank(int rank) => Nodes[Order[rank]];
+
+    /// <summary>
+    /// Draws the nodes from place <paramref name="from"/> up to <paramref name="to"/> of the drawing order, under the canvas's current
+    /// matrix; the background comes first, with place 0. Drawing one range over the picture of the range below it gives the whole.
+    /// </summary>
+    internal static void DrawRanks(SKCanvas canvas, int from, int to)
+    {
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        canvas.DrawColor(Background.ToSkia());
         if (DrawTally.IsOn)
         {
             var whole = canvas.TotalMatrix.MapRect(SKRect.Create(Stage.Width, Stage.Height));
             s_canvasArea = whole.Width * whole.Height;
-            DrawTally.Count(canvas, SKRect.Create(Stage.Width, Stage.Height), s_canvasArea);
+        }
+
+        if (from <= 0)
+        {
+            canvas.DrawColor(Background.ToSkia());
+            if (DrawTally.IsOn)
+            {
+                DrawTally.Count(canvas, SKRect.Create(Stage.Width, Stage.Height), s_canvasArea);
+            }
         }
 
         canvas.Translate(0, Stage.Height);
-        DrawTrees(canvas, Stage.RootList);
+        var first = 0;
+        foreach (var segment in Segments)
+        {
+            var length = segment.To - segment.From;
+            var (a, b) = (Math.Max(from - first, 0), Math.Min((long)to - first, length));
+            if (a < b)
+            {
+                var span = new Span(segment.From + a, segment.From + (int)b);
+                DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
+            }
+
+            first += length;
+        }
+
         canvas.Restore();
     }
 
@@ -82,9 +131,10 @@ public static class Renderer
     // Subtrees with an order of their own leave their ancestors' clips, and draw above everything of a lower order. Among equal
     // orders the tree's order holds, as it does for the pointer: a lifted subtree cuts the drawing of the one around it into the
     // part before it and the part after, so that a later sibling of its window still covers it.
-    private static void DrawTrees(SKCanvas canvas, List<UIRect> roots)
+    private static void Number(List<UIRect> roots)
     {
         Segments.Clear();
+        Nodes.Clear();
         var next = 0;
         foreach (var root in roots)
         {
@@ -93,10 +143,16 @@ public static class Renderer
 
         Segments.RemoveAll(static segment => segment.From >= segment.To);
         Segments.Sort(static (a, b) => (a.Order, a.From).CompareTo((b.Order, b.From)));
+        Ranks.Clear();
+        Ranks.AddRange(Enumerable.Repeat(0, next));
+        Order.Clear();
         foreach (var segment in Segments)
         {
-            var span = new Span(segment.From, segment.To);
-            DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
+            for (var index = segment.From; index < segment.To; index++)
+            {
+                Ranks[index] = Order.Count;
+                Order.Add(index);
+            }
         }
     }
 
@@ -111,6 +167,7 @@ public static class Renderer
 
         var own = around;
         rect.DrawIndex = next;
+        Nodes.Add(rect);
         if (OrderOf(rect) is not null || rect.Parent is null)
         {
             Close(around, next);

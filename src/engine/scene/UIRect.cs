@@ -289,7 +289,7 @@ public sealed class UIRect : Component
 
     internal void MarkChanged()
     {
-        Damage.Add(DrawnArea);
+        Damage.Add(DrawnArea, this);
         (DrawnArea, HasChanged) = (null, true);
     }
 
