@@ -5,7 +5,7 @@ using Zyx.Protocol;
 namespace Zyx.Kestova;
 
 /// <summary>The navigation hub: it opens each feature in one way, follows the server's links and makes the calls to the host.</summary>
-public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
+public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManager>
 {
     /// <summary>The app's page in the app store.</summary>
     public static string GetDownloadAppAddress() => Device.Setting("storeAddress");
@@ -25,8 +25,17 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
     public void EntrySicbo() =>
         UIPageManager.OpenChangePage<UISicboLoadingPage>(NameDefine.UISicboLoadingPageName, PathDefine.UISicboLoadingPagePath, isNeedRecordPage: false);
 
+    public void EntryVirtualWorlCup() =>
+        UIPageManager.OpenChangePage<UIVirtualCupLoadingPage>(NameDefine.UIVirtualCupLoadingPageName, PathDefine.UIVirtualCupLoadingPagePath, isNeedRecordPage: false);
+
+    public void EntryFortuneRoulettesPage() =>
+        UIPageManager.OpenChangePage<UIDiamondRouletePage>(NameDefine.UIDiamondRouletePageName, PathDefine.UIDiamondRouletePagePath);
+
     public void EntrySloatMachinePage() =>
         UIPageManager.OpenChangePage<UISlotMachineListPage>(NameDefine.UISlotMachineListPageName, PathDefine.UISlotMachineListPagePath);
+
+    public void EntrySuperPickPage() =>
+        UIPageManager.OpenChangePage<UISuperPickMainPage>(NameDefine.UISuperPickMainPageName, PathDefine.UISuperPickMainPagePath);
 
     public void EntryMultiplePrize(string? imagePath, string title, Action? confirmAction) =>
         UIPageManager.ShowOnPage<UIMultiplePrizeConfirmPage>(NameDefine.UIMultiplePrizeConfirmPageName, PathDefine.UIMultiplePrizeConfirmPagePath)
@@ -45,6 +54,19 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
         UIPageHelpUtility.ShowLoginPageView(LoginPageContentEnum.LoginInfor);
         UIPageHelpUtility.HideUIHeadInforPopup();
     }
+
+    public void EntryRankingPage() => UIPageManager.OpenChangePage<UIRankingPage>(NameDefine.UIRankPageName, PathDefine.UIRankPagePath);
+
+    public void EntryRedeemPage() => UIPageManager.OpenChangePage<UIRedeemPage>(NameDefine.UIRedeemPageName, PathDefine.UIRedeemPath);
+
+    public void EntryFissionPage() => UIPageManager.OpenChangePage<UIFissionHomePage>(NameDefine.UIFissionHomeName, PathDefine.UIFissionHomePath);
+
+    public void EntryInviteFriend() => UIPageManager.OpenChangePage<UIInvitePage>(NameDefine.UIInvitePageName, PathDefine.UIInvitePagePath);
+
+    public void EntryInviteCodePage() =>
+        UIPageManager.ShowOnPage<UIInputInviteCodePopWindow>(NameDefine.UIInputInviteCodePopWindowName, PathDefine.UIInputInviteCodePopWindowPath);
+
+    public void EntryPromotionPage() => UIPageManager.ShowOnPage<UIPromotionPage>(NameDefine.UIPromotionPopWindowName, PathDefine.UIPromotionPopWindowPath);
 
     public void EntyTaskPage() => UIPageManager.OpenChangePage<UITaskMainPage>(NameDefine.UITaskMainPageName, PathDefine.UITaskMaminPagePath, true);
 
@@ -100,6 +122,18 @@ public sealed class APPFunctionJumpManager : Single<APPFunctionJumpManager>
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.SimulateCup:
+                EntryVirtualWorlCup();
+                break;
+            case ClickType.Draw:
+                EntryFortuneRoulettesPage();
+                break;
+            case ClickType.PartyList:
+                EntryPromotionPage();
+                break;
+            case ClickType.MaterialMall:
+                EntryRedeemPage();
                 break;
         }
     }

@@ -8,6 +8,9 @@ internal enum Lottery { Lotto, Ball5, Pick }
 /// <summary>A user's winning lines in one draw.</summary>
 internal sealed record LotteryWin(Lottery Lottery, int Issue, string OpenCode, long OpenTime, List<LotyProOrderModel> Lines);
 
+/// <summary>The award notices are about to be read: the moment for games to settle what is due.</summary>
+internal sealed record AwardsAsked(long UserId);
+
 /// <summary>The wins that the user has not been told of yet. Each goes into one reply; paying it is the game's own job.</summary>
 internal sealed class Wins : Feature
 {
@@ -23,7 +26,9 @@ internal sealed class Wins : Feature
     protected override void Register()
     {
         Get("/v1/Notice/Award", request => TakeAllWins(request.UserId));
-        Get("/v1/Notice/Ball5Award", request => TakeLotteryWins(request.UserId));
+
+        // Asked by the Super 5 Ball and Super Pick pages; Super Lotto's wins wait for the notice that the home page asks for.
+        Get("/v1/Notice/Ball5Award", request => TakeLotteryWins(request.UserId, Lottery.Ball5, Lottery.Pick));
     }
 
     private static void Add(MatchAwards awards, LotteryWin win)
@@ -46,17 +51,19 @@ internal sealed class Wins : Feature
 
     private MatchAwards TakeAllWins(long userId)
     {
-        var awards = TakeLotteryWins(userId);
+        var awards = TakeLotteryWins(userId, Lottery.Lotto, Lottery.Ball5, Lottery.Pick);
         awards.matchAwards = Db.Query<Row<MatchProjectModel>>($"SELECT * FROM match_wins WHERE user_id = {userId} ORDER BY id").ConvertAll(row => row.Win);
         Db.Execute($"DELETE FROM match_wins WHERE user_id = {userId}");
         return awards;
     }
 
     /// <summary>A reply has room for one draw of each lottery, so later draws wait for the next.</summary>
-    private MatchAwards TakeLotteryWins(long userId)
+    private MatchAwards TakeLotteryWins(long userId, params Lottery[] lotteries)
     {
+        Publish(new AwardsAsked(userId));
         var awards = new MatchAwards();
-        var waiting = Db.Query<Row<LotteryWin>>($"SELECT * FROM lottery_wins WHERE user_id = {userId} ORDER BY id");
+        var waiting = Db.Query<Row<LotteryWin>>($"SELECT * FROM lottery_wins WHERE user_id = {userId} ORDER BY id")
+            .Where(row => lotteries.Contains(row.Win.Lottery));
         foreach (var (id, win) in waiting.DistinctBy(row => row.Win.Lottery))
         {
             Add(awards, win);

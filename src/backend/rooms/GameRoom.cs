@@ -71,6 +71,9 @@ internal abstract class GameRoom(RoomRules rules) : Feature
     /// <summary>The game's own members of the state that this user is sent; the room fills in the common ones.</summary>
     protected abstract RoomState Describe(long userId);
 
+    /// <summary>As <see cref="Describe(long)"/>, for a game whose state holds texts in the user's language.</summary>
+    protected virtual RoomState Describe(long userId, Language language) => Describe(userId);
+
     /// <summary>The answer to a user's bet, which left them <paramref name="coins"/>.</summary>
     protected abstract object Receipt(PlacedBet bet, long coins);
 
@@ -219,7 +222,7 @@ internal abstract class GameRoom(RoomRules rules) : Feature
 
     private RoomState StateFor(Peer peer)
     {
-        var state = Describe(peer.UserId);
+        var state = Describe(peer.UserId, peer.Language);
         (state.issue, state.round, state.issueText, state.title) = (Issue, Round, $"#{Issue}", rules.Title.In(peer.Language));
         state.fullTime = Phase == RoomPhase.Betting ? rules.BettingSeconds : rules.RunningSeconds;
         state.sendTime = UnixNow;

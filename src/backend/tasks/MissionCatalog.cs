@@ -31,6 +31,8 @@ internal sealed record Mission(int Id, Phrase Title, Measure Measure, Activity? 
         Backend.Activity.Share => ClickType.Share,
         Backend.Activity.Purchase => ClickType.Recharge,
         Backend.Activity.Praise => ClickType.Praise,
+        Backend.Activity.Roulette => ClickType.Draw,
+        Backend.Activity.VirtualCup => ClickType.SimulateCup,
         _ => ClickType.None,
     };
 }
@@ -57,8 +59,8 @@ internal static class MissionCatalog
         Counted(102, Spin, Measure.Times, Activity.Slots, 10, Coins(500, "Slots"), 20),
         Counted(103, Bet, Measure.Times, Activity.Sicbo, 5, Coins(500, "Dice"), 20),
         new(104, new("Share with a friend", "分享给好友", "與朋友分享"), Measure.Times, Activity.Share, 1, Coins(300, "Share"), 20),
-        Counted(105, SlotStakes, Measure.Amount, Activity.Slots, 5_000, Coins(800, "Sevens"), 15),
-        Counted(106, SicboStakes, Measure.Amount, Activity.Sicbo, 5_000, Coins(800, "Chips"), 15),
+        Counted(105, SlotStakes, Measure.Amount, Activity.Slots, 5_000, Tickets(20, "Sevens"), 15),
+        Counted(106, SicboStakes, Measure.Amount, Activity.Sicbo, 5_000, Tickets(20, "Chips"), 15),
         new(107, new("Buy any diamond pack", "购买任意钻石礼包", "購買任何鑽石禮包"), Measure.Times, Activity.Purchase, 1, Coins(2_000, "Shop"), 30),
     ];
 
@@ -70,8 +72,10 @@ internal static class MissionCatalog
         Counted(204, Bet, Measure.Times, Activity.Sicbo, 50, Coins(3_000, "Dice")),
         new(205, new("Make your first purchase", "完成首次充值", "完成首次儲值"), Measure.Times, Activity.Purchase, 1, Coins(5_000, "Shop")),
         Counted(206, new("Share {0} times", "累计分享 {0} 次", "累計分享 {0} 次"), Measure.Times, Activity.Share, 10, Coins(2_000, "Share")),
-        Counted(207, SlotStakes, Measure.Amount, Activity.Slots, 200_000, Coins(20_000, "Sevens")),
-        Counted(208, SicboStakes, Measure.Amount, Activity.Sicbo, 200_000, Coins(20_000, "Chips")),
+        Counted(207, SlotStakes, Measure.Amount, Activity.Slots, 200_000, Tickets(500, "Sevens")),
+        Counted(208, SicboStakes, Measure.Amount, Activity.Sicbo, 200_000, Tickets(500, "Chips")),
+        Counted(209, new("Turn the roulette {0:N0} times", "转动钻石转盘 {0:N0} 次", "轉動鑽石轉盤 {0:N0} 次"), Measure.Times, Activity.Roulette, 20, Coins(3_000, "Sevens")),
+        Counted(210, new("Back {0:N0} teams in the virtual cup", "在虚拟杯赛中下注 {0:N0} 次", "在虛擬盃賽中下注 {0:N0} 次"), Measure.Times, Activity.VirtualCup, 30, Coins(3_000, "Chips")),
     ];
 
     /// <summary>Evenly spaced, as the app draws them along its bar.</summary>

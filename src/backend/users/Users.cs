@@ -10,6 +10,9 @@ internal sealed class Users : Feature
 {
     private const long FirstId = 100_001;
 
+    /// <summary>Invented players, who never sign in, are counted from here, so that real ones keep their numbers.</summary>
+    private const long FirstInventedId = 900_000_001;
+
     /// <summary>The user that controls mean: whoever was given a token last.</summary>
     public long Current => Use<Tokens>().LatestOwner ?? throw new ControlException("Nobody has signed in yet.");
 
@@ -25,9 +28,17 @@ internal sealed class Users : Feature
     /// <summary>Makes a user, named after their id unless a name is given, and publishes <see cref="UserCreated"/>.</summary>
     public User Create(string? name = null, string avatar = "")
     {
-        var id = Db.First<long?>($"SELECT max(id) + 1 FROM users") ?? FirstId;
+        var id = Db.First<long?>($"SELECT max(id) + 1 FROM users WHERE id < {FirstInventedId}") ?? FirstId;
         Db.Execute($"INSERT INTO users VALUES ({id}, {name ?? $"Player{id}"}, {avatar}, '', {UnixNow})");
         Publish(new UserCreated(id));
+        return this[id];
+    }
+
+    /// <summary>Makes a player who only others see, such as an invited friend; nothing is published.</summary>
+    public User Invent(string name, string avatar)
+    {
+        var id = Db.First<long?>($"SELECT max(id) + 1 FROM users WHERE id >= {FirstInventedId}") ?? FirstInventedId;
+        Db.Execute($"INSERT INTO users VALUES ({id}, {name}, {avatar}, '', {UnixNow})");
         return this[id];
     }
 

@@ -7,7 +7,9 @@ public enum ScrollEnds { Elastic, Clamped, Unbounded }
 public class UIScrollView : Component, IDragListener, IWheelListener, IContentSize
 {
     private const float SlowestGlide = 6;
-    private const float SpringRate = 14;
+
+    // The spring's rate for each second of the return's time.
+    private const float SpringPerSecond = 1.4f;
 
     [Transient] private Vector2 _dragFrom;
     [Transient] private Vector2 _contentFrom;
@@ -30,6 +32,9 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
     public ScrollEnds Ends { get; set; }
 
     public bool Inertia { get; set; } = true;
+
+    /// <summary>In seconds: how soon content pulled past an end springs back.</summary>
+    public float Elasticity { get; set; } = 0.1f;
 
     /// <summary>The share of its speed that a glide keeps after a second.</summary>
     public float Deceleration { get; set; } = 0.135f;
@@ -78,6 +83,8 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
     protected virtual float Give => Ends == ScrollEnds.Elastic ? 1 : 0;
 
     private Vector2 Axes => new(Horizontal ? 1 : 0, Vertical ? 1 : 0);
+
+    private float SpringRate => SpringPerSecond / Math.Max(Elasticity, 0.01f);
 
     // Content smaller than the view is padded about its pivot, so that it has exactly one place to rest.
     private Area ContentArea
@@ -129,8 +136,7 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
 
         var wanted = _contentFrom + (Viewport.ToLocal(pointer.Position) - _dragFrom) * Axes;
         var back = WayBack(wanted - Content.AnchoredPosition);
-        var give = Give * back / (Vector2.Abs(back) / Vector2.Max(Viewport.Size, Vector2.One) + new Vector2(1.8f));
-        MoveTo(wanted + back - give);
+        MoveTo(wanted + back + PulledBeyond(-back));
     }
 
     public virtual void OnDragEnd(PointerEvent pointer) => IsDragging = false;
@@ -167,6 +173,10 @@ public class UIScrollView : Component, IDragListener, IWheelListener, IContentSi
         Scrollbar?.HandleSize = (Viewport.Size / ContentArea.Size)[Vertical ? 1 : 0];
         Scrollbar?.SetWithoutNotice(NormalizedPosition[Vertical ? 1 : 0]);
     }
+
+    /// <summary>How far past an end the content follows a pointer that has gone <paramref name="overshoot"/> beyond it.</summary>
+    protected virtual Vector2 PulledBeyond(Vector2 overshoot) =>
+        Give * overshoot / (Vector2.Abs(overshoot) / Vector2.Max(Viewport.Size, Vector2.One) + new Vector2(1.8f));
 
     /// <summary>How far the content moves by itself in this frame.</summary>
     protected virtual Vector2 OwnMotion(float elapsed) => IsDragging ? default : Glide(elapsed);

@@ -149,6 +149,8 @@ public class BackendConnectionTests : WebTest
 
         var request = WebRequest.Get(Device.Setting("infoHost").Replace("127.0.0.1", name)).Send();
         Play(1);
+        // The handshake runs off the frame loop and may take longer than a second on a loaded machine.
+        Until(() => request.IsDone);
 
         Assert.Contains("certificate", request.Error);
         Assert.True(client is { Connected: false, mIsUserDisConnect: true });

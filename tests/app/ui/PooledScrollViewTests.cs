@@ -40,7 +40,8 @@ public class PooledScrollViewTests : ScrollingTest
     }
 
     [Theory]
-    [InlineData(40, "", -300, -50)]
+    [InlineData(40, "", -161.5f, -160.5f)]
+    [InlineData(40, "overpullScale='0.5'", -81, -80)]
     [InlineData(40, "mIsBoundaryMoveCheck='true'", 0, 0)]
     [InlineData(-1, "", -400, -400)]
     public void A_pull_past_the_start_gives_way_as_far_as_allowed(int count, string settings, float least, float most)
@@ -50,6 +51,23 @@ public class PooledScrollViewTests : ScrollingTest
         Input.MovePointer(Root.WorldArea.Center - new Vector2(0, 400));
         Watch(1);
         Assert.InRange(Scrolled, least - 0.01f, most + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0, 5)]
+    [InlineData(0.5f, 100, 200)]
+    public void A_pull_springs_back_in_the_time_of_its_elasticity(float elasticity, float least, float most)
+    {
+        Fill(40);
+        _view.elasticity = elasticity;
+        Input.PressPointer(Root.WorldArea.Center);
+        Input.MovePointer(Root.WorldArea.Center - new Vector2(0, 400));
+        Watch(1);
+        Input.ReleasePointer(Root.WorldArea.Center - new Vector2(0, 400));
+        Watch(15);
+        Assert.InRange(-Scrolled, least, most);
+        Watch(150);
+        Assert.Equal(0, Scrolled, 0.01f);
     }
 
     [Theory]
@@ -162,6 +180,24 @@ public class PooledScrollViewTests : ScrollingTest
         Assert.Equal(0, Depth(rows[29]), 0.01f);
         Swipe(new Vector2(0, 300), 20);
         Assert.Equal(480, Depth(rows[0]), 0.01f);
+    }
+
+    [Fact]
+    public void Its_settings_under_their_own_names_drive_the_scroll_view()
+    {
+        Fill(40);
+        var heard = new List<Vector2>();
+        _view.onValueChanged.AddListener(heard.Add);
+        (_view.movementType, _view.scrollSensitivity) = (PooledScrollView.MovementType.Clamped, 2);
+        Assert.Equal((ScrollEnds.Clamped, 220f, -1, true), (_view.Ends, _view.WheelStep, _view.axisSign, _view.m_IsInitialed));
+
+        Wheel(1);
+        Watch(30);
+        Assert.Equal(220, Scrolled, 0.1f);
+        Assert.NotEmpty(heard);
+        _view.SetContentAnchoredPosition(_view.content.AnchoredPosition - new Vector2(0, 200));
+        Watch(1);
+        Assert.Equal(20, Scrolled, 0.1f);
     }
 
     private void Fill(int count, string settings = "", string children = "")

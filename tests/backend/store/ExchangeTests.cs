@@ -75,4 +75,17 @@ public sealed class ExchangeTests : IDisposable
         Assert.Equal(status, (await user.Post("/v1/Exchange/Cash", new { amount, ratio })).Status);
         Assert.Equal((coins, cents), (_backend.Balance(user), _backend.Balance(user, Currency.Cash)));
     }
+
+    [Theory]
+    [InlineData("5.0", 200, 25, 0)]
+    [InlineData("0.1", 400, 0, 500)]
+    public async Task AnotherRatioSellsOnlyWholeCoins(string amount, int status, long coins, long cents)
+    {
+        var user = _backend.SignIn(cents: 500);
+        _backend.Control("cash-ratio 20");
+
+        Assert.Equal(20, (await user.Get<CashRatioModel>("/v1/Exchange/Cash/Ratio")).ratio);
+        Assert.Equal(status, (await user.Post("/v1/Exchange/Cash", new { amount, ratio = "20" })).Status);
+        Assert.Equal((coins, cents), (_backend.Balance(user), _backend.Balance(user, Currency.Cash)));
+    }
 }

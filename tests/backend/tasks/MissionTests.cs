@@ -54,6 +54,15 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public async Task Staking_tasks_pay_the_tickets_that_the_redeem_store_takes()
+    {
+        _backend.Control("act slots 10 500");
+        Assert.Equal("20 tickets + 15 points", (await Board()).day!.Single(task => task.id == 105).prizeText);
+        Assert.Equal(200, await Claim(105));
+        Assert.Equal((20, 10_000), (_backend.Balance(_user, Currency.Ticket), _backend.Balance(_user)));
+    }
+
+    [Fact]
     public async Task All_four_boxes_open_without_a_purchase()
     {
         _backend.Control("act slots 10 500");

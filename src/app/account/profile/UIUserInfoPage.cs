@@ -18,6 +18,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
     [Child] private SceneObject m_BindedEmailInfor = null!;
     [Child] private SceneObject m_PanelInvite = null!;
     [Child] private SceneObject m_onMyAddress = null!;
+    [Child] private SceneObject m_BindInviteButton = null!;
 
     private UserPortrait mPortrait = null!;
 
@@ -37,6 +38,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         OnClick("onAccountHistory", OnAccountHistoryClick);
         OnClick("onMyAddress", () => Hub.EntryMyAddress(ShowAgain));
         OnClick("onPolicy", OnPolicyClick);
+        OnClick("BindInviteButton", Hub.EntryInviteCodePage);
     }
 
     protected override void RegistEventMessage()
@@ -45,6 +47,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         Listen(UIEventUsage.ResponseBindEmail, OnResponseBindEmail);
         Listen(UIEventUsage.ResponseSetFrame, (int _, SetFramesInfo frame) => mPortrait.ShowFrame(frame.itemPic));
         Listen(UIEventUsage.ResponseSetAvatar, (int _) => mPortrait.ShowAvatar());
+        Listen(UIEventUsage.ResponseInviteSuccess, (int _) => m_BindInviteButton.SetActive(false));
     }
 
     protected override void OnAfterVisible()
@@ -60,6 +63,8 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         var isReview = CommonDataMgr.IsVerify();
         m_PanelInvite.SetActive(!isReview && OauthDataMgr.LoginStatus != LoginType.LOGIN_TYPE_TOURISTS);
         m_onMyAddress.SetActive(!isReview && !CommonDataMgr.IsRedeemStoreClose());
+        m_BindInviteButton.SetActive(
+            !isReview && OauthDataMgr.LoginStatus != LoginType.LOGIN_TYPE_TOURISTS && OauthDataMgr.UserOauthInfor?.invitedStatus != InvitedStatus.Invited);
     }
 
     /// <summary>This window hides with its page when another opens; on the way back it is there at once.</summary>

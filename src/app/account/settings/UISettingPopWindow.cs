@@ -26,6 +26,7 @@ public sealed class UISettingPopWindow : UIBasePopWindowTweenEffect
         OnClick("onTermsOfUse", () => APPFunctionJumpManager.S_Instance.JumpWebView(HttpProtocolUrls.TermOfUrl, "", 0));
         OnClick("onLogOut", () => OauthModuleManager.RequestLogoutOauth(TokenType, OauthDataMgr.UserOauthInfor?.token?.tokenValue));
         OnClick("CloseButton", Close);
+        OnClick("onRecommand", () => UIPageManager.ShowOnPage<UIRecommendPopWindow>(NameDefine.UIRecommendPopWindowName, PathDefine.UIRecommendPopWindowPath));
     }
 
     protected override void RegistEventMessage() =>

@@ -20,9 +20,9 @@ public sealed class AudioController
 
     public void StopBackgroundAudio(bool isReleaseClip = false) => AudioManager.S_Instance.StopBackgroundAudio(isReleaseClip);
 
-    public void PlayNormalAudioSync(string? audioPath, float volume, bool isforceReplay = false)
+    public void PlayNormalAudioSync(string? audioPath, float volume, bool isforceReplay = false, bool isLoop = false)
     {
-        if (Accepts(audioPath) && AudioManager.S_Instance.PlayNormalAudioSync(audioPath, volume, isforceReplay))
+        if (Accepts(audioPath) && AudioManager.S_Instance.PlayNormalAudioSync(audioPath, volume, isforceReplay, isLoop))
         {
             mAllPlayAudioRecords.Add(audioPath);
         }

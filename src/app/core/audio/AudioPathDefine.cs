@@ -8,6 +8,8 @@ public static class AudioPathDefine
     public static string CommonPlaceOrderPath { get; set; } = "Audio/Common/PlaceOrder";
     public static string CommonPrizePath { get; set; } = "Audio/Common/Prize";
 
+    public static string LotteryDrawPath { get; set; } = "Audio/Lottery/Draw";
+
     public static string VirtualCupBgPath { get; set; } = "Audio/VirtualCup/Cub_BGM";
     public static string VirtualCupBeginPath { get; set; } = "Audio/VirtualCup/Cub_Begin";
     public static string VirtualCupOverPath { get; set; } = "Audio/VirtualCup/Cub_Over";
@@ -33,4 +35,7 @@ public static class AudioPathDefine
     public static string SicboPlaceorderPath { get; set; } = "Audio/Sicbo/placeorder";
     public static string SicboStartplaceorderPath { get; set; } = "Audio/Sicbo/startplaceorder";
     public static string SicboStopplaceorderPath { get; set; } = "Audio/Sicbo/stopplaceorder";
+
+    public static string Super5BallRollPath { get; set; } = "Audio/Super5Ball/Roll";
+    public static string Super5BallStopPath { get; set; } = "Audio/Super5Ball/Stop";
 }

@@ -60,11 +60,23 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
+        OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
+        OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
+        OnClick("DiamondRouleteButton", APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage);
+        OnClick("VirtualCupButton", APPFunctionJumpManager.S_Instance.EntryVirtualWorlCup);
         OnClick("OnMore", OnMoreButtonClick);
         OnClick("MoreMenuBg", OnMoreMenuBgClick);
         OnClick("OnExchange_2", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewInbox", APPFunctionJumpManager.S_Instance.EntryInboxPage);
         OnClick("OnReviewSetting", APPFunctionJumpManager.S_Instance.EntrySettingPage);
+        OnClick("SuperLottoEntry", APPFunctionJumpManager.S_Instance.EntrySuperLottoPage);
+        OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
+        OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("MakeMoneyButton", APPFunctionJumpManager.S_Instance.EntryInviteFriend);
+        OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
+        OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
+        OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
     }
 
     protected override void RegistEventMessage()
@@ -96,6 +108,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
+        VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
         ShowOrReflushInboxMessage();

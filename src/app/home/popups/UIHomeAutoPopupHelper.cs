@@ -17,6 +17,8 @@ public static class UIHomeAutoPopupHelper
             Show<UIAdvertVideoPopWindow>(entry, window => window.ShowAdvertVideoView(entry.mOtherConfigure as AdvertResponseModel)),
         [NameDefine.UIDayRewardPopName] = entry =>
             OauthDataMgr.UserOauthInfor is { todaySign: 0 } && Show<UIDayRewardPage>(entry, window => window.InitView()),
+        [NameDefine.UISuperBallWinPrizeInfoPopWindowName] = entry =>
+            NoticeDataMgr.mBall5Response?.ball5Awards is { Count: > 0 } && Show<UISuperBallWinPrizeInfoPopWindow>(entry, _ => { }),
     };
 
     /// <summary>Whether the entry is now showing. One without a rule never is.</summary>

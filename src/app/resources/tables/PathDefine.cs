@@ -131,6 +131,7 @@ public static class PathDefine
     public static string UIExchangeCoinItemPath => "Prefabs/UI/Exchange/UICoinItem";
     public static string UIRechargeDiamondItemPath => "Prefabs/UI/Exchange/UIDiamondItem";
     public static string UIExchangeRecordItemPath => "Prefabs/UI/Exchange/UIMyRedeemContentItem";
+    public static string UIMyRedeemListPagePath => "Prefabs/UI/Exchange/UIMyRedeemListPage";
     public static string UIStorePopWindowPath => "Prefabs/UI/Exchange/UIStorePage";
     public static string UICoinStorePopWindowPath => "Prefabs/UI/Exchange/UICoinStorePage";
 

@@ -152,6 +152,9 @@ public sealed class UIHeadInforPopup : UIBasePopWindow
             case HeadContentMenuEnum.Diamond:
                 APPFunctionJumpManager.S_Instance.EntryStorepage();
                 break;
+            case HeadContentMenuEnum.Ticket:
+                APPFunctionJumpManager.S_Instance.EntryFortuneRoulettesPage();
+                break;
         }
     }
 

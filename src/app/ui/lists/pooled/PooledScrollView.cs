@@ -4,7 +4,7 @@ namespace Corvane.UI;
 /// A scroll view whose content, a row, column or grid that fits its children, holds only the rows near the view. They come from
 /// the UI object pools, a line at a time, and the page binds each in <see cref="m_OnItemCreateEvent"/>.
 /// </summary>
-public abstract class PooledScrollView : UIScrollView
+public abstract partial class PooledScrollView : UIScrollView
 {
     private const int EndlessLines = 1000;
 
@@ -177,6 +177,9 @@ public abstract class PooledScrollView : UIScrollView
     /// <summary>Whether the content may be pulled past its ends.</summary>
     protected virtual bool IsCanMoveOnBundary() => true;
 
+    protected override Vector2 PulledBeyond(Vector2 overshoot) =>
+        Give * new Vector2(Overpull(overshoot.X, Viewport.Width), Overpull(overshoot.Y, Viewport.Height));
+
     protected override void OnWake()
     {
         base.OnWake();
@@ -240,6 +243,7 @@ public abstract class PooledScrollView : UIScrollView
     private void Refill(int dataCount, int from, bool backwards)
     {
         UIObjectPoolManager.Instance.InitPool(m_PrefabSource, m_PoolSize);
+        m_IsInitialed = true;
         StopMovement();
         ClearCells();
         (m_TotalCount, FirstItemIndex, EndItemIndex) = (dataCount, from, from);
