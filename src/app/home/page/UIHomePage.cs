@@ -59,6 +59,7 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
+        OnClick("MathEntryButton", APPFunctionJumpManager.S_Instance.EntryMathListPageAll);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
         OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
         OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
@@ -108,6 +109,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
+        MatchInforSocketClient.StartMatchSocket();
         VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);
