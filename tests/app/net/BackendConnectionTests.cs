@@ -149,8 +149,8 @@ public class BackendConnectionTests : WebTest
 
         var request = WebRequest.Get(Device.Setting("infoHost").Replace("127.0.0.1", name)).Send();
         Play(1);
-        // The handshake runs off the frame loop and may take longer than a second on a loaded machine.
-        Until(() => request.IsDone);
+        // Both handshakes, the request's and the socket's, run off the frame loop and may take longer than a second on a loaded machine.
+        Until(() => request.IsDone && client.mIsUserDisConnect);
 
         Assert.Contains("certificate", request.Error);
         Assert.True(client is { Connected: false, mIsUserDisConnect: true });
