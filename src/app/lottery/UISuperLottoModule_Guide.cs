@@ -5,10 +5,10 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// The beginner guide of Super Lotto: a player is walked once through the last draw, a lucky dip, the multiple and a demo order,
-/// and nothing is bought. It holds the current step and its view and stores, per device, that the guide has been completed.
-/// Leaving the page before the end starts it again at its first step next time.
+/// and nothing is bought. It is for whoever plays on a device where it was never finished. Leaving the page before the end starts
+/// it again at its first step next time.
 /// </summary>
-public sealed class UISuperLottoModule_Guide : UIGuideBase
+public sealed class UISuperLottoModule_Guide : LotteryModuleGuide<UISuperLottoGuideBaseStep>
 {
     public const int LastStep = 3;
 
@@ -18,59 +18,15 @@ public sealed class UISuperLottoModule_Guide : UIGuideBase
 
     public static UISuperLottoModule_Guide? Instance => _instance.IsAlive() ? _instance : null;
 
-    public UISuperLottoGuideBaseStep? mCurSuperLottoGuideStepController { get; private set; }
+    public UISuperLottoGuideBaseStep? mCurSuperLottoGuideStepController => CurrentStep;
 
-    public Action? mOnBeginGuideStepAct { get; set; }
+    protected override string DoneKey => UISuperLottoModuleGuideKey;
 
-    public Action? mOnEndGuideStepAct { get; set; }
-
-    public Action<int>? mOnMoveNextGuideStepAct { get; set; }
-
-    /// <summary>True until the guide has been completed once on this device, whoever plays on it.</summary>
     public static bool CheckIfNeedShowGuide() => PlayerPrefsManager.Getbool(UISuperLottoModuleGuideKey, true);
 
     public static bool IsCompleteGuide() => !CheckIfNeedShowGuide();
 
-    public static UISuperLottoModule_Guide? CreateSuperLottoModuleGuide(UIRect parent)
-    {
-        if (Instance is null)
-        {
-            var guide = new SceneObject("SuperLotto Guide", parent);
-            guide.Rect.Stretch();
-            _instance = guide.Add<UISuperLottoModule_Guide>();
-        }
-
-        return Instance;
-    }
-
-    public override bool IsRunningGuide() => mCurSuperLottoGuideStepController is not null;
-
-    /// <summary>Begins the guide, or goes on with its current step, over the page that asks for it.</summary>
-    public override void BegingGuide(UIRect? parent, UIRect? focusTarget, UIBasePage? rootUIpage)
-    {
-        base.BegingGuide(parent, focusTarget, rootUIpage);
-        if (parent is not null && Rect.Parent != parent)
-        {
-            Rect.SetParent(parent);
-            Rect.Stretch();
-        }
-
-        Rect.BringToFront();
-        DoTargetStepGuide(GuideStep, focusTarget, rootUIpage);
-    }
-
-    public override void DoTargetStepGuide(int step, UIRect? focusTarget, UIBasePage? rootUIpage)
-    {
-        mCurSuperLottoGuideStepController = UISuperLottoGuideBaseStep.GetGuideStepController(step, Rect, this, rootUIpage);
-        if (mCurSuperLottoGuideStepController is not { } controller)
-        {
-            return;
-        }
-
-        mSuperHighLightMask = controller.mSuperHighLightMask;
-        controller.AddStepControllerCallback(mOnBeginGuideStepAct, mOnEndGuideStepAct);
-        controller.BegingStepGuide(step, focusTarget);
-    }
+    public static UISuperLottoModule_Guide? CreateSuperLottoModuleGuide(UIRect parent) => _instance = Create(Instance, "SuperLotto Guide", parent);
 
     /// <summary>Announces the new step first, then puts the finished step's view away.</summary>
     public override void MoveNext()
@@ -80,40 +36,24 @@ public sealed class UISuperLottoModule_Guide : UIGuideBase
         mOnMoveNextGuideStepAct?.Invoke(GuideStep - 1);
     }
 
-    public override void CompleteShowCurGuide(int step) => UISuperLottoGuideBaseStep.GetSteepController(step)?.CompleteCurStep();
+    public override void CompleteShowCurGuide(int step) => LotteryGuideStep.Kept<UISuperLottoGuideBaseStep>(step)?.CompleteCurStep();
 
-    public override void SetFocusTarget(UIRect focusTarget, Vector2 sizeOffset, int focusIndex)
+    protected override UISuperLottoGuideBaseStep? CreateStep(int step, UIRect parent, UIBasePage? rootUIpage)
     {
-        if (mCurSuperLottoGuideStepController is not { } controller)
+        UISuperLottoGuideBaseStep? created = step switch
         {
-            return;
+            0 => UIPageManager.CreateWidgetInstance<UISuperLottoMainPage_Guide>(NameDefine.UISuperLottoMainPage_GuideName, PathDefine.UISuperLottoMainPage_GuidePath, rootUIpage, parent),
+            1 => UIPageManager.CreateWidgetInstance<UISuperLottoMainPage_Guide1>(NameDefine.UISuperLottoMainPage_Guide1Name, PathDefine.UISuperLottoMainPage_Guide1Path, rootUIpage, parent),
+            2 => UIPageManager.CreateWidgetInstance<UISuperLottoMainPage_Guide2>(NameDefine.UISuperLottoMainPage_Guide2Name, PathDefine.UISuperLottoMainPage_Guide2Path, rootUIpage, parent),
+            3 => UIPageManager.CreateWidgetInstance<UISuperLottoMainPage_Guide3>(NameDefine.UISuperLottoMainPage_Guide3Name, PathDefine.UISuperLottoMainPage_Guide3Path, rootUIpage, parent),
+            _ => null,
+        };
+        if (step is < 0 or > LastStep)
+        {
+            Debug.LogError("SuperLotto没有处理的引导{0}", step);
         }
 
-        controller.SetFocusTarget(focusTarget, focusIndex);
-        controller.AddRectHighLightArea(focusTarget, sizeOffset);
-    }
-
-    /// <summary>Ends the guide for good on this device and tells the tasks, which reward all the beginner guides once.</summary>
-    public override void CompleteShowAllGuide()
-    {
-        DropSteps();
-        PlayerPrefsManager.SetBool(UISuperLottoModuleGuideKey, false);
-        EndGuide();
-        MissionMuduleManager.BeginnerGuide();
-    }
-
-    /// <summary>The player left before the end: the next showing begins at the first step, with new views.</summary>
-    public void RestartGuide()
-    {
-        DropSteps();
-        EndGuide();
-        GuideStep = 0;
-    }
-
-    private void DropSteps()
-    {
-        mCurSuperLottoGuideStepController?.HidePage(true);
-        mCurSuperLottoGuideStepController = null;
-        UISuperLottoGuideBaseStep.ClearSteepControllers();
+        created?.mSuperLottoModuleGuideMgr = this;
+        return created;
     }
 }

@@ -9,7 +9,7 @@ namespace Zyx.Kestova;
 /// demo order; nothing is bought. It is for whoever plays on a device where it was never finished. Leaving the page before the end
 /// starts it again at its first step next time.
 /// </summary>
-public sealed class UISuperPickModule_Guide : UIGuideBase
+public sealed class UISuperPickModule_Guide : LotteryModuleGuide<UISuperPickGuideBaseStep>
 {
     private static UISuperPickModule_Guide? _instance;
 
@@ -17,122 +17,19 @@ public sealed class UISuperPickModule_Guide : UIGuideBase
 
     public static UISuperPickModule_Guide? Instance => _instance.IsAlive() ? _instance : null;
 
-    public UISuperPickGuideBaseStep? mCurUISuperPickGuideStepController { get; private set; }
+    public UISuperPickGuideBaseStep? mCurUISuperPickGuideStepController => CurrentStep;
 
-    public Action? mOnBeginGuideStepAct { get; set; }
-
-    public Action? mOnEndGuideStepAct { get; set; }
-
-    public Action<int>? mOnMoveNextGuideStepAct { get; set; }
+    protected override string DoneKey => UISuperPickModuleGuideKey;
 
     public static bool CheckIfNeedShowGuide() => PlayerPrefsManager.Getbool(UISuperPickModuleGuideKey, true);
 
     public static bool IsCompleteGuide() => !CheckIfNeedShowGuide();
 
-    public static UISuperPickModule_Guide? CreateSuperPickModuleGuide(UIRect parent)
+    public static UISuperPickModule_Guide? CreateSuperPickModuleGuide(UIRect parent) => _instance = Create(Instance, "Super Pick  Guide", parent);
+
+    /// <summary>The view of a step 0 to 3; none, silently, for another step.</summary>
+    protected override UISuperPickGuideBaseStep? CreateStep(int step, UIRect parent, UIBasePage? rootUIpage)
     {
-        if (Instance is null)
-        {
-            var guide = new SceneObject("Super Pick  Guide", parent);
-            guide.Rect.Stretch();
-            _instance = guide.Add<UISuperPickModule_Guide>();
-        }
-
-        return Instance;
-    }
-
-    public override bool IsRunningGuide() => mCurUISuperPickGuideStepController is not null;
-
-    public override void BegingGuide(UIRect? parent, UIRect? focusTarget, UIBasePage? rootUIpage)
-    {
-        base.BegingGuide(parent, focusTarget, rootUIpage);
-        if (parent is not null && Rect.Parent != parent)
-        {
-            Rect.SetParent(parent);
-            Rect.Stretch();
-        }
-
-        Rect.BringToFront();
-        DoTargetStepGuide(GuideStep, focusTarget, rootUIpage);
-    }
-
-    public override void DoTargetStepGuide(int step, UIRect? focusTarget, UIBasePage? rootUIpage)
-    {
-        mCurUISuperPickGuideStepController = UISuperPickGuideBaseStep.GetGuideStepController(step, Rect, this, rootUIpage);
-        if (mCurUISuperPickGuideStepController is not { } controller)
-        {
-            return;
-        }
-
-        mSuperHighLightMask = controller.mSuperHighLightMask;
-        controller.BegingStepGuide(step, focusTarget);
-    }
-
-    public override void SetFocusTarget(UIRect focusTarget, Vector2 sizeOffset, int focusIndex)
-    {
-        if (mCurUISuperPickGuideStepController is not { } controller)
-        {
-            return;
-        }
-
-        controller.SetFocusTarget(focusTarget, focusIndex);
-        controller.AddRectHighLightArea(focusTarget, sizeOffset);
-    }
-
-    public override void CompleteShowAllGuide()
-    {
-        DropSteps();
-        PlayerPrefsManager.SetBool(UISuperPickModuleGuideKey, false);
-        EndGuide();
-        MissionMuduleManager.BeginnerGuide();
-    }
-
-    /// <summary>The player left before the end: the next showing begins at the first step, with new views.</summary>
-    public void RestartGuide()
-    {
-        DropSteps();
-        EndGuide();
-        GuideStep = 0;
-    }
-
-    private void DropSteps()
-    {
-        mCurUISuperPickGuideStepController?.HidePage(true);
-        mCurUISuperPickGuideStepController = null;
-        UISuperPickGuideBaseStep.mAllSuperPickGuideStepController.Clear();
-    }
-}
-
-/// <summary>A step of the Super Pick guide: its mask with holes, and frames laid over the controls it explains.</summary>
-public abstract class UISuperPickGuideBaseStep : UIBaseWidget
-{
-    public static Dictionary<int, UISuperPickGuideBaseStep> mAllSuperPickGuideStepController { get; } = [];
-
-    public Action? mOnBeginGuideStepAct { get; set; }
-
-    public Action? mOnEndGuideStepAct { get; set; }
-
-    public Action? OnMoveNextClickCallback { get; private set; }
-
-    public UISuperPickModule_Guide? mSuperPickModuleGuideMgr { get; set; }
-
-    public int mCurStep { get; private set; } = int.MinValue;
-
-    public SuperHighLightMask? mSuperHighLightMask { get; private set; }
-
-    public UIRect? mCanvas { get; private set; }
-
-    /// <summary>The frames by focus index, each with whether it takes the target's anchors and its size.</summary>
-    protected abstract (string Frame, bool IsRectAlign, bool IsControllerSize)[] Frames { get; }
-
-    /// <summary>The view of a step 0 to 3, the one made before while it lives; none for another step.</summary>
-    public static UISuperPickGuideBaseStep? GetGuideStepController(int step, UIRect parent, UISuperPickModule_Guide guide, UIBasePage? rootUIpage)
-    {
-        if (mAllSuperPickGuideStepController.GetValueOrDefault(step) is { IsPrefabInstanceEnable: true } made && made.mUIPageState != UIPageStateEnum.Destroyed)
-        {
-            return made;
-        }
-
         UISuperPickGuideBaseStep? created = step switch
         {
             0 => UIPageManager.CreateWidgetInstance<UISuperPickMainPage_Guide1>(NameDefine.UISuperPickMainPage_Guide1Name, PathDefine.UISuperPickMainPage_Guide1Path, rootUIpage, parent),
@@ -142,28 +39,22 @@ public abstract class UISuperPickGuideBaseStep : UIBaseWidget
                 NameDefine.UISuperPickMainPage_GuideCompleteName, PathDefine.UISuperPickMainPage_GuideCompletePath, rootUIpage, parent),
             _ => null,
         };
-        if (created is null)
-        {
-            return null;
-        }
-
-        created.transform.BringToFront();
-        mAllSuperPickGuideStepController[step] = created;
-        created.mSuperPickModuleGuideMgr = guide;
+        created?.mSuperPickModuleGuideMgr = this;
         return created;
     }
+}
 
-    public virtual void BegingStepGuide(int step, UIRect? focusTarget)
-    {
-        mCurStep = step;
-        SetFocusTarget(focusTarget, 0);
-    }
+/// <summary>A step of the Super Pick guide: frames, by focus index, laid over the controls it explains.</summary>
+public abstract class UISuperPickGuideBaseStep : LotteryGuideStep
+{
+    public UISuperPickModule_Guide? mSuperPickModuleGuideMgr { get; set; }
 
-    public virtual void CompleteCurStep()
-    {
-    }
+    /// <summary>The frames by focus index, each with whether it takes the target's anchors and its size.</summary>
+    protected abstract (string Frame, bool IsRectAlign, bool IsControllerSize)[] Frames { get; }
 
-    public virtual void SetFocusTarget(UIRect? target, int focusIndex)
+    protected override string MaskName => "MaskBg";
+
+    public override void SetFocusTarget(UIRect? target, int focusIndex)
     {
         if (target is null || focusIndex < 0 || focusIndex >= Frames.Length)
         {
@@ -174,21 +65,6 @@ public abstract class UISuperPickGuideBaseStep : UIBaseWidget
         var frame = Child<UIRect>(name);
         frame.Owner.SetActive(true);
         frame.SetToTargetRectTransPos(transform, target, mCanvas, isRectAlign, isControllerSize);
-    }
-
-    public virtual void AddRectHighLightArea(UIRect target, Vector2 sizeOffset) => mSuperHighLightMask?.AddRectHighLightArea(target, false, sizeOffset);
-
-    public virtual void AddCircleHighLightArea(UIRect target, Vector2 sizeOffset) => mSuperHighLightMask?.AddCircleHighLightArea(target, false, sizeOffset);
-
-    public virtual void SetMoveNextClickCallback(Action? callback) => OnMoveNextClickCallback = callback;
-
-    protected override void OnInitialed()
-    {
-        base.OnInitialed();
-        transform.Stretch();
-        mCanvas = transform.GetParentCanvas();
-        mSuperHighLightMask = Child<SuperHighLightMask>("MaskBg");
-        mSuperHighLightMask.Initialed();
     }
 }
 
