@@ -10,4 +10,10 @@ public static class NumberText
 
     /// <summary>"1,235": whole, and in groups of three.</summary>
     public static string Grouped(double amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
+
+    /// <inheritdoc cref="Grouped(double)"/>
+    public static string Grouped(long amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
+
+    /// <summary>"1,234.5": in groups of three, with the cents when there are any.</summary>
+    public static string GroupedWithCents(double amount) => amount.ToString("#,##0.##", CultureInfo.InvariantCulture);
 }
