@@ -131,7 +131,7 @@ public abstract class UIVirtualCupGuideBaseStep : UIBaseWidget
     {
         if (GetComponentByName<UIText>("TipText") is { } tip)
         {
-            tip.Text = string.Format(LocalizationManager.GetLocalizationByKey(key), figure);
+            tip.Text = string.Format(LocalizationManager.GetLocalizationByKey(key), NumberText.Grouped(figure));
         }
     }
 }
