@@ -153,7 +153,8 @@ public class BackendConnectionTests : WebTest
         Until(() => request.IsDone);
 
         Assert.Contains("certificate", request.Error);
-        Assert.True(client is { Connected: false, mIsUserDisConnect: true });
+        // The socket's own handshake is refused off the frame loop as well.
+        Until(() => client is { Connected: false, mIsUserDisConnect: true });
     }
 
     private Client Connect(bool start = true, string name = "127.0.0.1")
