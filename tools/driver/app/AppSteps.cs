@@ -46,6 +46,7 @@ internal static class AppSteps
         { "opened TEXT", "until the browser gets an address that contains this", (app, words) => AwaitOpened(app, words.Text()) },
         { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
         { "preference KEY TEXT", "until that is stored under the key; \"\" for nothing", (app, words) => AwaitPreference(app, words.Next(), words.Text()) },
+        { "remember KEY TEXT", "store that under the key, a whole number as one; \"\" forgets it", (_, words) => Remember(words.Next(), words.Text()) },
         { "files FOLDER N", "until that folder of the app's storage holds so many files", (app, words) => AwaitFiles(app, words.Next(), words.Next()) },
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
@@ -112,6 +113,22 @@ internal static class AppSteps
 
     private static void AwaitClipboard(AppRunner app, string text) =>
         app.Until(() => app.Clipboard.Contains(text), () => $"the clipboard holds \"{app.Clipboard}\"");
+
+    private static void Remember(string key, string text)
+    {
+        if (text.Length == 0)
+        {
+            Preferences.DeleteKey(key);
+        }
+        else if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            Preferences.SetInt(key, number);
+        }
+        else
+        {
+            Preferences.SetString(key, text);
+        }
+    }
 
     private static void AwaitPreference(AppRunner app, string key, string text) =>
         app.Until(() => Stored(key) == text, () => $"{key} holds \"{Stored(key)}\"");

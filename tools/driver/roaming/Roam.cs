@@ -100,7 +100,8 @@ internal sealed class Roam
         }
     }
 
-    // The back end goes down with the app, as it does in one process. What lay on a table must come back.
+    // The back end goes down with the app, as it does in one process. What lay on a table must come back; a trade on a match
+    // stays open until its match decides it.
     private void KillAndStart()
     {
         _kills++;
@@ -109,7 +110,10 @@ internal sealed class Roam
         _journey.Do("backend stop");
         _journey.Do("backend start");
         _journey.Do($"wait {NameDefine.UIHomePageName}");
-        _journey.Do($"backend expect-balance coin {before.Coins + before.Staked}");
+        if (Wallet() is var after && after.Coins + after.Staked != before.Coins + before.Staked)
+        {
+            throw new StepException($"After a restart the coins and open stakes are {after.Coins} + {after.Staked}, not {before.Coins} + {before.Staked}.");
+        }
     }
 
     private void GoHome()

@@ -37,6 +37,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         OnClick("BindEmailButton", OnBindEmailClick);
         OnClick("onAccountHistory", OnAccountHistoryClick);
         OnClick("onMyAddress", () => Hub.EntryMyAddress(ShowAgain));
+        OnClick("onMyBets", OnMyBetsClick);
         OnClick("onPolicy", OnPolicyClick);
         OnClick("BindInviteButton", Hub.EntryInviteCodePage);
     }
@@ -71,6 +72,12 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
     private static void ShowAgain() => UIPageManager.ShowPopWindow<UIUserInfoPage>(
         NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath, isBelongCurPage: true,
         beforeVisibleAct: page => ((UIUserInfoPage)page).ShowPopWindowDirect());
+
+    private void OnMyBetsClick()
+    {
+        HidePage(false);
+        APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, ShowAgain);
+    }
 
     private static void OnCopyClick()
     {

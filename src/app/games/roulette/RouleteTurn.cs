@@ -10,6 +10,7 @@ internal sealed class RouleteTurn(int stake)
 {
     private bool mIsAbandoned;
     private bool mIsSettled;
+    private int mAccountVersionAtAnswer;
 
     /// <summary>The coins taken off the shown balance when the reply comes.</summary>
     public int Stake => stake;
@@ -22,7 +23,7 @@ internal sealed class RouleteTurn(int stake)
     /// <summary>Keeps the reply; false when the wheel has gone and only the balances were taken from it.</summary>
     public bool Answer(DrawRequestResponse? result)
     {
-        (IsAnswered, Result) = (true, result);
+        (IsAnswered, Result, mAccountVersionAtAnswer) = (true, result, OauthDataMgr.AccountVersion);
         if (mIsAbandoned)
         {
             Settle();
@@ -41,13 +42,19 @@ internal sealed class RouleteTurn(int stake)
         }
     }
 
-    /// <summary>Shows the server's balances of this turn; a second call does nothing.</summary>
+    /// <summary>
+    /// Shows the server's balances of this turn; a second call does nothing. Balances that came since the reply, from a purchase
+    /// made while the wheel turned, are newer and stay.
+    /// </summary>
     public void Settle()
     {
         if (!mIsSettled && Result is { } result)
         {
             mIsSettled = true;
-            OauthDataMgr.UpdateAccount(result.memberInfo);
+            if (mAccountVersionAtAnswer == OauthDataMgr.AccountVersion)
+            {
+                OauthDataMgr.UpdateAccount(result.memberInfo);
+            }
         }
     }
 }

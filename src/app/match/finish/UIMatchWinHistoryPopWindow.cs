@@ -17,7 +17,6 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
     [Child] private UIImage m_GuestLogo = null!;
     [Child] private UIText m_scoreText = null!;
     [Child] private UIText m_mSingleCoins = null!;
-    [Child] private SceneObject m_ViewMatch = null!;
 
     private MatchProjectModel? currentMatchProjectModel;
 
@@ -41,9 +40,6 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
     private void ShowMatchWinView()
     {
         var won = Won;
-
-        // The settled orders of all matches have no page of their own yet: several wins are told, not visited.
-        m_ViewMatch.SetActive(won.Count <= 1);
         if (won.Count > 1)
         {
             m_TeamInforContent.SetActive(false);
@@ -105,6 +101,12 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
     private void OnViewButtonClick()
     {
         var won = Won;
+        if (won.Count > 1)
+        {
+            APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, null);
+            return;
+        }
+
         if (won.Count == 1 && won[0] is var match)
         {
             MatchTradeDataMgr.SetCurMatchHomeGuestTeamName(match.homeTeamName, match.guestTeamName);
