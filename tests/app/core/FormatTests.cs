@@ -57,7 +57,7 @@ public class FormatTests : StageTest
     [InlineData(1234567.5, "1,234,567.5")]
     [InlineData(0, "0")]
     public void AmountsWithCentsAreGroupedAndKeepTheirCents(double amount, string text) =>
-        Assert.Equal(text, NumberText.GroupedWithCents(amount));
+        Assert.Equal(text, NumberText.GroupedExact(amount));
 
     [Fact]
     public void LargeWholeAmountsAreGroupedInFull() =>

@@ -76,6 +76,13 @@ public sealed class BetRecordsTests : PageTest
 
     private int _nextId = 1000;
 
+    // The windows ask a server that is not there; their failures must land here, not in the next test.
+    public override void Dispose()
+    {
+        FinishRequests();
+        base.Dispose();
+    }
+
     private static UIAllTransactionPopWindow Window(TradeTransactionTypeEnum tab)
     {
         var window = UIPageManager.ShowPopWindow<UIAllTransactionPopWindow>(NameDefine.UIAllTransactionPopWindowName, PathDefine.UIAllTransactionPopWindowPath, true)!;

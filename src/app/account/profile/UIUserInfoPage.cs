@@ -106,8 +106,8 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
 
     private void ShowBalances()
     {
-        mBalance.Text = NumberText.Plain(OauthDataMgr.UserConin);
-        mDiamondNum.Text = NumberText.Plain(OauthDataMgr.UserDiamond);
+        mBalance.Text = NumberText.Grouped(OauthDataMgr.UserConin);
+        mDiamondNum.Text = NumberText.Grouped(OauthDataMgr.UserDiamond);
     }
 
     private void ShowEmail()

@@ -152,7 +152,7 @@ public sealed class UIMatchJackpotPopWindow : UIBasePopWindowTweenEffect
         if (isDrawResult)
         {
             mAudioController.PlayNormalAudioSync(AudioPathDefine.MatchJackpotWinPath, 1);
-            APPFunctionJumpManager.S_Instance.EntryMultiplePrize("", NumberText.GroupedWithCents(account), null);
+            APPFunctionJumpManager.S_Instance.EntryMultiplePrize("", NumberText.GroupedExact(account), null);
         }
     }
 
@@ -210,8 +210,8 @@ public sealed class UIMatchJackpotPopWindow : UIBasePopWindowTweenEffect
             return;
         }
 
-        m_JackpotPoolValue.Text = NumberText.GroupedWithCents(mTotalJackpotForShow);
-        m_WonJackpotValue.Text = NumberText.GroupedWithCents(mMyBonusForShow);
+        m_JackpotPoolValue.Text = NumberText.GroupedExact(mTotalJackpotForShow);
+        m_WonJackpotValue.Text = NumberText.GroupedExact(mMyBonusForShow);
         m_SpinTimesTxt.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", mChangeLeft);
     }
 

@@ -75,7 +75,7 @@ public sealed class UITransactionRecordItem : RecyclingListCell
             case ProjectStatus.Wait:
                 m_unSell.SetActive(false);
                 m_onSell.SetActive(true);
-                m_toWinValue.Text = NumberText.GroupedWithCents(order.fillPrice * order.fillAmount);
+                m_toWinValue.Text = NumberText.GroupedExact(order.fillPrice * order.fillAmount);
                 if (CashOutOffer(order, CurMarketSelection) is { } offer)
                 {
                     m_sellButtonText.Text = LocalizationManager.Format("@transactionSellTxt", NumberText.Grouped(offer));
