@@ -77,7 +77,7 @@ public sealed class MatchWindowsTests : PageTest
     [InlineData(MatchRankEnum.Profitability, 1234, "12.34%")]
     [InlineData(MatchRankEnum.Profitability, -50, "-0.5%")]
     [InlineData(MatchRankEnum.Profitability, 0, "0%")]
-    [InlineData(MatchRankEnum.BettingAmoutRank, 3_000_000_000, "3000000000")]
+    [InlineData(MatchRankEnum.BettingAmoutRank, 3_000_000_000, "3,000,000,000")]
     [InlineData(MatchRankEnum.BettingAmoutRank, 500, "500")]
     public void RankingAmountsAreStakesInFullOrProfitInPercent(MatchRankEnum type, long sum, string shown) =>
         Assert.Equal(shown, UIMatchRankingPopWindow.AmountText(type, sum));

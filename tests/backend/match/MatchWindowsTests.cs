@@ -85,6 +85,21 @@ public sealed class MatchWindowsTests : IDisposable
     }
 
     [Fact]
+    public async Task TheSeededHistorySpeaksTheLanguageTheUserSignedInWith()
+    {
+        var login = _backend.With((Users users) => users.SignIn(users.Create().Id, Language.Simplified));
+        var user = _backend.Client().As(login);
+        user.LanguageTag = "zh-CN";
+        _backend.With((WalletControls wallet) => wallet.Set(login.uid, Currency.Coin, 100_000));
+        _backend.Control("trade-history 3");
+
+        var seeded = await user.Get<List<MatchProjectListResponse>>("/v1/MatchTrade/BetRecord", new { type = 2, page = 0, limit = 20 });
+
+        Assert.Equal(3, seeded.Count);
+        Assert.All(seeded, project => Assert.Equal("全场赛果", project.orders![0].playName));
+    }
+
+    [Fact]
     public async Task TheSeededHistoryPagesFortyFiveSettledTradesNewestFirst()
     {
         var user = _backend.SignIn(coins: 100_000);

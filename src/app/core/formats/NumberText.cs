@@ -12,6 +12,9 @@ public static class NumberText
     /// <summary>"1,235": whole, and in groups of three.</summary>
     public static string Grouped(double amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
 
+    /// <inheritdoc cref="Grouped(double)"/>
+    public static string Grouped(long amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
+
     /// <summary>"1,234.5": in groups of three, with what there is of a fraction.</summary>
     public static string GroupedExact(double amount) => amount.ToString("#,##0.##########", CultureInfo.InvariantCulture);
 

@@ -43,7 +43,7 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
         if (won.Count > 1)
         {
             m_TeamInforContent.SetActive(false);
-            m_mSingleCoins.Text = won.Sum(match => match.bonus).ToString(CultureInfo.InvariantCulture);
+            m_mSingleCoins.Text = NumberText.Grouped(won.Sum(match => match.bonus));
             return;
         }
 
@@ -64,7 +64,7 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
         m_homeTeamName.Text = ZyxCommon.HandleStringLength(first?.homeTeamName, NameLength);
         m_awayTeamName.Text = ZyxCommon.HandleStringLength(first?.guestTeamName, NameLength);
         m_scoreText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", first?.homeTeamScore, first?.guestTeamScore);
-        m_mSingleCoins.Text = (first?.bonus ?? 0).ToString(CultureInfo.InvariantCulture);
+        m_mSingleCoins.Text = NumberText.Grouped(first?.bonus ?? 0);
     }
 
     private static PictureCallback Into(UIImage image, string address) => (sprite, loaded) =>
@@ -94,7 +94,7 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
 
         widget.ShowPage();
         widget.ShowMatchShareContent(
-            m_homeTeamName.Text, "", m_awayTeamName.Text, "", LocalizationManager.Format("@WinMatchCoin", match.bonus), match.projectNo ?? "",
+            m_homeTeamName.Text, "", m_awayTeamName.Text, "", LocalizationManager.Format("@WinMatchCoin", NumberText.Grouped(match.bonus)), match.projectNo ?? "",
             match.homeTeamScore ?? "", match.guestTeamScore ?? "");
     }
 

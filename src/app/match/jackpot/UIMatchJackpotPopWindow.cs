@@ -152,7 +152,7 @@ public sealed class UIMatchJackpotPopWindow : UIBasePopWindowTweenEffect
         if (isDrawResult)
         {
             mAudioController.PlayNormalAudioSync(AudioPathDefine.MatchJackpotWinPath, 1);
-            APPFunctionJumpManager.S_Instance.EntryMultiplePrize("", account.ToString(CultureInfo.InvariantCulture), null);
+            APPFunctionJumpManager.S_Instance.EntryMultiplePrize("", NumberText.GroupedExact(account), null);
         }
     }
 
@@ -210,8 +210,8 @@ public sealed class UIMatchJackpotPopWindow : UIBasePopWindowTweenEffect
             return;
         }
 
-        m_JackpotPoolValue.Text = mTotalJackpotForShow.ToString(CultureInfo.InvariantCulture);
-        m_WonJackpotValue.Text = mMyBonusForShow.ToString(CultureInfo.InvariantCulture);
+        m_JackpotPoolValue.Text = NumberText.GroupedExact(mTotalJackpotForShow);
+        m_WonJackpotValue.Text = NumberText.GroupedExact(mMyBonusForShow);
         m_SpinTimesTxt.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", mChangeLeft);
     }
 
@@ -278,7 +278,7 @@ public sealed class UIMatchJackpotPopWindow : UIBasePopWindowTweenEffect
         mCountTween = Tween.To(() => shown, value =>
         {
             shown = value;
-            m_WonJackpotValue.Text = Math.Round(value).ToString(CultureInfo.InvariantCulture);
+            m_WonJackpotValue.Text = NumberText.Grouped(value);
         }, to, RollSeconds + SecondsBetweenWheels * mTotalWheelCount, m_WonJackpotValue);
     }
 

@@ -44,7 +44,7 @@ public sealed class UIMatchRankingPopWindow : UIBasePopWindowTweenEffect
     /// <summary>A ranking's amount: the stake in full, or the profit in hundredths of a per cent as a percentage.</summary>
     public static string AmountText(MatchRankEnum type, long sum) => type == MatchRankEnum.Profitability
         ? string.Format(CultureInfo.InvariantCulture, "{0}%", (sum / 100f).ToString("G7", CultureInfo.InvariantCulture))
-        : sum.ToString(CultureInfo.InvariantCulture);
+        : NumberText.Grouped(sum);
 
     protected override void OnInitialed()
     {

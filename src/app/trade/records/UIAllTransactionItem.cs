@@ -65,7 +65,7 @@ public sealed class UIAllTransactionItem : RecyclingListCell
         m_ReturnTip.Text = LocalizationManager.GetLocalizationByKey("@Return");
         m_Score.Text = LocalizationManager.GetLocalizationByKey("@vsTxt");
         var order = project?.orders?.FirstOrDefault(order => order is not null);
-        m_betAmount.Text = (project?.amount ?? 0).ToString(CultureInfo.InvariantCulture);
+        m_betAmount.Text = NumberText.Grouped(project?.amount ?? 0);
         m_time.Text = project is null ? "" : DateTime_Ex.GetFormatCurCultureInfo_Second(project.submittedTime, true, "dd.MM.yyyy HH:mm:ss");
         m_marketName.Text = order?.playName ?? "";
         m_countdownText.Text = order is null ? "" : order.requestPrice.ToString(CultureInfo.InvariantCulture);

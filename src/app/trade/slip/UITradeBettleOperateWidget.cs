@@ -123,7 +123,7 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
         m_BettingInputAcount.Text = stake <= 0 ? LocalizationManager.GetLocalizationByKey("@defalutBetAmout") : NumberText.Grouped(stake);
         m_BettingWinText.Text = enough
             ? LocalizationManager.Format("@defalutBetBtnTxt2", NumberText.Grouped(stake * selection.backOdds))
-            : $"<size=16>{LocalizationManager.Format("@PlaceBetLimitText", mMinBetAmount)}</size>";
+            : $"<size=16>{LocalizationManager.Format("@PlaceBetLimitText", NumberText.Grouped(mMinBetAmount))}</size>";
         m_BettingWinText.Color = ColorExpand.HtmToColor(enough ? ReturnColor : HintColor);
         ChangeBettingButtonSprite(enough);
     }

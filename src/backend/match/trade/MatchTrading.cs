@@ -49,6 +49,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
     private readonly Dictionary<int, DateTimeOffset> _goalPauses = [];
     private readonly Dictionary<int, DateTimeOffset> _watched = [];
     private readonly Dictionary<int, int> _goals = [];
+    private readonly Dictionary<long, Language> _signedInIn = [];
 
     /// <summary>The stakes of a match, the first being the least accepted.</summary>
     public static IReadOnlyList<int> BetLevels => League.BetLevels;
@@ -92,6 +93,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
 
         On<MatchChanged>(changed => Follow(MatchFacts.Of(changed.Match, UnixNow)));
         On<CountingStakes>(count => count.Coins += Orders.OpenStakesOf(count.UserId));
+        On<SigningIn>(login => _signedInIn[login.UserId] = login.Language);
 
         Control("trade-odds", "MATCH KIND SELECTION BACK [LAY] (KIND as 100; sets a price until trade-clear)", SetOdds);
         Control("trade-suspend", "MATCH [KIND] (all kinds without one)", arguments => Shut(arguments, true));
@@ -558,7 +560,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
         var (matchId, kind, option) = (arguments.Int(0), (GameRuleType)arguments.Int(1), arguments.Int(2));
         var (stake, odds, count) = (arguments.Long(3), (double)arguments.Decimal(4), arguments.Count > 5 ? arguments.Int(5) : 1);
         var userId = Users.Current;
-        var language = League.LanguageOf(userId) ?? Language.English;
+        var language = LanguageOf(userId);
         var facts = Facts(matchId, language) ?? throw new ControlException($"No match {matchId}.");
         var market = new MatchMarketModel { marketId = MarketPrices.MarketId(matchId, kind), playType = kind };
         var selection = new MarketSelection { selectionId = option, backOdds = odds, v2 = facts.HomeGoals, v3 = facts.AwayGoals };
@@ -573,17 +575,22 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
         return $"{count} orders";
     }
 
+    /// <summary>The language of a user's screens: the one they follow a match in, else the one they signed in with.</summary>
+    private Language LanguageOf(long userId) =>
+        League.LanguageOf(userId) ?? (_signedInIn.TryGetValue(userId, out var language) ? language : Language.English);
+
     // Three trades on each of the last matches played to the end, staked and paid through the wallet as real ones are.
     private string SeedHistory(ControlArguments arguments)
     {
         var count = arguments.Int(0);
         var userId = Users.Current;
+        var language = LanguageOf(userId);
         var matches = League.KickedOffBefore(UnixNow - 3 * 3600).Select(League.Find)
             .Where(match => match is { State: MatchState.Finished }).Take((count + 2) / 3).Reverse().ToList();
         var made = 0;
         foreach (var match in matches)
         {
-            var facts = MatchFacts.Of(match!, UnixNow);
+            var facts = MatchFacts.Of(match!, UnixNow, language);
             var result = Math.Sign(facts.HomeGoals - facts.AwayGoals);
             Orders.Remember(facts);
             for (var i = 0; i < 3 && made < count; i++, made++)
@@ -596,7 +603,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
                 var selection = new MarketSelection { selectionId = option, backOdds = odds };
                 Wallet.Debit(userId, Currency.Coin, stake, Staked);
                 var id = Orders.Add(userId, facts.MatchId, market, selection, odds, stake, at, 0, "0:0",
-                    TradeNames.Market(kind, Language.English), TradeNames.Outcome(kind, option, facts, Language.English));
+                    TradeNames.Market(kind, language), TradeNames.Outcome(kind, option, facts, language));
                 if (made % 3 == 2)
                 {
                     var paid = CashOutValue(odds, stake, 1.6);
