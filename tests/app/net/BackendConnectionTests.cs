@@ -152,11 +152,7 @@ public class BackendConnectionTests : WebTest
 
         // Both handshakes run off the frame loop and may take longer than a second on a loaded machine.
         Until(() => request.IsDone);
-        Until(() =>
-        {
-            Play(1.0 / 30);
-            return client is { Connected: false, mIsUserDisConnect: true };
-        });
+        Until(() => client is { Connected: false, mIsUserDisConnect: true });
         Assert.Contains("certificate", request.Error);
     }
 
