@@ -28,16 +28,6 @@ public sealed class UISuper5BallModule_Guide : LotteryModuleGuide<UISuper5BallGu
 
     public static UISuper5BallModule_Guide? CreateSuper5BallModuleGuide(UIRect parent) => _instance = Create(Instance, "Super5Ball Guide", parent);
 
-    /// <summary>Announces the new step first, then puts the finished step's view away.</summary>
-    public override void MoveNext()
-    {
-        base.MoveNext();
-        CompleteShowCurGuide(GuideStep - 1);
-        mOnMoveNextGuideStepAct?.Invoke(GuideStep - 1);
-    }
-
-    public override void CompleteShowCurGuide(int step) => LotteryGuideStep.Kept<UISuper5BallGuideBaseStep>(step)?.CompleteCurStep();
-
     protected override UISuper5BallGuideBaseStep? CreateStep(int step, UIRect parent, UIBasePage? rootUIpage)
     {
         UISuper5BallGuideBaseStep? created = step switch

@@ -61,6 +61,16 @@ public abstract class LotteryModuleGuide<TStep> : UIGuideBase where TStep : Lott
         controller.AddRectHighLightArea(focusTarget, sizeOffset);
     }
 
+    /// <summary>Announces the new step first, then puts the finished step's view away.</summary>
+    public override void MoveNext()
+    {
+        base.MoveNext();
+        CompleteShowCurGuide(GuideStep - 1);
+        mOnMoveNextGuideStepAct?.Invoke(GuideStep - 1);
+    }
+
+    public override void CompleteShowCurGuide(int step) => LotteryGuideStep.Kept<TStep>(step)?.CompleteCurStep();
+
     /// <summary>Ends the guide for good on this device and tells the tasks, which reward all the beginner guides once.</summary>
     public override void CompleteShowAllGuide()
     {
