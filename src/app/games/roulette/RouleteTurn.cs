@@ -4,12 +4,14 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// One paid turn of a wheel, from its request to the moment its balances are shown. A turn whose wheel was hidden before it
-/// stopped still hands over the server's balances, once, so the win is not lost from the head bar.
+/// stopped still hands over the server's balances, once, so the win is not lost from the head bar. A reply that carried balances
+/// in the meantime holds the win already, and newer balances besides: those are not replaced.
 /// </summary>
 internal sealed class RouleteTurn(int stake)
 {
     private bool mIsAbandoned;
     private bool mIsSettled;
+    private int mAccountVersionAtAnswer;
 
     /// <summary>The coins taken off the shown balance when the reply comes.</summary>
     public int Stake => stake;
@@ -22,7 +24,7 @@ internal sealed class RouleteTurn(int stake)
     /// <summary>Keeps the reply; false when the wheel has gone and only the balances were taken from it.</summary>
     public bool Answer(DrawRequestResponse? result)
     {
-        (IsAnswered, Result) = (true, result);
+        (IsAnswered, Result, mAccountVersionAtAnswer) = (true, result, OauthDataMgr.AccountVersion);
         if (mIsAbandoned)
         {
             Settle();
@@ -41,13 +43,16 @@ internal sealed class RouleteTurn(int stake)
         }
     }
 
-    /// <summary>Shows the server's balances of this turn; a second call does nothing.</summary>
+    /// <summary>Shows the server's balances of this turn, unless a later reply has; a second call does nothing.</summary>
     public void Settle()
     {
         if (!mIsSettled && Result is { } result)
         {
             mIsSettled = true;
-            OauthDataMgr.UpdateAccount(result.memberInfo);
+            if (mAccountVersionAtAnswer == OauthDataMgr.AccountVersion)
+            {
+                OauthDataMgr.UpdateAccount(result.memberInfo);
+            }
         }
     }
 }
