@@ -12,6 +12,7 @@ internal sealed class Roam
 {
     private const int LongestRound = 200;
     private const int LongestWayHome = 120;
+    private static readonly string[] Lotteries = ["lotto", "ball5", "pick"];
 
     private readonly Journey _journey;
     private readonly Choices _choices;
@@ -100,17 +101,29 @@ internal sealed class Roam
         }
     }
 
-    // The back end goes down with the app, as it does in one process. What lay on a table must come back.
+    // The back end goes down with the app, as it does in one process. What lay on a table must come back, and the lotteries'
+    // orders stay for their draws: coins and open stakes together hold, unless a draw that fell within the restart decided some.
     private void KillAndStart()
     {
         _kills++;
+        var issues = LotteryIssues();
         var before = Wallet();
         _journey.Do("kill");
         _journey.Do("backend stop");
         _journey.Do("backend start");
         _journey.Do($"wait {NameDefine.UIHomePageName}");
-        _journey.Do($"backend expect-balance coin {before.Coins + before.Staked}");
+        var issuesAfter = LotteryIssues();
+        var after = Wallet();
+        if (issuesAfter == issues && after.Coins + after.Staked != before.Coins + before.Staked)
+        {
+            throw new StepException(
+                $"a restart left {after.Coins} coins and {after.Staked} staked, after {before.Coins} coins and {before.Staked} staked");
+        }
     }
+
+    // The lotteries' current issues. Asking settles those whose draw has come.
+    private string LotteryIssues() => string.Join(' ', Array.ConvertAll(
+        Lotteries, game => _journey.Backend.Control($"lottery-issue {game}").Split(' ')[0]));
 
     private void GoHome()
     {
