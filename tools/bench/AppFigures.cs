@@ -1,4 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
+using Corvane;
+using Kestova.Driver;
+using Zyx.Kestova;
+using Zyx.Protocol;
 
 namespace Kestova.Bench;
 
@@ -8,6 +13,7 @@ internal static class AppFigures
     private const string Home = "UIHomePage";
     private const int Second = 30;
     private const int PageChanges = 200;
+    private const int PushedMarkets = 50;
 
     /// <summary>A walk through the app: what to click, and the object that it opens. A click that leads back opens nothing.</summary>
     private static readonly (string Click, string? Opens)[] Tour =
@@ -54,6 +60,10 @@ internal static class AppFigures
         }
 
         Figures.Print("open.slowest", slowest, "ms");
+
+        app.Click("MathEntryButton");
+        var entered = EnterRoom(app);
+        Figures.Print("open.UIMatchMainPage", Math.Max(app.ShownAfter(entered), app.Frames(Second).Max()), "ms");
     }
 
     public static void Frames(Sitting app)
@@ -80,6 +90,59 @@ internal static class AppFigures
         app.Click("SicboEnteryButton");
         app.Click("UISicboBigSmallContentItem");
         Figures.PrintFrames("frame.sicbo", () => app.Frames(40 * Second));
+
+        app.Click("BackButton");
+        app.Await(Home);
+        app.Click("MathEntryButton");
+        EnterRoom(app);
+        Figures.PrintFrames("frame.room", () => app.Frames(30 * Second));
+        PushMarkets(app);
+    }
+
+    /// <summary>Opens the room of the first running match of the list; gives the moment of the click.</summary>
+    private static long EnterRoom(Sitting app)
+    {
+        app.Await("UIMatchListContentItem");
+        app.Until(() => RunningRow() is not null || ScrollDown(), "a running match on the list");
+        app.Click(RunningRow()!);
+        var clicked = Stopwatch.GetTimestamp();
+        app.Await("UITradeContentWidget");
+        return clicked;
+    }
+
+    private static bool ScrollDown()
+    {
+        Input.MovePointer(new Target("Scroller").Visible()[0].WorldArea.Center);
+        Input.Wheel(new Vector2(0, -1));
+        return false;
+    }
+
+    /// <summary>The row of a running match, known by its kick-off time where no other match of the list starts then.</summary>
+    private static string? RunningRow()
+    {
+        var matches = MatchInforDataMgr.mAllMatchInforModels;
+        string KickOff(MatchModelResponce match) =>
+            Clock.ToLocal(DateTime_Ex.TimestampToDateTime(match.matchTime)).ToString("HH:mm", CultureInfo.InvariantCulture);
+        return matches.Where(match => match.state == MatchState.Running)
+            .Where(match => matches.Count(other => KickOff(other) == KickOff(match)) == 1)
+            .Select(match => $"UIMatchListContentItem[{KickOff(match)}]")
+            .FirstOrDefault(row => new Target(row).Visible().Any(rect => Input.HitTest(rect.WorldArea.Center) is { } hit && hit.Rect.IsWithin(rect)));
+    }
+
+    /// <summary>A push of many markets at once, each a copy of one that the match has, applied between two frames.</summary>
+    private static void PushMarkets(Sitting app)
+    {
+        var held = MatchTradeDataMgr.mCurMatchModel?.plays ?? [];
+        if (held.Count == 0)
+        {
+            return;
+        }
+
+        var push = new MatchModelResponce { matchId = MatchTradeDataMgr.mCurMatchID, plays = [.. Enumerable.Range(0, PushedMarkets).Select(i => held[i % held.Count])] };
+        var began = Stopwatch.GetTimestamp();
+        MatchTradeDataMgr.UpdateMatchMarket(push);
+        app.Frame();
+        Figures.Print($"push.markets-{PushedMarkets}", app.ShownAfter(began), "ms");
     }
 
     public static void Memory(Sitting app)

@@ -123,6 +123,12 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
             case ClickType.Share:
                 ShareText(value);
                 break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
+                break;
             case ClickType.SimulateCup:
                 EntryVirtualWorlCup();
                 break;
@@ -160,6 +166,12 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
                 break;
             case ClickType.Share:
                 ShareText(value);
+                break;
+            case ClickType.MatchList:
+                EntryMathListPageAll();
+                break;
+            case ClickType.MatchBet:
+                JumpToMatch(value);
                 break;
         }
     }

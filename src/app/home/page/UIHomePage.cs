@@ -59,6 +59,7 @@ public sealed class UIHomePage : UIBaseChangePage
     {
         OnClick("TaskNodeButton", OnTaskNodeButtonClick);
         OnClick("SicboEnteryButton", APPFunctionJumpManager.S_Instance.EntrySicbo);
+        OnClick("MathEntryButton", APPFunctionJumpManager.S_Instance.EntryMathListPageAll);
         OnClick("SlotMachineButton", APPFunctionJumpManager.S_Instance.EntrySloatMachinePage);
         OnClick("Super5BallButton", APPFunctionJumpManager.S_Instance.EntrySuper5BallPage);
         OnClick("SuperPickEntry", APPFunctionJumpManager.S_Instance.EntrySuperPickPage);
@@ -73,6 +74,7 @@ public sealed class UIHomePage : UIBaseChangePage
         OnClick("OnRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
         OnClick("OnReviewRanking", APPFunctionJumpManager.S_Instance.EntryRankingPage);
         OnClick("OnStore", APPFunctionJumpManager.S_Instance.EntryFissionPage);
+        OnClick("MakeMoneyButton", APPFunctionJumpManager.S_Instance.EntryInviteFriend);
         OnClick("OnExchange", APPFunctionJumpManager.S_Instance.EntryRedeemPage);
         OnClick("PartyButton", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
         OnClick("OnReviewParty", APPFunctionJumpManager.S_Instance.EntryPromotionPage);
@@ -107,6 +109,7 @@ public sealed class UIHomePage : UIBaseChangePage
         ShowRedPoints();
         NoticeMuduleManager.RequestGetCommonVersion();
         SciboSocketClient.StartSicboSocket();
+        MatchInforSocketClient.StartMatchSocket();
         VirtualCupSocketClient.StartVirtualCupSocket();
         CreateAndShowMoreMenuItem(false);
         m_LiveContentPoint.SetActive(false);

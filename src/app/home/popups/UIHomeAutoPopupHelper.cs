@@ -9,6 +9,7 @@ public static class UIHomeAutoPopupHelper
 {
     private static readonly Dictionary<string, Func<UIAutoPopupMarkInfor, bool>> s_Rules = new()
     {
+        [NameDefine.UIMatchWinHistoryPopWindowName] = entry => NoticeDataMgr.mBall5Response?.matchAwards?.Count > 0 && Show<UIMatchWinHistoryPopWindow>(entry, _ => { }),
         [NameDefine.UIAdvertNormalTexturePopWindowName] = entry =>
             CachedAdvert(entry) is { } advert && Show<UIAdvertNormalTexturePopWindow>(entry, window => window.ShowAdvertImageView(advert)),
         [NameDefine.UIAdvertFullScreenPopWindowName] = entry =>

@@ -1,0 +1,284 @@
+using System.Collections;
+using System.Globalization;
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>
+/// The room of one match: the live header with its pitch and the jackpot above, and below either the trade panel, while the match is
+/// open or running, or the user's orders of a match that is over. It draws whatever the trading store holds as the current match.
+/// </summary>
+public sealed class UIMatchMainPage : UIBaseChangePage
+{
+    private const int JackpotRollers = 9;
+    private const float Collapsed = -522;
+    private const float Expanded = -298;
+    private const float SlideSeconds = 0.2f;
+
+    private readonly List<UIImage> mAllJackpotValueImgs = [];
+
+    [Child] private SceneObject m_MoreEntryContent = null!;
+    [Child] private SceneObject m_JackpotContent = null!;
+    [Child] private UIRect m_TradingContent = null!;
+    [Child] private UIRect m_MatchTitleContent = null!;
+    [Child] private UIRect m_JackpotValueContentParent = null!;
+
+    private bool mIsShowMoreEntryContent;
+    private int mPreviousShowJackpotValue = -1;
+    private bool mIsExpanded;
+    private Tween? mTradeTweener;
+    private UITradeContentWidget? _UITradeContentWidget;
+    private UIMatchLiveContentWidget? _UIMatchLiveContentWidget;
+    private UIMathFinishWidget? _UIMathFinishWidget;
+
+    public UITradeContentWidget? mUITradeContentWidget => _UITradeContentWidget ??= UIPageManager.GetOrCreateWidgetInstance<UITradeContentWidget>(
+        NameDefine.UITradeContentWidgetName, PathDefine.UITradeContentWidgetPath, this, m_TradingContent);
+
+    public UIMatchLiveContentWidget? mUIMatchLiveContentWidget
+    {
+        get
+        {
+            if (_UIMatchLiveContentWidget is null)
+            {
+                _UIMatchLiveContentWidget = UIPageManager.GetOrCreateWidgetInstance<UIMatchLiveContentWidget>(
+                    NameDefine.UIMatchLiveContentWidgetName, PathDefine.UIMatchLiveContentWidgetPath, this, m_MatchTitleContent);
+                _UIMatchLiveContentWidget?.transform.SendToBack();
+            }
+
+            return _UIMatchLiveContentWidget;
+        }
+    }
+
+    public UIMathFinishWidget? mUIMathFinishWidget => _UIMathFinishWidget ??= UIPageManager.GetOrCreateWidgetInstance<UIMathFinishWidget>(
+        NameDefine.UIMathFinishWidgetName, PathDefine.UIMathFinishWidgetPath, this, m_TradingContent);
+
+    private static MatchModelResponce? mMatchInfor => MatchTradeDataMgr.mCurMatchModel;
+
+    /// <summary>The middle line of the share card: the kick-off's day, then its time.</summary>
+    public static string ShareMiddleText(int matchTime)
+    {
+        var kickOff = Clock.ToLocal(DateTime_Ex.TimestampToDateTime(matchTime));
+        return kickOff.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture) + " \n " + kickOff.ToString("HH:mm", CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnInitialed()
+    {
+        base.OnInitialed();
+        mAllJackpotValueImgs.Clear();
+        mAllJackpotValueImgs.AddRange(m_JackpotValueContentParent.Owner.GetAllInChildren<UIImage>(includeInactive: true)
+            .Where(image => image.Rect != m_JackpotValueContentParent));
+    }
+
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("MoreEntry", OnMoreEntryClick);
+        OnClick("Chat", OnChatClick);
+        OnClick("Share", OnShareClick);
+    }
+
+    protected override void RegistEventMessage()
+    {
+        Listen(UIEventUsage.OnResponseGetMatchMarcket, OnResponseGetMatchMarcket);
+        Listen(UIEventUsage.NotifyMatchStateChange, OnNotifyMatchStateChange);
+        Listen(UIEventUsage.ResponseMatchTradeOrderRecord, OnResponseGetMatchTradeRecord);
+        Listen(UIEventUsage.ResponseExpandTradeContent, OnResponseExpandTradeContent);
+    }
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        ShowMatchMarcketView();
+        mTradeTweener?.Complete();
+        m_TradingContent.OffsetMax = new Vector2(0, Collapsed);
+        mIsExpanded = false;
+        UIPageHelpUtility.ShowUIHeadInforPopupDefault(() =>
+        {
+            APPFunctionJumpManager.S_Instance.EntryMathListPageAll();
+            return false;
+        });
+    }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        mIsShowMoreEntryContent = false;
+        MatchTradeDataMgr.ClearMatchTradeData();
+        MatchDataMgr.ClearMatchData();
+    }
+
+    protected override void OnBeforeDestroyed()
+    {
+        base.OnBeforeDestroyed();
+        (_UITradeContentWidget, _UIMatchLiveContentWidget, _UIMathFinishWidget) = (null, null, null);
+    }
+
+    private void ShowMatchMarcketView()
+    {
+        m_MoreEntryContent.SetActive(mIsShowMoreEntryContent);
+        ShowJackpotView();
+        ShowLiveHeader();
+        StartCoroutine(CreateAndShowMathPageView());
+    }
+
+    private void ShowLiveHeader()
+    {
+        mUIMatchLiveContentWidget?.ShowPage();
+        mUIMatchLiveContentWidget?.UpdateMatchScore(mMatchInfor);
+    }
+
+    private IEnumerator CreateAndShowMathPageView()
+    {
+        RefreshUpperMatchPanel();
+        yield return null;
+        if (mMatchInfor is not { state: MatchState.Open or MatchState.Running })
+        {
+            ShowFinishedPanel();
+            ExpandOrNotTradeContent(false);
+        }
+        else
+        {
+            ShowTradePanel();
+        }
+    }
+
+    private void ShowFinishedPanel()
+    {
+        mUIMathFinishWidget?.ShowPage();
+        _UITradeContentWidget?.HidePage(false);
+    }
+
+    private void ShowTradePanel()
+    {
+        mUITradeContentWidget?.ShowPage();
+        _UIMathFinishWidget?.HidePage(false);
+    }
+
+    private void RefreshUpperMatchPanel()
+    {
+        if (mMatchInfor is not { } match)
+        {
+            return;
+        }
+
+        switch (match.state)
+        {
+            case MatchState.Open:
+                mUIMatchLiveContentWidget?.ShowMatchOpenStatus();
+                break;
+            case MatchState.Finished:
+                HandleEventStateFinished();
+                break;
+            case MatchState.Running:
+                mUIMatchLiveContentWidget?.ShowMatchRunningStatus();
+                break;
+            case MatchState.Cancelled or MatchState.Suspended or MatchState.Abandoned:
+                break;
+            default:
+                Debug.LogError("没有处理的比赛状态{0}", match.state);
+                break;
+        }
+    }
+
+    private void HandleEventStateFinished()
+    {
+        EventTrigger.TriggerMessage((int)UIEventUsage.NotifyMatchFinished);
+        mUIMatchLiveContentWidget?.ShowMatchFinishedStatus();
+        _UITradeContentWidget?.HidePage(false);
+    }
+
+    private void ShowJackpotView()
+    {
+        if (mMatchInfor is not { } match)
+        {
+            m_JackpotContent.SetActive(false);
+            return;
+        }
+
+        m_JackpotContent.SetActive(match.jackpotPercent > 0);
+        if (match.jackpot == mPreviousShowJackpotValue)
+        {
+            return;
+        }
+
+        mPreviousShowJackpotValue = match.jackpot;
+        var digits = MatchJackpotController.GetWillShowRollerItemInfor(match.jackpot, JackpotRollers, 0);
+        for (var i = 0; i < digits.Count && i < mAllJackpotValueImgs.Count; i++)
+        {
+            ResourcesManagerUtility.LoadSpriteAssetSync(string.Format(CultureInfo.InvariantCulture, SpritePathDefine.MatchJackpot_NumXPath, digits[i]), mAllJackpotValueImgs[i]);
+        }
+    }
+
+    private void OnMoreEntryClick()
+    {
+        mIsShowMoreEntryContent = !mIsShowMoreEntryContent;
+        m_MoreEntryContent.SetActive(mIsShowMoreEntryContent);
+    }
+
+    // The chat has nothing to open yet.
+    private void OnChatClick()
+    {
+    }
+
+    private void OnShareClick()
+    {
+        var widget = UIPageManager.GetOrCreateWidgetInstance<UIMatchShareContentWidget>(
+            NameDefine.UIMatchShareContentWidgetName, PathDefine.UIMatchShareContentWidgetPath, this, null);
+        if (widget is null)
+        {
+            return;
+        }
+
+        var match = mMatchInfor;
+        widget.ShowPage();
+        widget.ShowMatchShareContent(
+            MatchTradeDataMgr.mCurMatchHomeTeamName, match?.homeTeamIcon ?? "", MatchTradeDataMgr.mCurMatchGuestTeamName, match?.guestTeamIcon ?? "",
+            match is null ? "" : ShareMiddleText(match.matchTime), match?.competitionName ?? "",
+            string.IsNullOrEmpty(match?.homeTeamScore) ? "0" : match.homeTeamScore, string.IsNullOrEmpty(match?.guestTeamScore) ? "0" : match.guestTeamScore);
+    }
+
+    private void OnResponseGetMatchMarcket(int messageId, int matchId) => ShowMatchMarcketView();
+
+    // A cancelled or abandoned match is over as well: it gets its orders, not the betting panel.
+    private void OnNotifyMatchStateChange(int messageId, int matchId)
+    {
+        m_MoreEntryContent.SetActive(mIsShowMoreEntryContent);
+        ShowJackpotView();
+        ShowLiveHeader();
+        if (mMatchInfor is { state: MatchState.Open or MatchState.Running or MatchState.Suspended })
+        {
+            ShowTradePanel();
+        }
+        else
+        {
+            ShowFinishedPanel();
+        }
+    }
+
+    private void OnResponseGetMatchTradeRecord(int messageId, ResponseModelOfMatchAllOrderListResponse? reply, HttpErrorResponse? error)
+    {
+        if (error is not null || reply?.data?.match is not { } match || MatchTradeDataMgr.mCurMatchModel is not null)
+        {
+            return;
+        }
+
+        match.score = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", match.homeTeamScore, match.guestTeamScore);
+        MatchTradeDataMgr.mCurMatchModel = match;
+        mUIMatchLiveContentWidget?.UpdateMatchScore(match);
+    }
+
+    private void OnResponseExpandTradeContent(int messageId, bool expand) => ExpandOrNotTradeContent(expand);
+
+    private void ExpandOrNotTradeContent(bool expand)
+    {
+        if (expand == mIsExpanded)
+        {
+            return;
+        }
+
+        mIsExpanded = expand;
+        var (from, to) = expand ? (Collapsed, Expanded) : (Expanded, Collapsed);
+        mTradeTweener = Tween.To(() => from, value => m_TradingContent.OffsetMax = new Vector2(0, value), to, SlideSeconds, m_TradingContent);
+    }
+}
