@@ -5,11 +5,14 @@ namespace Kestova.Desktop;
 /// <summary>The system's web browser.</summary>
 internal static class Browser
 {
-    public static void Open(Uri address)
+    public static bool Open(Uri address)
     {
-        if (!SDL_OpenURL(address.AbsoluteUri))
+        if (SDL_OpenURL(address.AbsoluteUri))
         {
-            EngineLog.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+            return true;
         }
+
+        EngineLog.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+        return false;
     }
 }

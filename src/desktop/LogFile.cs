@@ -9,9 +9,12 @@ internal sealed class LogFile : IDisposable
     private readonly string _path;
     private StreamWriter? _file;
 
-    public LogFile(string folder)
+    private readonly bool _isVerbose;
+
+    /// <param name="isVerbose">Whether the developer's debug lines are written too.</param>
+    public LogFile(string folder, bool isVerbose = false)
     {
-        _path = Path.Combine(folder, "kestova.log");
+        (_path, _isVerbose) = (Path.Combine(folder, "kestova.log"), isVerbose);
         EngineLog.Sink = Write;
         EngineLog.Info("Kestova starts.");
     }
@@ -28,6 +31,11 @@ internal sealed class LogFile : IDisposable
 
     private void Write(LogSeverity severity, string text)
     {
+        if (severity == LogSeverity.Debug && !_isVerbose)
+        {
+            return;
+        }
+
         if (severity == LogSeverity.Error)
         {
             Console.Error.WriteLine(text);

@@ -20,16 +20,17 @@ internal static class Program
             DefaultValueFactory = _ => DataFolder.DefaultPath,
         };
         Option<string> server = new("--server") { Description = "Use the back end that this client.json describes, and start none.", HelpName = "FILE" };
-        Command command = new("./play", "Opens Kestova in a window.") { data, server, new HelpOption() };
-        command.SetAction(given => TryPlay(given.GetRequiredValue(data), given.GetValue(server)));
+        Option<bool> verbose = new("--verbose") { Description = "Also write the developer's debug lines to kestova.log." };
+        Command command = new("./play", "Opens Kestova in a window.") { data, server, verbose, new HelpOption() };
+        command.SetAction(given => TryPlay(given.GetRequiredValue(data), given.GetValue(server), given.GetValue(verbose)));
         return command.Parse(args).Invoke();
     }
 
-    private static int TryPlay(string dataPath, string? serverFile)
+    private static int TryPlay(string dataPath, string? serverFile, bool isVerbose)
     {
         try
         {
-            Play(dataPath, serverFile is null ? null : ReadServerFile(serverFile), window => window.RunUntil(() => Stage.QuitRequested));
+            Play(dataPath, serverFile is null ? null : ReadServerFile(serverFile), window => window.RunUntil(() => Stage.QuitRequested), isVerbose);
             return 0;
         }
         catch (StartException e)
@@ -40,17 +41,18 @@ internal static class Program
     }
 
     /// <summary>Starts everything, lets <paramref name="runFrames"/> play, and stops everything.</summary>
-    internal static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings, Action<GameWindow> runFrames)
+    internal static void Play(string dataPath, IReadOnlyDictionary<string, string>? serverSettings, Action<GameWindow> runFrames, bool isVerbose = false)
     {
         NativeHeap.ReturnLargeBlocksToTheSystem();
         using var data = DataFolder.Open(dataPath);
-        using var log = new LogFile(data.Path);
+        using var log = new LogFile(data.Path, isVerbose);
         _ = WireJson.WarmUp();
         using var backend = serverSettings is null ? StartBackend(data.Path) : null;
         var phone = AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
         var loading = Task.Run(LoadFirstScreens);
         using var window = GameWindow.Open();
         using var speaker = Speaker.Open();
+        Mixer.IsHeard = speaker is not null;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 

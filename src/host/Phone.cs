@@ -30,7 +30,7 @@ public sealed class Phone : IHostActivity
                 _reportsScreenshots = true;
                 break;
             case ("TamrixJumpAndroidWebview", [var address, _, _]):
-                Device.OpenAddress(address as string);
+                Browse(address as string);
                 break;
             case ("TamrixCopy", [var text]):
                 Device.WriteClipboard(text as string ?? "");
@@ -76,7 +76,7 @@ public sealed class Phone : IHostActivity
         banner.SetText("bannerBody", message.Body);
         if (message.Link is { Length: > 0 } link)
         {
-            banner.Offer("bannerOpen", () => Device.OpenAddress(link));
+            banner.Offer("bannerOpen", () => Browse(link));
         }
         else if (message.Code is { } code)
         {
@@ -95,6 +95,17 @@ public sealed class Phone : IHostActivity
         if (_reportsScreenshots)
         {
             AppMessage.Send("ScreenShotCallback", file);
+        }
+    }
+
+    // Where no browser starts, the phone says so and offers the address to copy.
+    private void Browse(string? address)
+    {
+        if (!Device.OpenAddress(address) && Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https")
+        {
+            var banner = _overlay.OpenBanner("BrowserBanner", MessageSeconds);
+            banner.SetText("bannerBody", uri.AbsoluteUri);
+            banner.Offer("bannerCopy", () => Device.WriteClipboard(uri.AbsoluteUri));
         }
     }
 

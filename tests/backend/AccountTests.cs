@@ -64,6 +64,32 @@ public sealed class AccountTests : IDisposable
         Assert.Empty(await bob.Get<List<RecordCoin>>("/v1/Account/Record", new { type = 4, uid = ann.UserId }));
     }
 
+    [Theory]
+    [InlineData("ann@example.com", true)]
+    [InlineData("ann.lee+kestova@mail.example.co.uk", true)]
+    [InlineData("小明@例子.中国", true)]
+    [InlineData("a@b'--.com", false)]
+    [InlineData("ann'@example.com", false)]
+    [InlineData("\"ann lee\"@example.com", false)]
+    [InlineData("ann lee@example.com", false)]
+    [InlineData("ann@@example.com", false)]
+    [InlineData("ann@bob@example.com", false)]
+    [InlineData("ann@localhost", false)]
+    [InlineData("ann@example.c0m", false)]
+    [InlineData("ann@-example.com", false)]
+    [InlineData("ann@example..com", false)]
+    [InlineData(".ann@example.com", false)]
+    [InlineData("ann..lee@example.com", false)]
+    [InlineData("@example.com", false)]
+    [InlineData("ann@", false)]
+    [InlineData("Ann <ann@example.com>", false)]
+    public async Task OnlyAnAddressThatAMailServiceWouldTakeGetsAMail(string address, bool taken)
+    {
+        var answer = await _backend.SignIn().Post(Email, new { email = address });
+
+        Assert.Equal((taken ? 200 : 400, taken ? 1 : 0), (answer.Status, _backend.Outbox.Count));
+    }
+
     [Fact]
     public async Task AnAddressIsVerifiedByItsLatestLinkInTimeAndRewardedOnce()
     {

@@ -41,6 +41,54 @@ public sealed class HttpTests : IDisposable
         Assert.Equal(400, (await client.Get("/echo")).Status);
     }
 
+    // However large, a forged token is refused in the envelope that every refusal has.
+    [Theory]
+    [InlineData(100, 401)]
+    [InlineData(40_000, 431)]
+    [InlineData(64 << 10, 431)]
+    public async Task AnOversizedAuthorizationIsRefusedInTheEnvelope(int length, int status)
+    {
+        var client = _backend.Client();
+        client.Token = new string('x', length);
+
+        var answer = await client.Post("/spend", new { coins = 0 });
+
+        Assert.Equal(status, answer.Status);
+        Assert.NotEmpty(answer.Message);
+    }
+
+    [Theory]
+    [InlineData("100", "100")]
+    [InlineData("-5", "-5")]
+    [InlineData("12.5", "12.5")]
+    [InlineData(" 100", null)]
+    [InlineData("100 ", null)]
+    [InlineData("+100", null)]
+    [InlineData("1,000", null)]
+    [InlineData("1e3", null)]
+    [InlineData("0x10", null)]
+    [InlineData("12.5 ", null)]
+    [InlineData("١٠٠", null)]
+    public void NumbersOnTheWireAreReadStrictly(string text, string? read)
+    {
+        var request = new Request(new Dictionary<string, string> { ["n"] = text }, Language.English, null, "");
+        string? Read(Func<string> reading)
+        {
+            try
+            {
+                return reading();
+            }
+            catch (Refusal)
+            {
+                return null;
+            }
+        }
+
+        Assert.Equal(
+            (text.Contains('.') ? null : read, read),
+            (Read(() => $"{request.Long("n")}"), Read(() => request.Decimal("n").ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
     [Fact]
     public async Task TokensAreNeededExpireCanBeRevokedAndAreNotStored()
     {

@@ -56,17 +56,85 @@ public sealed class DrawingTests : TemplateTest
         });
     }
 
+    // A glow turns in every frame between a still page and what lies above it, so the page is kept as a layer and copied from.
+    [Fact]
+    public void AKeptLayerBeneathAMovingPartStaysTrueWhateverElseChanges()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live"><Box name="Card" size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              <Box name="Above" size="200" y="100" fill="white"><Text name="Label" text="Goal" size="180 60" fontSize="40" fill="black" /></Box>
+              <Box name="Lifted" size="120" x="-200" y="-400" order="3" fill="diamond" />
+            </Box>
+            """);
+        Action[] changes =
+        [
+            () => { },
+            () => { },
+            () => Node("Card").AnchoredPosition += new Vector2(0, -120),
+            () => Widget<UIText>("Label").Text = "A longer cry",
+            () => Node("Above").AnchoredPosition += new Vector2(150, 0),
+            () => Node("Lifted").AnchoredPosition += new Vector2(300, 300),
+            () => Node("Card").Owner.SetActive(false),
+            () => Node("Card").SetParent(Node("Above")),
+            () => Node("Page").Owner.GetOrAdd<UIGroup>().Alpha = 0.5f,
+            () => Node("Above").SetParent(Node("Page")),
+            () => Node("Glow").Owner.SetActive(false),
+            () => Node("Glow").Owner.SetActive(true),
+            () => Node("Page").Owner.DestroyNow(),
+        ];
+
+        var layered = 0;
+        Assert.All(changes, change =>
+        {
+            change();
+            Node("Glow").Rotation += 7;
+            Frames();
+            using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+            using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+            layered = Math.Max(layered, _picture.Layers);
+            Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+        });
+        Assert.Equal(1, layered);
+    }
+
     [Fact]
     public void ASmallChangeDamagesOnlyItsOwnPlaces()
     {
-        List<Area> patches = [];
+        List<Patch> patches = [];
         var before = Show(Scene).FindByName("Lifted")!.WorldArea;
         Damage.Take(patches);
 
         Node("Lifted").AnchoredPosition -= new Vector2(500, 600);
         Damage.Take(patches);
 
-        Assert.Equal([before, Node("Lifted").WorldArea], patches);
+        Assert.Equal([before, Node("Lifted").WorldArea], patches.Select(patch => patch.Area));
+    }
+
+    // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
+    [Theory]
+    [InlineData(0, "#0000FF")]
+    [InlineData(1, "#FF0000")]
+    public void ALiftedSubtreeKeepsItsPlaceAmongItsEqualsAndCutsNoLaterSibling(int order, string seen)
+    {
+        Show($"""
+            <Box fill="black">
+              <Box name="Lower" size="300" clip="0">
+                <Box size="200" y="250" order="{order}" fill="#FF0000" />
+                <Box size="40" x="-120" y="-120" fill="#FFFFFF" />
+              </Box>
+              <Box name="Upper" size="600" y="100" fill="#0000FF" />
+              <Box size="20" x="200" y="-200" order="0" fill="#00FF00" />
+            </Box>
+            """);
+
+        using var picture = SKBitmap.FromImage(Renderer.Capture().Image);
+        SKColor At(float x, float y) => picture.GetPixel((int)(Stage.Width / 2 + x), (int)(Stage.Height / 2 - y));
+
+        Assert.Equal(
+            (SKColor.Parse(seen), SKColors.Blue, SKColors.Lime),
+            (At(0, 300), At(-120, -120), At(200, -200)));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Corvane;
+using Corvane.UI;
 using Kestova.Driver;
 using Zyx.Kestova;
 using Zyx.Protocol;
@@ -30,6 +31,18 @@ internal static class AppFigures
         ("SlotMachineButton", "UISlotMachineListPage"), ("ItemButton#1", "UISlotYingChaoPage"),
         ("OnSlotHelp", "UISlotMachineRulePopWindow"), ("onClose", null), ("BackButton", null), ("BackButton", null),
         ("SicboEnteryButton", "UISicboLoadingPage"), ("onHelp", "UISicboRulesPopWindow"), ("onCloseRules", null), ("BackButton", null),
+    ];
+
+    /// <summary>
+    /// The scenes whose frames are measured, each reached from the home page and left back to it. A new scene is a row: its name,
+    /// the way there, how long it plays, and optionally what tells its phases apart, so that each phase gets figures of its own.
+    /// </summary>
+    private static readonly Scene[] Scenes =
+    [
+        new("home", _ => { }, 5),
+        new("slots", EnterSlots, 15),
+        new("sicbo", EnterSicbo, 40, () => Stage.Find("UISicboResultWidget") is { ActiveInHierarchy: true } ? "result" : "betting"),
+        new("room", EnterMatchRoom, 30, After: PushMarkets),
     ];
 
     public static void Start(Sitting app)
@@ -69,34 +82,69 @@ internal static class AppFigures
     public static void Frames(Sitting app)
     {
         Arrive(app);
-        Figures.PrintFrames("frame.home", () => app.Frames(5 * Second));
-
         app.Click("OnAvatar");
         app.Click("onMyAddress");
         StandStill(app);
         app.Click("UIAddressPage/BackBtn");
         app.Click("UUserInfoPage/onClose");
+        app.Await(Home);
 
+        foreach (var scene in Scenes)
+        {
+            scene.Enter(app);
+            Measure(app, scene);
+            scene.After?.Invoke(app);
+            ReturnHome(app);
+        }
+    }
+
+    private static void Measure(Sitting app, Scene scene)
+    {
+        List<string> phases = [];
+        app.Drawing.Clear();
+        var frames = new List<double>();
+        var share = Figures.ShareOfCore(() => frames = app.Frames(scene.Seconds * Second, _ => phases.Add(scene.Phase?.Invoke() ?? "")));
+        Figures.Print($"frame.{scene.Name}.cpu", share, "%");
+
+        foreach (var phase in phases.Distinct())
+        {
+            var name = phase.Length == 0 ? $"frame.{scene.Name}" : $"frame.{scene.Name}-{phase}";
+            bool IsIn(int frame) => phases[frame] == phase;
+            var times = frames.Where((_, i) => IsIn(i)).ToList();
+            Figures.Print($"{name}.median", Figures.Percentile(times, 50), "ms");
+            Figures.Print($"{name}.p99", Figures.Percentile(times, 99), "ms");
+            Figures.PrintDrawing(name, app.Drawing.Where((_, i) => IsIn(i)));
+        }
+    }
+
+    private static void EnterSlots(Sitting app)
+    {
         app.Click("SlotMachineButton");
         app.Click("ItemButton#1");
         app.Click("OnPlay", release: false);
         app.Frames(2 * Second);
         Input.ReleasePointer(Input.PointerPosition);
-        Figures.PrintFrames("frame.slots", () => app.Frames(15 * Second));
+    }
 
-        app.Click("BackButton");
-        app.Await("UISlotMachineListPage");
-        app.Click("BackButton");
+    private static void EnterSicbo(Sitting app)
+    {
         app.Click("SicboEnteryButton");
         app.Click("UISicboBigSmallContentItem");
-        Figures.PrintFrames("frame.sicbo", () => app.Frames(40 * Second));
+    }
 
-        app.Click("BackButton");
-        app.Await(Home);
+    private static void ReturnHome(Sitting app)
+    {
+        while (UIPageManager.CurUIBaseChangePage is not UIHomePage)
+        {
+            app.Click("BackButton");
+            app.Frames(Second);
+        }
+    }
+
+    private static void EnterMatchRoom(Sitting app)
+    {
         app.Click("MathEntryButton");
         EnterRoom(app);
-        Figures.PrintFrames("frame.room", () => app.Frames(30 * Second));
-        PushMarkets(app);
     }
 
     /// <summary>Opens the room of the first running match of the list; gives the moment of the click.</summary>
@@ -162,6 +210,12 @@ internal static class AppFigures
             }
         }
     }
+
+    /// <summary>
+    /// A scene of the frame figures; <paramref name="Phase"/> names the phase that each frame begins in, and <paramref name="After"/>
+    /// takes other figures there once its frames are measured.
+    /// </summary>
+    private sealed record Scene(string Name, Action<Sitting> Enter, int Seconds, Func<string>? Phase = null, Action<Sitting>? After = null);
 
     private static void Arrive(Sitting app)
     {

@@ -33,6 +33,23 @@ internal static class Figures
         return median;
     }
 
+    /// <summary>What drawing a frame costs whatever the machine: the mean over the frames that drew, and the worst of them.</summary>
+    public static void PrintDrawing(string name, IEnumerable<(int Draws, double Shaded)> all)
+    {
+        var frames = all.Where(frame => frame.Shaded > 0).ToList();
+        if (frames.Count == 0)
+        {
+            Print($"{name}.shaded", 0, "windows");
+            Print($"{name}.draws", 0, "draws");
+            return;
+        }
+
+        Print($"{name}.shaded", frames.Average(frame => frame.Shaded), "windows");
+        Print($"{name}.shaded.max", frames.Max(frame => frame.Shaded), "windows");
+        Print($"{name}.draws", frames.Average(frame => frame.Draws), "draws");
+        Print($"{name}.draws.max", frames.Max(frame => frame.Draws), "draws");
+    }
+
     public static double ShareOfCore(Action run)
     {
         var (used, began) = (Environment.CpuUsage.TotalTime, Stopwatch.GetTimestamp());

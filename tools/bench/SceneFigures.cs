@@ -36,7 +36,9 @@ internal static class SceneFigures
         }
 
         app.Frames(WarmingFrames, Move);
+        app.Drawing.Clear();
         Figures.PrintFrames("500-nodes", () => app.Frames(TimedFrames, Move));
+        Figures.PrintDrawing("500-nodes", app.Drawing);
         StandStill(app);
         field.DestroyNow();
 

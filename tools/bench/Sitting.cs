@@ -13,12 +13,21 @@ internal sealed class Sitting(GameWindow window)
 
     public int FramesDrawn => window.FramesDrawn;
 
-    public static void Play(string data, Action<Sitting> measure) => Desktop.Program.Play(data, null, window =>
+    /// <summary>For each frame since it was last cleared: its draw calls (or widgets, without OpenGL) and the windows' worth it shaded.</summary>
+    public List<(int Draws, double Shaded)> Drawing { get; } = [];
+
+    public static void Play(string data, Action<Sitting> measure)
+    {
+        (DrawCalls.IsCounting, DrawTally.IsOn) = (true, true);
+        Desktop.Program.Play(data, null, window => Measure(window, measure));
+    }
+
+    private static void Measure(GameWindow window, Action<Sitting> measure)
     {
         var sitting = new Sitting(window);
         Stage.FrameEnded += () => sitting._frameEnded = Stopwatch.GetTimestamp();
         measure(sitting);
-    });
+    }
 
     /// <summary>Milliseconds from a timestamp to the end of the last frame's work.</summary>
     public double ShownAfter(long timestamp) => Stopwatch.GetElapsedTime(timestamp, _frameEnded).TotalMilliseconds;
@@ -28,6 +37,9 @@ internal sealed class Sitting(GameWindow window)
     {
         var began = Stopwatch.GetTimestamp();
         window.RunFrame();
+        var ((widgets, shaded), calls) = (DrawTally.Take(), DrawCalls.Take());
+        Drawing.Add((calls > 0 ? calls : widgets, shaded));
+
         return ShownAfter(began);
     }
 

@@ -129,6 +129,9 @@ public sealed partial class APPFunctionJumpManager : Single<APPFunctionJumpManag
             case ClickType.MatchBet:
                 JumpToMatch(value);
                 break;
+            case ClickType.MatchBetOrders:
+                JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, null);
+                break;
             case ClickType.SimulateCup:
                 EntryVirtualWorlCup();
                 break;

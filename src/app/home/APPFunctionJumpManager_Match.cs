@@ -19,6 +19,11 @@ public sealed partial class APPFunctionJumpManager
 
     public void EntryMathListPageAll() => EntryMatchList(MatchInforTypeEum.All);
 
+    /// <summary>The user's bets of a game on a filter; <paramref name="closeCallback"/> runs once the page has been left.</summary>
+    public static void JumpToUIAllTransactionPage(TransactionGameType gameType, TradeTransactionTypeEnum filter, Action? closeCallback) =>
+        UIPageManager.OpenChangePage<UIAllTransactionPage>(NameDefine.UIAllTransactionPageName, PathDefine.UIAllTransactionPagePath)
+            ?.ShowAllTransactionView(gameType, filter, closeCallback);
+
     public void EntryHotMath() => EntryMatchList(MatchInforTypeEum.Hot);
 
     private static void EntryMatchList(MatchInforTypeEum tab) => UIPageManager.OpenChangePage<UIMatchListPage>(

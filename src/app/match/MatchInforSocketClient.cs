@@ -156,9 +156,14 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
         RemoveNotifyCallback((int)SOCKET_COMMAND_MATCH_LIST, NotifyMatchListChange);
     }
 
-    /// <summary>Asks again for what the current page shows, after the connection came (back).</summary>
+    /// <summary>Asks again for what the current page shows, after the connection came (back); not while the guide shows its demo.</summary>
     public void ReRequestMatchSocket()
     {
+        if (UIMatchModule_Guide.IsGuiding)
+        {
+            return;
+        }
+
         if (UIPageManager.IsCurPageMatch(NameDefine.UIMatchListPageName))
         {
             RequestGetMatchInforList();
@@ -200,7 +205,7 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
 
     private static void NotifyMatchStateChange(JsonNode? data, string? message, int code)
     {
-        if (code == (int)SOCKET_CODE_SUCCESS && Read<MatchModelResponce>(data) is { } match)
+        if (code == (int)SOCKET_CODE_SUCCESS && !UIMatchModule_Guide.IsGuiding && Read<MatchModelResponce>(data) is { } match)
         {
             MatchTradeDataMgr.OnNotifyMatchStateChange(match);
         }
@@ -208,7 +213,7 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
 
     private static void NotifyMatchMarketChange(JsonNode? data, string? message, int code)
     {
-        if (code == (int)SOCKET_CODE_SUCCESS && Read<MatchModelResponce>(data) is { } match)
+        if (code == (int)SOCKET_CODE_SUCCESS && !UIMatchModule_Guide.IsGuiding && Read<MatchModelResponce>(data) is { } match)
         {
             MatchTradeDataMgr.UpdateMatchMarket(match);
         }
@@ -216,7 +221,7 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
 
     private static void NotifyMatchCaseChange(JsonNode? data, string? message, int code)
     {
-        if (code == (int)SOCKET_CODE_SUCCESS && data is JsonObject payload && payload.TryGetPropertyValue("cases", out var cases)
+        if (code == (int)SOCKET_CODE_SUCCESS && !UIMatchModule_Guide.IsGuiding && data is JsonObject payload && payload.TryGetPropertyValue("cases", out var cases)
             && Read<MatchLiveCaseModel>(cases) is { } live)
         {
             EventTrigger.TriggerMessage((int)UIEventUsage.NotifyMatchLiveCaseChange, live);
@@ -225,7 +230,7 @@ public sealed class MatchInforSocketClient(SocketHost? host) : SocketClient(host
 
     private static void NotifyMatchListChange(JsonNode? data, string? message, int code)
     {
-        if (!UIPageManager.IsCurPageMatch(NameDefine.UIMatchListPageName))
+        if (!UIPageManager.IsCurPageMatch(NameDefine.UIMatchListPageName) || UIMatchModule_Guide.IsGuiding)
         {
             return;
         }

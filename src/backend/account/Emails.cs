@@ -1,4 +1,3 @@
-using System.Net.Mail;
 using System.Security.Cryptography;
 using Zyx.Protocol;
 
@@ -40,9 +39,27 @@ internal sealed class Emails : Feature
     public static string Read(Request request, string name)
     {
         var text = request.Text(name, "").Trim();
-        return text.Length <= 254 && MailAddress.TryCreate(text, out var parsed) && parsed.Address == text && parsed.Host.Contains('.')
-            ? text
-            : throw new Refusal(Malformed);
+        return IsAddress(text) ? text : throw new Refusal(Malformed);
+    }
+
+    /// <summary>
+    /// Whether a mail service would take it: a name of letters, digits and the usual marks, without quotes, blanks or empty parts
+    /// between its dots; one @; and a domain of at least two labels, the last one of letters.
+    /// </summary>
+    public static bool IsAddress(string text)
+    {
+        if (text.Length > 254 || text.Split('@') is not [var local, var domain] || local.Length is 0 or > 64)
+        {
+            return false;
+        }
+
+        var labels = domain.Split('.');
+        return local.Split('.').All(part => part.Length > 0 && part.All(IsNameCharacter))
+            && labels.Length >= 2
+            && labels.All(label => label.Length is > 0 and <= 63 && label[0] != '-' && label[^1] != '-' && label.All(c => c == '-' || char.IsLetterOrDigit(c)))
+            && labels[^1].Length >= 2 && labels[^1].All(char.IsLetter);
+
+        static bool IsNameCharacter(char c) => char.IsLetterOrDigit(c) || "!#$%&*+-/=?^_{|}~".Contains(c);
     }
 
     /// <summary>The user's verified address, if they have one.</summary>

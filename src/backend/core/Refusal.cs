@@ -20,6 +20,8 @@ internal sealed class Refusal(Phrase reason, int status = 400) : Exception(reaso
     /// <summary>Also the answer for what belongs to someone else.</summary>
     public static Refusal NotFound() => new(new("That could not be found.", "找不到该内容。", "找不到該內容。"), 404);
 
+    public static Refusal HeadersTooLarge() => new(new("The request's headers are too large.", "请求头过大。", "請求標頭過大。"), 431);
+
     public static Refusal TooLarge() => new(new("That file is too large.", "文件太大。", "檔案太大。"), 413);
 
     public static Refusal Unavailable(int status = 500) =>

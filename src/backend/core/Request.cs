@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Kestova.Backend;
 
@@ -55,6 +56,11 @@ internal class Request(IReadOnlyDictionary<string, string> parameters, Language 
     /// <summary>The phrase in the request's language.</summary>
     public string Say(Phrase phrase) => phrase.In(language);
 
-    private T Number<T>(string name) where T : IParsable<T> =>
-        T.TryParse(Text(name), CultureInfo.InvariantCulture, out var number) ? number : throw Refusal.Invalid(name);
+    // Digits with at most a minus before them and, for decimals, one point: no blanks, plus signs, groups or exponents.
+    private T Number<T>(string name) where T : INumberBase<T>
+    {
+        var styles = NumberStyles.AllowLeadingSign | (typeof(T) == typeof(decimal) ? NumberStyles.AllowDecimalPoint : NumberStyles.None);
+        var text = Text(name);
+        return !text.StartsWith('+') && T.TryParse(text, styles, CultureInfo.InvariantCulture, out var number) ? number : throw Refusal.Invalid(name);
+    }
 }

@@ -15,6 +15,9 @@ internal sealed class Network : IDisposable
 {
     private const int MaxBodyBytes = 16 << 20;
 
+    // Far above what an exchange accepts, so that it is the exchange that refuses, in its own words.
+    private const int MaxHeaderBytes = 1 << 20;
+
     private readonly Listeners _listeners;
     private readonly Credentials _credentials;
     private readonly WebApplication _web;
@@ -57,6 +60,7 @@ internal sealed class Network : IDisposable
     {
         kestrel.AddServerHeader = false;
         kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
+        kestrel.Limits.MaxRequestHeadersTotalSize = MaxHeaderBytes;
         kestrel.ConfigureEndpointDefaults(listener =>
         {
             listener.Protocols = HttpProtocols.Http1;

@@ -10,6 +10,9 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
 {
     private const int TrickleSteps = 10;
 
+    /// <summary>The most that the headers of a request may hold, names and values together.</summary>
+    public const int MaxHeaderBytes = 32 << 10;
+
     private static readonly FormOptions InMemoryForms = new() { MemoryBufferThreshold = int.MaxValue };
 
     private readonly HttpRequest _http = context.Request;
@@ -36,6 +39,11 @@ internal sealed class HttpExchange(HttpContext context, Server server, string si
     {
         try
         {
+            if (_http.Headers.Sum(header => header.Key.Length + header.Value.Sum(value => value?.Length ?? 0)) > MaxHeaderBytes)
+            {
+                throw Refusal.HeadersTooLarge();
+            }
+
             await ReadParametersAsync();
             return fault.Kind switch
             {

@@ -58,6 +58,20 @@ internal sealed class League : Feature
         }
     }
 
+    /// <summary>Pays a prize out of the match's pool, which never goes below what the league put in.</summary>
+    public void TakeFromPool(int matchId, long coins)
+    {
+        if (MatchOf(matchId) is { Fixture.JackpotPercent: > 0 } match)
+        {
+            Db.Execute($"INSERT INTO match_pools VALUES ({matchId}, {-coins}) ON CONFLICT (match_id) DO UPDATE SET pool = pool - {coins}");
+            match.Jackpot = PoolOf(match.Fixture);
+        }
+    }
+
+    /// <summary>The ids of matches that kicked off before the time, the latest first, a quarter of an hour apart.</summary>
+    public static IEnumerable<int> KickedOffBefore(long time) =>
+        Enumerable.Range(0, (int)Math.Max(0, (time - FirstSlot) / SlotSeconds)).Select(back => FirstMatchId + (int)((time - FirstSlot) / SlotSeconds) - 1 - back);
+
     /// <summary>Sends the complete markets of the match to those who follow it, as after a change of odds.</summary>
     public void PushMarkets(int matchId)
     {

@@ -32,6 +32,11 @@ internal interface ILiveMatch
 
     MatchLineupInfo Lineups { get; }
 
+    /// <summary>The home side's tallies of corners, cards, substitutions, penalties and goals.</summary>
+    MatchCaseStat HomeCounts { get; }
+
+    MatchCaseStat AwayCounts { get; }
+
     /// <summary>True for a match whose markets stay shut even while it is played.</summary>
     bool MarketsClosed { get; }
 

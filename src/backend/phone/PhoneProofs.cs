@@ -14,9 +14,10 @@ internal sealed record PlatformUser(string Id, string Name);
 /// <summary>Checks what the phone's stand-in services have signed, where a real server would ask the store or the platform.</summary>
 internal sealed class PhoneProofs : Feature
 {
-    /// <summary>Reads the order data of either payment service; none when it is malformed or forged.</summary>
+    /// <summary>Reads the order data of either payment service; none when it is malformed or forged, or names no transaction or product.</summary>
     public Receipt? ReadReceipt(string orderData) =>
-        orderData.LastIndexOf('|') is >= 0 and var bar ? Read<Receipt>("receipt", orderData[..bar], orderData[(bar + 1)..]) : Unpack<Receipt>("receipt", orderData);
+        (orderData.LastIndexOf('|') is >= 0 and var bar ? Read<Receipt>("receipt", orderData[..bar], orderData[(bar + 1)..]) : Unpack<Receipt>("receipt", orderData))
+            is { TransactionId.Length: > 0, ProductId.Length: > 0 } receipt ? receipt : null;
 
     /// <summary>None unless the token is genuine and was given to that account.</summary>
     public PlatformUser? ReadLogin(string account, string token) => Unpack<PlatformUser>("login", token) is { } user && user.Id == account ? user : null;
@@ -29,6 +30,6 @@ internal sealed class PhoneProofs : Feature
     private T? Read<T>(string purpose, string json, string signature) where T : class
     {
         var digest = HMACSHA256.HashData(Encoding.UTF8.GetBytes(Server.Credentials.PhoneKey), Encoding.UTF8.GetBytes($"{purpose}:{json}"));
-        return CryptographicOperations.FixedTimeEquals(Base64Url.EncodeToUtf8(digest), Encoding.UTF8.GetBytes(signature)) ? WireJson.Read<T>(json) : null;
+        return CryptographicOperations.FixedTimeEquals(Base64Url.EncodeToUtf8(digest), Encoding.UTF8.GetBytes(signature)) ? WireJson.ReadOrDefault<T>(json) : null;
     }
 }

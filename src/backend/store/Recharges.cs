@@ -18,7 +18,7 @@ internal sealed class Recharges : Feature
             number TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES users, package_id INTEGER NOT NULL, payment INTEGER NOT NULL,
             status INTEGER NOT NULL, created_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS credited_receipts (
-            transaction_id TEXT PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES users, package_id INTEGER NOT NULL, created_at INTEGER NOT NULL);
+            transaction_id TEXT NOT NULL PRIMARY KEY, user_id INTEGER NOT NULL REFERENCES users, package_id INTEGER NOT NULL, created_at INTEGER NOT NULL);
         """;
 
     protected override void Register()

@@ -66,7 +66,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     }
 
     // GLX answers every name with an address, and Skia would then call EGL functions that are not there.
-    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+    private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DrawCalls.Wrap(name, SDL_GL_GetProcAddress(name));
 
     private void ReleaseSurface()
     {

@@ -1,79 +1,99 @@
 namespace Corvane.Engine;
 
-/// <summary>Finds the parts of the canvas that differ from the last picture: where each changed subtree was, and where it is now.</summary>
+/// <summary>
+/// Finds the parts of the canvas that differ from the last picture: where each changed subtree was, and where it is now. Each
+/// part knows how many of the kept pictures of the layers beneath it (<see cref="Splits"/>) nothing in it has touched.
+/// </summary>
 internal static class Damage
 {
-    private const int MostPatches = 4;
-
-    // Each patch is another walk through the scene, which costs about as much as drawing so many square units.
-    private const float PatchCost = 200 * 200;
-
-    private static readonly List<Area> Patches = [];
+    private static readonly PatchList Patches = new();
 
     public static bool IsPending { get; set; } = true;
 
     public static bool IsTotal { get; set; }
 
-    public static void Add(Area? area)
+    /// <summary>The first nodes of the layers whose pictures are kept, in drawing order: each picture holds all that is drawn before its node.</summary>
+    public static List<UIRect> Splits { get; } = [];
+
+    public static void Add(Area? area) => Add(area, -1);
+
+    /// <summary>A subtree has changed where it was drawn; its nodes came at and after that place in the drawing order.</summary>
+    public static void Add(Area? area, UIRect changed)
     {
-        IsPending = true;
-        if (area?.Intersect(Stage.Area) is not { } patch)
+        if (area is not null)
         {
-            return;
+            Add(area, LeastRank(changed));
         }
-
-        while (PartnerOf(patch) is >= 0 and var partner)
-        {
-            patch = patch.Union(Patches[partner]);
-            Patches.RemoveAt(partner);
-        }
-
-        Patches.Add(patch);
     }
 
     /// <summary>Moves the patches that must be drawn again into <paramref name="patches"/>.</summary>
-    public static void Take(List<Area> patches)
+    public static void Take(List<Patch> patches)
     {
         Add(IsTotal ? Stage.Area : null);
         foreach (var root in Stage.RootList)
         {
-            Survey(root, Matrix3x2.Identity, Stage.Area);
+            Survey(root, Matrix3x2.Identity, Stage.Area, out _);
         }
 
         patches.Clear();
-        patches.AddRange(Patches);
+        patches.AddRange(Patches.All);
         Patches.Clear();
         IsPending = IsTotal = false;
     }
 
-    private static int PartnerOf(Area patch)
+    private static void Add(Area? area, int least)
     {
-        var (best, leastWaste) = (-1, Patches.Count < MostPatches ? PatchCost : float.MaxValue);
-        for (var i = 0; i < Patches.Count; i++)
+        IsPending = true;
+        if (area?.Intersect(Stage.Area) is { } patch)
         {
-            var waste = SurfaceOf(patch.Union(Patches[i])) - SurfaceOf(patch) - SurfaceOf(Patches[i]);
-            (best, leastWaste) = waste < leastWaste ? (i, waste) : (best, leastWaste);
+            Patches.Add(new Patch(patch, LevelOf(least), least > 0 ? Renderer.AtRank(least) : null));
         }
-
-        return best;
     }
 
-    private static float SurfaceOf(Area area) => area.Width * area.Height;
-
-    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip)
+    // How many of the kept layers lie wholly beneath a change that starts at that place.
+    private static int LevelOf(int rank)
     {
+        var level = 0;
+        while (rank >= 0 && level < Splits.Count && Renderer.RankOf(Splits[level]) is >= 0 and var split && split <= rank)
+        {
+            level++;
+        }
+
+        return level;
+    }
+
+    private static int LeastRank(UIRect rect)
+    {
+        var least = Renderer.RankOf(rect);
+        foreach (var child in rect.ChildList)
+        {
+            if (child.DrawnArea is not null && LeastRank(child) is >= 0 and var below && (least < 0 || below < least))
+            {
+                least = below;
+            }
+        }
+
+        return least;
+    }
+
+    // Also gives the lowest place in the drawing order that the subtree takes.
+    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip, out int least)
+    {
+        least = -1;
         if (!rect.Owner.ActiveSelf || rect.Get<UIGroup>() is { Enabled: true, Alpha: <= 0 })
         {
             return rect.DrawnArea = null;
         }
 
+        least = Renderer.RankOf(rect);
         var matrix = rect.LocalToParent * parentToWorld;
         clip = rect.Get<UIOrder>() is { Enabled: true } ? Stage.Area : clip;
         var drawn = rect.Get<UIGraphic>() is { Enabled: true, Extent: { } extent } ? clip?.Intersect(extent.Transform(matrix)) : null;
         clip = rect.Get<UIClip>() is { Enabled: true } ? clip?.Intersect(rect.LocalArea.Transform(matrix)) : clip;
         foreach (var child in rect.ChildList)
         {
-            drawn = Survey(child, matrix, clip) is { } below ? drawn?.Union(below) ?? below : drawn;
+            drawn = Survey(child, matrix, clip, out var below) is { } area ? drawn?.Union(area) ?? area : drawn;
+            least = below >= 0 && (least < 0 || below < least) ? below : least;
         }
 
         // A pressed control is drawn sunk towards its middle, so what changes in it is not quite where it seems.
@@ -84,10 +104,66 @@ internal static class Damage
 
         if (rect.HasChanged)
         {
-            Add(drawn);
+            Add(drawn, least);
         }
 
         rect.HasChanged = false;
         return rect.DrawnArea = drawn;
     }
+}
+
+/// <summary>
+/// A part of the canvas to draw again. Beneath it, the kept pictures of the lowest <paramref name="Level"/> layers are still true;
+/// <paramref name="Least"/> is the lowest node that changed in it, when that is known.
+/// </summary>
+internal readonly record struct Patch(Area Area, int Level = 0, UIRect? Least = null);
+
+/// <summary>Patches that merge where drawing their union costs less than walking the scene once more for each.</summary>
+internal sealed class PatchList
+{
+    private const int MostPatches = 4;
+
+    // Each patch is another walk through the scene, which costs about as much as drawing so many square units.
+    private const float PatchCost = 200 * 200;
+
+    private readonly List<Patch> _patches = [];
+
+    public IReadOnlyList<Patch> All => _patches;
+
+    public void Add(Patch patch)
+    {
+        while (PartnerOf(patch.Area) is >= 0 and var partner)
+        {
+            patch = Merge(patch, _patches[partner]);
+            _patches.RemoveAt(partner);
+        }
+
+        _patches.Add(patch);
+    }
+
+    public void RemoveAt(int index) => _patches.RemoveAt(index);
+
+    public void Clear() => _patches.Clear();
+
+    private static Patch Merge(Patch a, Patch b)
+    {
+        var lower = a.Level < b.Level || (a.Level == b.Level && RankOf(a.Least) < RankOf(b.Least)) ? a : b;
+        return lower with { Area = a.Area.Union(b.Area) };
+    }
+
+    private static int RankOf(UIRect? rect) => rect is null ? -1 : Renderer.RankOf(rect);
+
+    private int PartnerOf(Area patch)
+    {
+        var (best, leastWaste) = (-1, _patches.Count < MostPatches ? PatchCost : float.MaxValue);
+        for (var i = 0; i < _patches.Count; i++)
+        {
+            var waste = SurfaceOf(patch.Union(_patches[i].Area)) - SurfaceOf(patch) - SurfaceOf(_patches[i].Area);
+            (best, leastWaste) = waste < leastWaste ? (i, waste) : (best, leastWaste);
+        }
+
+        return best;
+    }
+
+    private static float SurfaceOf(Area area) => area.Width * area.Height;
 }

@@ -2,52 +2,220 @@ using SkiaSharp;
 
 namespace Corvane.Engine;
 
-/// <summary>The screen's picture, kept from frame to frame so that only what has changed is drawn again. There is one at a time.</summary>
+/// <summary>
+/// The screen's picture, kept from frame to frame so that only what has changed is drawn again. There is one at a time.
+/// Where something changes in frame after frame above a still part of the scene (a spinning glow over a page), it also keeps a
+/// picture of all that is drawn beneath it, a layer, and mends from that: the still part is copied rather than drawn again.
+/// </summary>
 public sealed class KeptPicture : IDisposable
 {
     // Smoothed edges reach a little beyond their shapes.
     private const int Fringe = 2;
 
-    private readonly List<Area> _patches = [];
+    private const int MostLayers = 3;
+
+    // A layer that no patch has started from for so many frames is let go; one that has rested a while may make room.
+    private const int LayerLife = 90;
+    private const int LayerRest = 15;
+
+    private readonly List<Patch> _patches = [];
+    private readonly List<Layer> _layers = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private HashSet<UIRect> _wanted = [];
+    private HashSet<UIRect> _wantedBefore = [];
     private SKSurface? _surface;
+    private GRRecordingContext? _graphics;
     private float _scale;
+    private int _frame;
+
+    /// <summary>The layers kept at the moment, for the tests.</summary>
+    internal int Layers => _layers.Count;
 
     /// <summary>Brings the picture up to date, at <paramref name="scale"/> pixels to a unit, and copies it to a place on a canvas.</summary>
     public void Show(SKCanvas canvas, Vector2 corner, float scale)
     {
         if (_surface is null || scale != _scale)
         {
-            var size = new SKImageInfo(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
+            _graphics = canvas.Context;
             _surface?.Dispose();
-            _surface = canvas.Context is { } graphics ? SKSurface.Create(graphics, budgeted: false, size.WithColorType(SKColorType.Rgba8888)) : SKSurface.Create(size);
+            _surface = NewSurface(scale);
             Texture.ExpectedDensity = _scale = scale;
             Stage.NeedsRedraw = true;
+            DropLayers(all: true);
         }
 
-        Layout.SettleAll();
+        _frame++;
+        Renderer.Prepare();
+        var reordered = DropLayers(all: false);
         Damage.Take(_patches);
+        if (reordered)
+        {
+            for (var i = 0; i < _patches.Count; i++)
+            {
+                _patches[i] = _patches[i] with { Level = 0 };
+            }
+        }
+
+        MendLayers();
         foreach (var patch in _patches)
         {
-            Mend(_surface.Canvas, patch);
+            var from = 0;
+            if (patch.Level > 0)
+            {
+                var layer = _layers[patch.Level - 1];
+                Copy(layer.Surface, _surface.Canvas, patch.Area);
+                from = Renderer.RankOf(layer.Split);
+            }
+
+            Mend(_surface.Canvas, patch.Area, from, int.MaxValue);
         }
 
+        KeepLayers();
         canvas.DrawSurface(_surface, corner.X, corner.Y, _copy);
     }
 
     public void Dispose()
     {
+        DropLayers(all: true);
         _surface?.Dispose();
         _copy.Dispose();
         Texture.ExpectedDensity = null;
     }
 
-    private void Mend(SKCanvas canvas, Area patch)
+    private SKSurface NewSurface(float scale)
     {
-        var pixels = SKRect.Create(patch.X * _scale, (Stage.Height - patch.Max.Y) * _scale, patch.Width * _scale, patch.Height * _scale);
+        var size = new SKImageInfo(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
+        return _graphics is { } graphics ? SKSurface.Create(graphics, budgeted: false, size.WithColorType(SKColorType.Rgba8888)) : SKSurface.Create(size);
+    }
+
+    // A change beneath a layer leaves its picture stale there. Each layer that a patch starts from is mended first, before any
+    // is copied, so that none is drawn into while a copy of it waits to be made.
+    private void MendLayers()
+    {
+        foreach (var patch in _patches)
+        {
+            for (var k = patch.Level; k < _layers.Count; k++)
+            {
+                _layers[k].Stale.Add(new Patch(patch.Area));
+            }
+        }
+
+        foreach (var patch in _patches.Where(patch => patch.Level > 0))
+        {
+            var layer = _layers[patch.Level - 1];
+            layer.Used = _frame;
+            // Only what the copy will take is mended; the pixels of a stale place reach a fringe beyond it, as do the copy's.
+            var taken = patch.Area.Grow((2 * Fringe + 1) / _scale);
+            for (var i = layer.Stale.All.Count - 1; i >= 0; i--)
+            {
+                if (layer.Stale.All[i].Area.Intersect(taken) is { } part)
+                {
+                    Mend(layer.Surface.Canvas, part, 0, Renderer.RankOf(layer.Split));
+                    if (part == layer.Stale.All[i].Area)
+                    {
+                        layer.Stale.RemoveAt(i);
+                    }
+                }
+            }
+        }
+    }
+
+    // What changed at the bottom of a patch in this frame and the last is worth a layer that starts with it.
+    private void KeepLayers()
+    {
+        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
+        _wanted.Clear();
+        foreach (var patch in _patches)
+        {
+            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !_layers.Exists(layer => layer.Split == least))
+            {
+                _wanted.Add(least);
+            }
+        }
+
+        _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && Release(layer));
+        if (_wanted.FirstOrDefault(_wantedBefore.Contains) is { } split && MakeRoom())
+        {
+            var layer = new Layer(split, NewSurface(_scale)) { Used = _frame };
+            Mend(layer.Surface.Canvas, Stage.Area, 0, Renderer.RankOf(split));
+            _layers.Add(layer);
+            _layers.Sort((a, b) => Renderer.RankOf(a.Split).CompareTo(Renderer.RankOf(b.Split)));
+            _wanted.Remove(split);
+        }
+
+        Damage.Splits.Clear();
+        Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
+    }
+
+    private bool MakeRoom()
+    {
+        if (_layers.Count < MostLayers)
+        {
+            return true;
+        }
+
+        var oldest = _layers.MinBy(layer => layer.Used)!;
+        return _frame - oldest.Used > LayerRest && _layers.Remove(oldest) && Release(oldest);
+    }
+
+    // Lets go of the layers whose first node is no longer drawn, or no longer in order; gives whether it let any go.
+    private bool DropLayers(bool all)
+    {
+        var last = -1;
+        var dropped = _layers.RemoveAll(layer =>
+        {
+            var rank = Renderer.RankOf(layer.Split);
+            var keep = !all && rank > last;
+            last = keep ? rank : last;
+            return !keep && Release(layer);
+        });
+        if (dropped > 0)
+        {
+            Damage.Splits.Clear();
+            Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
+        }
+
+        return dropped > 0;
+    }
+
+    private static bool Release(Layer layer)
+    {
+        layer.Surface.Dispose();
+        return true;
+    }
+
+    private SKRectI Pixels(Area patch) =>
+        SKRectI.Round(SKRect.Inflate(SKRect.Create(patch.X * _scale, (Stage.Height - patch.Max.Y) * _scale, patch.Width * _scale, patch.Height * _scale), Fringe, Fringe));
+
+    private void Copy(SKSurface from, SKCanvas canvas, Area patch)
+    {
         using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.ClipRect(SKRectI.Round(SKRect.Inflate(pixels, Fringe, Fringe)));
+        var pixels = Pixels(patch);
+        canvas.ClipRect(pixels);
+        canvas.DrawSurface(from, 0, 0, _copy);
+        if (DrawTally.IsOn)
+        {
+            DrawTally.Count(canvas, SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height), Stage.Width * Stage.Height * _scale * _scale);
+        }
+    }
+
+    private void Mend(SKCanvas canvas, Area patch, int from, int to)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.ClipRect(Pixels(patch));
         canvas.Scale(_scale);
-        Renderer.Draw(canvas);
+        Renderer.DrawRanks(canvas, from, to);
+    }
+
+    /// <summary>The picture of all that is drawn before <paramref name="Split"/>, true except in its stale places.</summary>
+    private sealed class Layer(UIRect split, SKSurface surface)
+    {
+        public UIRect Split { get; } = split;
+
+        public SKSurface Surface { get; } = surface;
+
+        public PatchList Stale { get; } = new();
+
+        public int Used { get; set; }
     }
 }

@@ -7,7 +7,14 @@ public static class Renderer
 {
     private const float PressedScale = 0.96f;
 
-    private static readonly List<Layer> Layers = [];
+    // The runs of the last numbering in drawing order; the nodes by their number; each number's place in the order, and the reverse.
+    private static readonly List<Segment> Segments = [];
+    private static readonly List<UIRect> Nodes = [];
+    private static readonly List<int> Ranks = [];
+    private static readonly List<int> Order = [];
+
+    // The canvas's area in its own pixels, for the tally.
+    private static float s_canvasArea;
 
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
@@ -15,13 +22,65 @@ public static class Renderer
     /// <summary>Draws the whole canvas into the rectangle from (0, 0) to its size, under the canvas's current matrix.</summary>
     public static void Draw(SKCanvas canvas)
     {
+        Prepare();
+        DrawRanks(canvas, 0, int.MaxValue);
+    }
+
+    /// <summary>The nodes drawn in the last <see cref="Prepare"/>, counted from the bottom.</summary>
+    internal static int Drawn => Ranks.Count;
+
+    /// <summary>Settles the scene and puts its nodes in drawing order, for <see cref="DrawRanks"/>.</summary>
+    internal static void Prepare()
+    {
         Layout.SettleAll();
         Stage.NeedsRedraw = false;
+        Number(Stage.RootList);
+    }
+
+    /// <summary>Where a node came in the drawing order of the last <see cref="Prepare"/>, or -1 if it was not drawn.</summary>
+    internal static int RankOf(UIRect rect) => rect.DrawIndex is >= 0 and var index && index < Nodes.Count && Nodes[index] == rect ? Ranks[index] : -1;
+
+    /// <summary>The node drawn at that place in the order.</summary>
+    internal static UIRect AtRank(int rank) => Nodes[Order[rank]];
+
+    /// <summary>
+    /// Draws the nodes from place <paramref name="from"/> up to <paramref name="to"/> of the drawing order, under the canvas's current
+    /// matrix; the background comes first, with place 0. Drawing one range over the picture of the range below it gives the whole.
+    /// </summary>
+    internal static void DrawRanks(SKCanvas canvas, int from, int to)
+    {
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
-        canvas.DrawColor(Background.ToSkia());
+        if (DrawTally.IsOn)
+        {
+            var whole = canvas.TotalMatrix.MapRect(SKRect.Create(Stage.Width, Stage.Height));
+            s_canvasArea = whole.Width * whole.Height;
+        }
+
+        if (from <= 0)
+        {
+            canvas.DrawColor(Background.ToSkia());
+            if (DrawTally.IsOn)
+            {
+                DrawTally.Count(canvas, SKRect.Create(Stage.Width, Stage.Height), s_canvasArea);
+            }
+        }
+
         canvas.Translate(0, Stage.Height);
-        DrawTrees(canvas, Stage.RootList);
+        var first = 0;
+        foreach (var segment in Segments)
+        {
+            var length = segment.To - segment.From;
+            var (a, b) = (Math.Max(from - first, 0), Math.Min((long)to - first, length));
+            if (a < b)
+            {
+                var span = new Span(segment.From + a, segment.From + (int)b);
+                DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
+            }
+
+            first += length;
+        }
+
         canvas.Restore();
     }
 
@@ -69,41 +128,80 @@ public static class Renderer
         return new Texture(surface.Snapshot());
     }
 
-    // Subtrees with an order of their own are collected first; each is then drawn as a layer, and skipped where it hangs.
-    private static void DrawTrees(SKCanvas canvas, List<UIRect> roots)
+    // Subtrees with an order of their own leave their ancestors' clips, and draw above everything of a lower order. Among equal
+    // orders the tree's order holds, as it does for the pointer: a lifted subtree cuts the drawing of the one around it into the
+    // part before it and the part after, so that a later sibling of its window still covers it.
+    private static void Number(List<UIRect> roots)
     {
-        Layers.Clear();
+        Segments.Clear();
+        Nodes.Clear();
+        var next = 0;
         foreach (var root in roots)
         {
-            CollectLayers(root, 1);
+            Collect(root, 1, -1, ref next);
         }
 
-        Layers.Sort(static (a, b) => (a.Order, a.Index).CompareTo((b.Order, b.Index)));
-        foreach (var layer in Layers)
+        Segments.RemoveAll(static segment => segment.From >= segment.To);
+        Segments.Sort(static (a, b) => (a.Order, a.From).CompareTo((b.Order, b.From)));
+        Ranks.Clear();
+        Ranks.AddRange(Enumerable.Repeat(0, next));
+        Order.Clear();
+        foreach (var segment in Segments)
         {
-            DrawNode(layer.Root, layer.Root.LocalToWorld, new Painter(canvas, layer.Opacity, null), layer.Root);
+            for (var index = segment.From; index < segment.To; index++)
+            {
+                Ranks[index] = Order.Count;
+                Order.Add(index);
+            }
         }
     }
 
-    private static void CollectLayers(UIRect rect, float opacity)
+    // Numbers the drawn nodes in the tree's order, and cuts each layer into runs of consecutive numbers.
+    private static void Collect(UIRect rect, float opacity, int around, ref int next)
     {
         if (!rect.Owner.ActiveSelf)
         {
+            rect.DrawIndex = rect.LastIndex = -1;
             return;
         }
 
+        var own = around;
+        rect.DrawIndex = next;
+        Nodes.Add(rect);
         if (OrderOf(rect) is not null || rect.Parent is null)
         {
-            Layers.Add(new Layer(rect, OrderOf(rect) ?? 0, Layers.Count, opacity));
+            Close(around, next);
+            own = Segments.Count;
+            Segments.Add(new Segment(rect, OrderOf(rect) ?? 0, next, int.MaxValue, opacity));
         }
 
+        next++;
         foreach (var child in rect.ChildList)
         {
-            CollectLayers(child, opacity * AlphaOf(rect));
+            Collect(child, opacity * AlphaOf(rect), own, ref next);
+        }
+
+        rect.LastIndex = next - 1;
+        if (own != around)
+        {
+            Close(own, next);
+            if (around >= 0)
+            {
+                Segments.Add(Segments[around] with { From = next, To = int.MaxValue });
+            }
         }
     }
 
-    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, UIRect? layer)
+    // The run that is open is always the last one.
+    private static void Close(int layer, int at)
+    {
+        if (layer >= 0)
+        {
+            Segments[^1] = Segments[^1] with { To = at };
+        }
+    }
+
+    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, Span? span)
     {
         painter = painter with { Opacity = painter.Opacity * AlphaOf(rect) };
         if (painter.Opacity <= 0)
@@ -119,14 +217,20 @@ public static class Renderer
             painter = ShowState(control, painter);
         }
 
-        DrawContent(rect, painter, layer);
+        DrawContent(rect, painter, span);
         canvas.RestoreToCount(depth);
     }
 
-    private static void DrawContent(UIRect rect, Painter painter, UIRect? layer)
+    // Without a span the whole subtree is drawn, lifted parts included, as for a picture of it alone.
+    private static void DrawContent(UIRect rect, Painter painter, Span? span)
     {
-        if (rect.Get<UIGraphic>() is { Enabled: true } graphic)
+        if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
+            if (DrawTally.IsOn && graphic.Extent is { } extent)
+            {
+                DrawTally.Count(painter.Canvas, Painter.Box(extent), s_canvasArea);
+            }
+
             graphic.Draw(painter);
         }
 
@@ -137,9 +241,9 @@ public static class Renderer
 
         foreach (var child in rect.ChildList)
         {
-            if (child.Owner.ActiveSelf && (layer is null || OrderOf(child) is null))
+            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex))))
             {
-                DrawNode(child, child.LocalToParent, painter, layer);
+                DrawNode(child, child.LocalToParent, painter, span);
             }
         }
     }
@@ -166,6 +270,13 @@ public static class Renderer
 
     private static float AlphaOf(UIRect rect) => rect.Get<UIGroup>() is { Enabled: true } group ? group.Alpha : 1;
 
-    /// <summary>A subtree that is drawn in an order of its own.</summary>
-    private readonly record struct Layer(UIRect Root, int Order, int Index, float Opacity);
+    /// <summary>A run of a subtree that is drawn in an order of its own: the nodes numbered from <c>From</c> up to <c>To</c>.</summary>
+    private readonly record struct Segment(UIRect Root, int Order, int From, int To, float Opacity);
+
+    private readonly record struct Span(int From, int To)
+    {
+        public bool Holds(int index) => index >= From && index < To;
+
+        public bool Meets(int first, int last) => first >= 0 && first < To && last >= From;
+    }
 }

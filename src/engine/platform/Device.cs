@@ -34,8 +34,8 @@ public static class Device
 
     public static Action<string> WriteClipboard { get; set; } = _ => { };
 
-    /// <summary>Shows a checked address in the system's browser.</summary>
-    public static Action<Uri> Browser { private get; set; } = _ => { };
+    /// <summary>Shows a checked address in the system's browser; false when no browser could be started.</summary>
+    public static Func<Uri, bool> Browser { private get; set; } = _ => true;
 
     /// <summary>The setting of that name, or the empty text.</summary>
     public static string Setting(string name) => Settings.GetValueOrDefault(name, "");
@@ -55,7 +55,7 @@ public static class Device
         return id;
     }
 
-    /// <summary>Opens an absolute http or https address outside the app; anything else is refused.</summary>
+    /// <summary>Opens an absolute http or https address outside the app; anything else is refused. False when it did not open.</summary>
     public static bool OpenAddress(string? address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
@@ -64,7 +64,6 @@ public static class Device
             return false;
         }
 
-        Browser(uri);
-        return true;
+        return Browser(uri);
     }
 }

@@ -123,6 +123,11 @@ public sealed class UIRect : Component
 
     internal bool HasChanged { get; set; }
 
+    /// <summary>Its place in the last drawing's walk through the scene, and that of the last node below it; -1 when it was not drawn.</summary>
+    internal int DrawIndex { get; set; } = -1;
+
+    internal int LastIndex { get; set; } = -1;
+
     internal bool NeedsLayout { get; set; } = true;
 
     internal Vector2 SettledSize { get; set; }
@@ -284,7 +289,7 @@ public sealed class UIRect : Component
 
     internal void MarkChanged()
     {
-        Damage.Add(DrawnArea);
+        Damage.Add(DrawnArea, this);
         (DrawnArea, HasChanged) = (null, true);
     }
 

@@ -8,6 +8,9 @@ public static class Mixer
 
     private static readonly List<Voice> Voices = [];
 
+    /// <summary>Whether a sound device pulls from the mixer, so that what plays is heard. The program says so before the first frame.</summary>
+    public static bool IsHeard { get; set; } = true;
+
     /// <summary>Fills <paramref name="samples"/> with the next frames, left and right interleaved, each from -1 to 1.</summary>
     public static void Read(Span<float> samples)
     {

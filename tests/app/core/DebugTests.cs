@@ -8,7 +8,10 @@ public class DebugTests : StageTest
         var lines = new List<string>();
         EngineLog.Sink = (severity, text) => lines.Add($"{severity}:{text}");
 
-        Debug.LogWarning("below the threshold");
+        Debug.S_LogLevel = Debug.LogLevel.Error;
+        Debug.LogWarning("kept at any level");
+        Debug.Log("below the level");
+        Debug.S_LogLevel = Debug.LogLevel.EditorLog;
         Debug.Log("{0} stays");
         Debug.LogInfor("a{0}c", "b");
         Debug.LogEditorError("x");
@@ -16,9 +19,10 @@ public class DebugTests : StageTest
 
         Assert.Equal(
             [
-                "Info:{0} stays",
-                "Info:<color=#5EAB15FF> abc</color>",
-                "Error:[EditorOnly] <color=#37D1D8F8> x</color>",
+                "Warning:kept at any level",
+                "Debug:{0} stays",
+                "Debug:abc",
+                "Error:[EditorOnly] x",
                 "Error:{\"code\":1} {0} 7",
             ],
             lines);

@@ -51,6 +51,18 @@ public class FormatTests : StageTest
         Assert.Equal(text, ZyxCommon.HandleCurrencyDisplay((decimal)amount, decimals));
     }
 
+    [Theory]
+    [InlineData(2.1 * 100, "210")]
+    [InlineData(2.35 * 333, "782.55")]
+    [InlineData(1234567.5, "1,234,567.5")]
+    [InlineData(0, "0")]
+    public void AmountsWithCentsAreGroupedAndKeepTheirCents(double amount, string text) =>
+        Assert.Equal(text, NumberText.GroupedExact(amount));
+
+    [Fact]
+    public void LargeWholeAmountsAreGroupedInFull() =>
+        Assert.Equal("9,007,199,254,740,993", NumberText.Grouped(9_007_199_254_740_993L));
+
     [Fact]
     public void WholeNumbersAreCapped()
     {

@@ -52,4 +52,27 @@ public sealed class RouletteSectorTests : StageTest
     [Fact]
     public void NothingWonAlsoStopsAtAnEmptySector() =>
         Assert.Equal(1, UIDiamondRouleteBaseWidget.WonSectorIndex([Prize(5), null, Prize(0)], 0));
+
+    [Fact]
+    public void ATurnThatEndsAfterAPurchaseKeepsTheNewerBalances()
+    {
+        OauthDataMgr.UserOauthInfor = new() { uid = 5, coin = 1000 };
+        try
+        {
+            var turn = new RouleteTurn(100);
+            turn.Answer(new DrawRequestResponse { memberInfo = new() { coin = 1400 } });
+            OauthDataMgr.UpdateAccount(new() { coin = 201_400, diamond = 3_700 });
+            turn.Settle();
+            Assert.Equal(201_400, OauthDataMgr.UserConin);
+
+            var alone = new RouleteTurn(100);
+            alone.Answer(new DrawRequestResponse { memberInfo = new() { coin = 202_000, diamond = 3_700 } });
+            alone.Settle();
+            Assert.Equal(202_000, OauthDataMgr.UserConin);
+        }
+        finally
+        {
+            OauthDataMgr.UserOauthInfor = null;
+        }
+    }
 }

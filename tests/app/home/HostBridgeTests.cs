@@ -15,12 +15,16 @@ public sealed class HostBridgeTests : StageTest
     public HostBridgeTests()
     {
         Device.Host = new Phone(Device.DataPath);
-        Device.Browser = address => _opened.Add(address.AbsoluteUri);
+        Device.Browser = address =>
+        {
+            _opened.Add(address.AbsoluteUri);
+            return true;
+        };
     }
 
     public override void Dispose()
     {
-        (Device.Host, Device.Browser, Device.Reachability) = (null, _ => { }, Reachability.LocalNetwork);
+        (Device.Host, Device.Browser, Device.Reachability) = (null, _ => true, Reachability.LocalNetwork);
         base.Dispose();
     }
 

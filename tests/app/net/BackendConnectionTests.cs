@@ -149,11 +149,15 @@ public class BackendConnectionTests : WebTest
 
         var request = WebRequest.Get(Device.Setting("infoHost").Replace("127.0.0.1", name)).Send();
         Play(1);
-        // The handshake runs off the frame loop and may take longer than a second on a loaded machine.
-        Until(() => request.IsDone);
 
+        // Both handshakes run off the frame loop and may take longer than a second on a loaded machine.
+        Until(() => request.IsDone);
+        Until(() =>
+        {
+            Play(1.0 / 30);
+            return client is { Connected: false, mIsUserDisConnect: true };
+        });
         Assert.Contains("certificate", request.Error);
-        Assert.True(client is { Connected: false, mIsUserDisConnect: true });
     }
 
     private Client Connect(bool start = true, string name = "127.0.0.1")

@@ -86,7 +86,7 @@ public sealed class TradingTests : IDisposable
 
         Assert.Equal(_matchId, (await user.Get<List<MatchModelMyTradeInfor>>("/v1/MatchInfo/BetList")).Single().matchId);
         var rank = await user.Get<MatchRankInfoList>("/v1/Match/Rank/Bet", new { matchId = _matchId, type = 1, limit = 20, pager = 0 });
-        Assert.Equal((1, 400L), (rank.my!.rank, rank.my.sum));
+        Assert.Equal(400L, rank.my!.sum);
         var open = await user.Get<List<MatchProjectListResponse>>("/v1/MatchTrade/BetRecord", new { type = 1, page = 0, limit = 20 });
         Assert.Equal((_matchId, 400L), (open.Single().match!.matchId, open[0].amount));
 

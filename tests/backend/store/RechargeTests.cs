@@ -59,6 +59,29 @@ public sealed class RechargeTests : IDisposable
         Assert.Equal((PayStatus.Success, 60, 2_000), Outcome(await Report(_user, Receipt("t1"), order)));
     }
 
+    // Each is signed as a genuine receipt would be, so that only its shape is wrong.
+    [Theory]
+    [InlineData("""{"productId":"kestova.diamonds.60"}""")]
+    [InlineData("""{"transactionId":"","productId":"kestova.diamonds.60"}""")]
+    [InlineData("""{"transactionId":null,"productId":"kestova.diamonds.60"}""")]
+    [InlineData("""{"transactionId":17,"productId":"kestova.diamonds.60"}""")]
+    [InlineData("""{"transactionId":"t","productId":"kestova.diamonds.60","purchaseTime":"soon"}""")]
+    [InlineData("""[{"transactionId":"t","productId":"kestova.diamonds.60"}]""")]
+    [InlineData("\"t\"")]
+    [InlineData("null")]
+    [InlineData("{\"transactionId\":\"t\",\"productId\":\"kestova.diamonds.60\",\"x\":" + "[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[" + "]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
+    public async Task AReceiptOfTheWrongShapeIsAFailedPaymentEveryTime(string record)
+    {
+        var order = await Order();
+        for (var i = 0; i < 2; i++)
+        {
+            var answer = await Report(_user, Signed(record), order);
+            Assert.Equal((200, PayStatus.Fail, 0, 0), (answer.Status, answer.As<RechargeCallbackResponse>().payStatus, Outcome(answer).Diamonds, Outcome(answer).Coins));
+        }
+
+        Assert.Empty(_backend.Errors);
+    }
+
     [Theory]
     [InlineData(7, 2, 404)]
     [InlineData(1, 5, 400)]
@@ -79,7 +102,11 @@ public sealed class RechargeTests : IDisposable
 
     private string Receipt(string transactionId, string productId = Small, string rechargeNo = "")
     {
-        var json = WireJson.Write(new { transactionId, productId, rechargeNo });
+        return Signed(WireJson.Write(new { transactionId, productId, rechargeNo }));
+    }
+
+    private string Signed(string json)
+    {
         var digest = HMACSHA256.HashData(Encoding.UTF8.GetBytes(_backend.Backend.Settings["phoneKey"]), Encoding.UTF8.GetBytes($"receipt:{json}"));
         return $"{json}|{Base64Url.EncodeToString(digest)}";
     }

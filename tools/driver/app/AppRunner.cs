@@ -39,6 +39,9 @@ internal sealed class AppRunner(Link link)
     /// <summary>The addresses given to the browser that no step has asked about yet.</summary>
     public List<string> Opened { get; } = [];
 
+    /// <summary>Whether the browser starts for an address; it is recorded in <see cref="Opened"/> either way.</summary>
+    public bool HasBrowser { get; set; } = true;
+
     public static int Serve()
     {
         var runner = new AppRunner(new Link(Console.OpenStandardInput(), Console.OpenStandardOutput()));
@@ -153,7 +156,7 @@ internal sealed class AppRunner(Link link)
 
     private void Launch(AppSetup setup)
     {
-        EngineLog.Sink = (severity, text) => _log.Enqueue((char)severity + text);
+        EngineLog.Sink = (severity, text) => _log.Enqueue((char)('1' + (int)severity) + text);
         Clock.Provider = _time = new FakeTimeProvider(setup.Now);
         Chance.Source = new Random(setup.Seed);
         Wire.IsStepped = Background.IsHeld = true;
@@ -161,8 +164,13 @@ internal sealed class AppRunner(Link link)
 
         Device.SystemLanguage = CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo(setup.Language);
         Device.ReadClipboard = () => Clipboard;
+        Mixer.IsHeard = true;
         Device.WriteClipboard = text => Clipboard = text;
-        Device.Browser = address => Opened.Add(address.AbsoluteUri);
+        Device.Browser = address =>
+        {
+            Opened.Add(address.AbsoluteUri);
+            return HasBrowser;
+        };
         Phone = AppStart.Prepare(setup.DataFolder, AppStart.ReadSettings(setup.SettingsFile));
         if (setup.Scene.Length > 0)
         {

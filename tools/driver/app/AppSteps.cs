@@ -39,6 +39,7 @@ internal static class AppSteps
         { "view", "print the open screens and the controls within reach, as JSON", (app, _) => View.Capture(app) },
         { "read NAME", "print its text", (app, words) => string.Join(' ', Screen.Texts(AwaitVisible(app, words.Target())[0])) },
         { "shot FILE", "write a PNG", (app, words) => Screen.Shoot(Path.Combine(app.ShotFolder, WithExtension(words.Text()))) },
+        { "covered", "the topmost dimmed window hides all beneath it, as every shot checks", (_, _) => Covered() },
         { "sound CLIP", "until a clip whose name ends so is heard", (app, words) => AwaitSound(app, words.Text(), heard: true) },
         { "silent CLIP", "until it is not", (app, words) => AwaitSound(app, words.Text(), heard: false) },
         { "clipboard TEXT", "until the clipboard contains this", (app, words) => AwaitClipboard(app, words.Text()) },
@@ -46,7 +47,9 @@ internal static class AppSteps
         { "opened TEXT", "until the browser gets an address that contains this", (app, words) => AwaitOpened(app, words.Text()) },
         { "unopened", "the browser got nothing since the last 'opened'", (app, _) => RequireNothingOpened(app) },
         { "preference KEY TEXT", "until that is stored under the key; \"\" for nothing", (app, words) => AwaitPreference(app, words.Next(), words.Text()) },
+        { "remember KEY TEXT", "store that under the key, a whole number as one; \"\" forgets it", (_, words) => Remember(words.Next(), words.Text()) },
         { "files FOLDER N", "until that folder of the app's storage holds so many files", (app, words) => AwaitFiles(app, words.Next(), words.Next()) },
+        { "no-sound", "until the next start, there is no sound device", (_, _) => { Mixer.IsHeard = false; } },
         { "network KIND", "None, CarrierData or LocalNetwork", (_, words) => { Device.Reachability = words.Choice<Reachability>(); } },
         { "pause", "as when the window is minimised", (_, _) => Stage.SetPaused(true) },
         { "resume", "as when it comes back", (_, _) => Stage.SetPaused(false) },
@@ -54,6 +57,7 @@ internal static class AppSteps
         { "screenshot", "as F12 does", PhoneSteps.TakeScreenshot },
         { "type-code NAME", "until a new text arrives; type its code into the field", PhoneSteps.TypeCode },
         { "follow-link [STATUS|any]", "until a new e-mail arrives; fetch its link, which must answer 200 or so", PhoneSteps.FollowLink },
+        { "no-browser", "until the next start, no browser starts for an address", (app, _) => { app.HasBrowser = false; } },
         { "no-payments", "until the next start, both payment services answer 'not supported'", (app, _) => { app.Phone.Store.IsSupported = false; } },
         { "host METHOD ARGS", "a call to the phone as from the app", (app, words) => $"{app.Phone.Call(words.Next(), [.. words.All()])}" },
         { "send OBJECT METHOD TEXT", "a message as from the phone", (_, words) => { Stage.Send(words.Next(), words.Next(), words.Raw()); } },
@@ -74,6 +78,14 @@ internal static class AppSteps
         var page = words.Next("a class");
         Pages.Open(page, words.Any ? words.Next() : page);
         app.Frame();
+    }
+
+    private static void Covered()
+    {
+        if (Stacking.Fault(expected: true) is { } fault)
+        {
+            throw new StepException(fault);
+        }
     }
 
     private static string Tree(AppRunner app, Words words) =>
@@ -112,6 +124,22 @@ internal static class AppSteps
 
     private static void AwaitClipboard(AppRunner app, string text) =>
         app.Until(() => app.Clipboard.Contains(text), () => $"the clipboard holds \"{app.Clipboard}\"");
+
+    private static void Remember(string key, string text)
+    {
+        if (text.Length == 0)
+        {
+            Preferences.DeleteKey(key);
+        }
+        else if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var number))
+        {
+            Preferences.SetInt(key, number);
+        }
+        else
+        {
+            Preferences.SetString(key, text);
+        }
+    }
 
     private static void AwaitPreference(AppRunner app, string key, string text) =>
         app.Until(() => Stored(key) == text, () => $"{key} holds \"{Stored(key)}\"");

@@ -72,6 +72,10 @@ internal static class Screen
         using var surface = SKSurface.Create(new SKImageInfo((int)Stage.Width, (int)Stage.Height));
         Renderer.Draw(surface.Canvas);
         Png.Write(surface, file);
+        if (Stacking.Fault() is { } fault)
+        {
+            throw new StepException(fault);
+        }
     }
 
     private static string? OwnText(UIRect rect) =>

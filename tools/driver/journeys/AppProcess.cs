@@ -88,7 +88,7 @@ internal sealed class AppProcess : IDisposable
                 case (Report.Failed, var reason):
                     throw new StepException(reason);
                 case (Report.Log, var line):
-                    _journey.Log((LogSeverity)line[0], line[1..]);
+                    _journey.Log((LogSeverity)(line[0] - '1'), line[1..]);
                     break;
                 case (var report, _):
                     SendMoment(advance: report == Report.Advance);

@@ -101,8 +101,9 @@ internal sealed class Roam
         }
     }
 
-    // The back end goes down with the app, as it does in one process. What lay on a table must come back, and the lotteries'
-    // orders stay for their draws: coins and open stakes together hold, unless a draw that fell within the restart decided some.
+    // The back end goes down with the app, as it does in one process. What lay on a table must come back; a trade on a match
+    // stays open until its match decides it, and a lottery order until its draw: coins and open stakes together hold, unless a
+    // draw fell within the restart and decided some.
     private void KillAndStart()
     {
         _kills++;
@@ -113,11 +114,9 @@ internal sealed class Roam
         _journey.Do("backend start");
         _journey.Do($"wait {NameDefine.UIHomePageName}");
         var issuesAfter = LotteryIssues();
-        var after = Wallet();
-        if (issuesAfter == issues && after.Coins + after.Staked != before.Coins + before.Staked)
+        if (Wallet() is var after && issuesAfter == issues && after.Coins + after.Staked != before.Coins + before.Staked)
         {
-            throw new StepException(
-                $"a restart left {after.Coins} coins and {after.Staked} staked, after {before.Coins} coins and {before.Staked} staked");
+            throw new StepException($"After a restart the coins and open stakes are {after.Coins} + {after.Staked}, not {before.Coins} + {before.Staked}.");
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class UIRecordItem : RecyclingListCell
     public void InitRecordInfo(RecordCoin record)
     {
         var isOutgoing = record.tradeType < 0;
-        m_DealText.Text = (isOutgoing ? "-" : "+") + NumberText.Plain(record.deal);
+        m_DealText.Text = (isOutgoing ? "-" : "+") + NumberText.GroupedExact(record.deal);
         m_DealText.Color = isOutgoing ? redColor : greenColor;
         m_Incoming.SetActive(!isOutgoing);
         m_Outgoing.SetActive(isOutgoing);

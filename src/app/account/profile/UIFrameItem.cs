@@ -41,7 +41,7 @@ public sealed class UIFrameItem : Component
 
     private void ShowFrame(FramesListInfo frame)
     {
-        m_ExpireTime.Text = $"{DateTime_Ex.GetDistanceTime(Clock.UtcNow.ToTimestamp_Second(), frame.expireTime)[0]}Days";
+        m_ExpireTime.Text = NumberText.Days(DateTime_Ex.GetDistanceTime(Clock.UtcNow.ToTimestamp_Second(), frame.expireTime)[0]);
         RemotePicture.ShowFrame(m_Icon, () => m_FramesListInfo?.itemPic);
         if (frame.itemId == OauthDataMgr.UserOauthInfor?.avatarFrameId)
         {

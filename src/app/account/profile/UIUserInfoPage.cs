@@ -37,6 +37,7 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         OnClick("BindEmailButton", OnBindEmailClick);
         OnClick("onAccountHistory", OnAccountHistoryClick);
         OnClick("onMyAddress", () => Hub.EntryMyAddress(ShowAgain));
+        OnClick("onMyBets", OnMyBetsClick);
         OnClick("onPolicy", OnPolicyClick);
         OnClick("BindInviteButton", Hub.EntryInviteCodePage);
     }
@@ -72,6 +73,12 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
         NameDefine.UIAccountPageName, PathDefine.UIAccountPagePath, isBelongCurPage: true,
         beforeVisibleAct: page => ((UIUserInfoPage)page).ShowPopWindowDirect());
 
+    private void OnMyBetsClick()
+    {
+        HidePage(false);
+        APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, ShowAgain);
+    }
+
     private static void OnCopyClick()
     {
         Hub.CopyText(OauthDataMgr.UserInviteCode);
@@ -99,8 +106,8 @@ public sealed class UIUserInfoPage : UIBasePopWindowTweenEffect
 
     private void ShowBalances()
     {
-        mBalance.Text = NumberText.Plain(OauthDataMgr.UserConin);
-        mDiamondNum.Text = NumberText.Plain(OauthDataMgr.UserDiamond);
+        mBalance.Text = NumberText.Grouped(OauthDataMgr.UserConin);
+        mDiamondNum.Text = NumberText.Grouped(OauthDataMgr.UserDiamond);
     }
 
     private void ShowEmail()

@@ -48,20 +48,41 @@ public sealed class UISettingPopWindow : UIBasePopWindowTweenEffect
 
     private void ShowChoices()
     {
-        m_onSwitchMusic.Show(AudioManager.mIsMusicOn);
-        m_onSwitchSound.Show(AudioManager.mIsSoundOn);
+        // Without a sound device both are off, whatever the player chose; the choice itself is kept for a machine that has one.
+        m_onSwitchMusic.Show(AudioManager.mIsMusicOn && Mixer.IsHeard);
+        m_onSwitchSound.Show(AudioManager.mIsSoundOn && Mixer.IsHeard);
         m_LanguageName.Text =
             SettingDataMgr.s_AllConfigureData.FirstOrDefault(language => language.mEnumType == LanguageController.CurrentLanguage)?.mDisplay ?? "";
     }
 
+    private static bool IsSilent()
+    {
+        if (!Mixer.IsHeard)
+        {
+            UIPageHelpUtility.ShowTipMessage(LocalizationManager.GetLocalizationByKey("@noSoundDevice"));
+        }
+
+        return !Mixer.IsHeard;
+    }
+
     private void OnSwitchMusicClick()
     {
+        if (IsSilent())
+        {
+            return;
+        }
+
         AudioManager.mIsMusicOn = !AudioManager.mIsMusicOn;
         m_onSwitchMusic.Show(AudioManager.mIsMusicOn, seconds: 0.15f);
     }
 
     private void OnSwitchSoundClick()
     {
+        if (IsSilent())
+        {
+            return;
+        }
+
         AudioManager.mIsSoundOn = !AudioManager.mIsSoundOn;
         m_onSwitchSound.Show(AudioManager.mIsSoundOn, seconds: 0.2f);
     }

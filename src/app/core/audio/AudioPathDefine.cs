@@ -18,6 +18,8 @@ public static class AudioPathDefine
     public static string MatchStartOrEndPath { get; set; } = "Audio/Match/gameStartOrEnd";
     public static string MatchSobPath { get; set; } = "Audio/Match/sobSound";
     public static string MatchKickOffPath { get; set; } = "Audio/Match/gameKickOff";
+    public static string MatchJackpotRollPath { get; set; } = "Audio/Match/jackpotRoll";
+    public static string MatchJackpotWinPath { get; set; } = "Audio/Match/jackpotWin";
 
     public static string RouleteWheelEndPath { get; set; } = "Audio/Roulete/wheelEnd";
     public static string RouleteWheelHighspeedPath { get; set; } = "Audio/Roulete/wheelHighspeed";

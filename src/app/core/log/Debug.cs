@@ -22,7 +22,7 @@ public static class Debug
     {
         if (Writes(LogLevel.Log))
         {
-            EngineLog.Info(Compose(message, args));
+            EngineLog.Debug(Compose(message, args));
         }
     }
 
@@ -30,7 +30,7 @@ public static class Debug
     {
         if (Writes(LogLevel.Log))
         {
-            EngineLog.Info(Format(format, args));
+            EngineLog.Debug(Format(format, args));
         }
     }
 
@@ -38,7 +38,7 @@ public static class Debug
     {
         if (Writes(LogLevel.Infor))
         {
-            EngineLog.Info(Coloured(S_LogColorDefine.mInforLevelColor, message, args));
+            EngineLog.Debug(Compose(message, args));
         }
     }
 
@@ -77,16 +77,15 @@ public static class Debug
         }
     }
 
-    public static void LogEditorInfor(object? message, params object?[]? args) => EngineLog.Info(EditorOnly(message, args));
+    public static void LogEditorInfor(object? message, params object?[]? args) => EngineLog.Debug(EditorOnly(message, args));
 
     public static void LogEditorError(object? message, params object?[]? args) => EngineLog.Error(EditorOnly(message, args));
 
-    private static bool Writes(LogLevel level) => S_LogLevel <= level;
+    // Warnings are kept whatever the level, though their number is the lowest.
+    private static bool Writes(LogLevel level) => level == LogLevel.Warning || S_LogLevel <= level;
 
-    private static string EditorOnly(object? message, object?[]? args) =>
-        "[EditorOnly] " + Coloured(S_LogColorDefine.mEditorInforLevelColor, message, args);
-
-    private static string Coloured(string colour, object? message, object?[]? args) => $"<color={colour}> {Compose(message, args)}</color>";
+    // A text log shows no colours, so the colours of S_LogColorDefine are only kept for scripts that set them.
+    private static string EditorOnly(object? message, object?[]? args) => "[EditorOnly] " + Compose(message, args);
 
     private static string Compose(object? message, object?[]? args)
     {

@@ -4,8 +4,7 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// One paid turn of a wheel, from its request to the moment its balances are shown. A turn whose wheel was hidden before it
-/// stopped still hands over the server's balances, once, so the win is not lost from the head bar. A reply that carried balances
-/// in the meantime holds the win already, and newer balances besides: those are not replaced.
+/// stopped still hands over the server's balances, once, so the win is not lost from the head bar.
 /// </summary>
 internal sealed class RouleteTurn(int stake)
 {
@@ -43,7 +42,10 @@ internal sealed class RouleteTurn(int stake)
         }
     }
 
-    /// <summary>Shows the server's balances of this turn, unless a later reply has; a second call does nothing.</summary>
+    /// <summary>
+    /// Shows the server's balances of this turn; a second call does nothing. Balances that came since the reply, from a purchase
+    /// made while the wheel turned, are newer and stay.
+    /// </summary>
     public void Settle()
     {
         if (!mIsSettled && Result is { } result)

@@ -150,7 +150,7 @@ public abstract class UIDiamondRouleteBaseWidget : UIBaseWidget
         KillTweens();
         m_WheelContainer.Rotation = 0;
         m_Pointer.Rotation = 0;
-        m_BetAmountText.mTargetText.Text = DrawDataMgr.mCurDrawResponse is null ? "" : $"{Stake}";
+        m_BetAmountText.mTargetText.Text = DrawDataMgr.mCurDrawResponse is null ? "" : NumberText.Grouped(Stake);
     }
 
     protected virtual void ShowOpetateStateView()

@@ -31,7 +31,7 @@ public sealed class UIDiamondRouleteBrocastWidget : UIBaseWidget
     public void ShowDiamondBrocast(DrawHitItem drawHitItem)
     {
         m_UserName.Text = drawHitItem.username ?? "";
-        m_WinInfor.Text = string.Format(LocalizationManager.GetLocalizationByKey("@diamondRouleteWinBrocast"), drawHitItem.itemNum, drawHitItem.itemName);
+        m_WinInfor.Text = string.Format(LocalizationManager.GetLocalizationByKey("@diamondRouleteWinBrocast"), NumberText.Grouped(drawHitItem.itemNum), drawHitItem.itemName);
     }
 
     protected override void OnAfterVisible()

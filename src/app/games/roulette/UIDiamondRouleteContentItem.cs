@@ -26,7 +26,7 @@ public sealed class UIDiamondRouleteContentItem : Component
         }
 
         m_txtSectorDesc.Text = configItemModel.itemName ?? "";
-        m_txtSectorCount.Text = configItemModel.itemNum > 0 ? $"{configItemModel.itemNum}" : "";
+        m_txtSectorCount.Text = configItemModel.itemNum > 0 ? NumberText.Grouped(configItemModel.itemNum) : "";
         mIconAddress = configItemModel.itemPic;
         UIMatchHelper.ShowPrizeIcon(m_imgSectorIcon, mIconAddress, OnIconDownloaded);
     }

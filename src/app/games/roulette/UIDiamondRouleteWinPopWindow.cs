@@ -17,7 +17,7 @@ public sealed class UIDiamondRouleteWinPopWindow : UIBasePopWindowTweenEffect
 
     public void ShowWinAmountView(string? imageUrl, int amount)
     {
-        m_SmallWinAmount.mTargetText.Text = $"{amount}";
+        m_SmallWinAmount.mTargetText.Text = NumberText.Grouped(amount);
         mPrizeAddress = imageUrl;
         UIMatchHelper.ShowPrizeIcon(m_CoinSmallWin, imageUrl, OnPrizeDownloaded);
         mAudioController.PlayNormalAudioSync(AudioPathDefine.CommonPrizePath, UIDiamondRouleteBaseWidget.EffectVolume, isforceReplay: true);

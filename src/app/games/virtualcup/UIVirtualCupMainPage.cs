@@ -412,7 +412,7 @@ public sealed partial class UIVirtualCupMainPage : UIBaseChangePage
         }
 
         var text = m_selfWonText.Rect;
-        m_selfWonText.mTargetText.Text = $"+{bonus}";
+        m_selfWonText.mTargetText.Text = "+" + NumberText.Grouped(bonus);
         m_selfWonText.Owner.SetActive(true);
         Tween.KillAll(text);
         text.AnchoredPosition = mSelfWonOrigin;

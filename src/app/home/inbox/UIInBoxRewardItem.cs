@@ -11,7 +11,7 @@ public sealed class UIInBoxRewardItem : Component
 
     public void ShowInBoxRewardView(int itemId, int count, string? imageUrl)
     {
-        mTxtItemCount.Text = count.ToString(CultureInfo.InvariantCulture);
+        mTxtItemCount.Text = NumberText.Grouped(count);
         mWantedPicture = imageUrl;
         RemotePicture.ShowPrize(mImageItemIcon, () => mWantedPicture);
     }

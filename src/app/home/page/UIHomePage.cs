@@ -171,7 +171,7 @@ public sealed class UIHomePage : UIBaseChangePage
     private void ShowTaskStateView(MissionDay? task)
     {
         m_TaskNameText.Text = task?.title ?? "";
-        m_TaskProgressText.Text = task is null ? "" : $"{task.currentValue}/{task.tragetValue}";
+        m_TaskProgressText.Text = task is null ? "" : $"{NumberText.Grouped(task.currentValue)}/{NumberText.Grouped(task.tragetValue)}";
         m_TaskProgressBar.FillAmount = task is null ? 0 : MissionDataMgr.Progress(task.currentValue, task.tragetValue);
     }
 

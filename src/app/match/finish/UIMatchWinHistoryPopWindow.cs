@@ -17,7 +17,6 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
     [Child] private UIImage m_GuestLogo = null!;
     [Child] private UIText m_scoreText = null!;
     [Child] private UIText m_mSingleCoins = null!;
-    [Child] private SceneObject m_ViewMatch = null!;
 
     private MatchProjectModel? currentMatchProjectModel;
 
@@ -41,13 +40,10 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
     private void ShowMatchWinView()
     {
         var won = Won;
-
-        // The settled orders of all matches have no page of their own yet: several wins are told, not visited.
-        m_ViewMatch.SetActive(won.Count <= 1);
         if (won.Count > 1)
         {
             m_TeamInforContent.SetActive(false);
-            m_mSingleCoins.Text = won.Sum(match => match.bonus).ToString(CultureInfo.InvariantCulture);
+            m_mSingleCoins.Text = NumberText.Grouped(won.Sum(match => match.bonus));
             return;
         }
 
@@ -68,7 +64,7 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
         m_homeTeamName.Text = ZyxCommon.HandleStringLength(first?.homeTeamName, NameLength);
         m_awayTeamName.Text = ZyxCommon.HandleStringLength(first?.guestTeamName, NameLength);
         m_scoreText.Text = string.Format(CultureInfo.InvariantCulture, "{0} : {1}", first?.homeTeamScore, first?.guestTeamScore);
-        m_mSingleCoins.Text = (first?.bonus ?? 0).ToString(CultureInfo.InvariantCulture);
+        m_mSingleCoins.Text = NumberText.Grouped(first?.bonus ?? 0);
     }
 
     private static PictureCallback Into(UIImage image, string address) => (sprite, loaded) =>
@@ -98,13 +94,19 @@ public sealed class UIMatchWinHistoryPopWindow : UIBasePopWindowTweenEffect
 
         widget.ShowPage();
         widget.ShowMatchShareContent(
-            m_homeTeamName.Text, "", m_awayTeamName.Text, "", LocalizationManager.Format("@WinMatchCoin", match.bonus), match.projectNo ?? "",
+            m_homeTeamName.Text, "", m_awayTeamName.Text, "", LocalizationManager.Format("@WinMatchCoin", NumberText.Grouped(match.bonus)), match.projectNo ?? "",
             match.homeTeamScore ?? "", match.guestTeamScore ?? "");
     }
 
     private void OnViewButtonClick()
     {
         var won = Won;
+        if (won.Count > 1)
+        {
+            APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented, null);
+            return;
+        }
+
         if (won.Count == 1 && won[0] is var match)
         {
             MatchTradeDataMgr.SetCurMatchHomeGuestTeamName(match.homeTeamName, match.guestTeamName);

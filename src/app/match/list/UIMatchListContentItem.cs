@@ -66,7 +66,7 @@ public sealed class UIMatchListContentItem : RecyclingListCell
         m_startTime.Text = match is null ? "" : LocalTime(match.matchTime, "HH:mm");
         ShowMatchScore();
         m_objJackpot.SetActive(match?.jackpotPercent > 0);
-        m_jackpotValue.Text = match?.jackpot > 0 ? match.jackpot.ToString(CultureInfo.InvariantCulture) : "";
+        m_jackpotValue.Text = match?.jackpot > 0 ? NumberText.Grouped(match.jackpot) : "";
         RefreshBetFlag();
         m_playerCountText.Text = (match?.joinUserNum ?? 0).ToString("N0", CultureInfo.InvariantCulture);
         ShowSuspendTip();

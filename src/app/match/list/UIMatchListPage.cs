@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -22,16 +23,25 @@ public sealed class UIMatchListPage : UIBaseChangePage
     private GradientPro? PreviousGradientPro;
     private SceneObject? PreviousSelectObj;
 
-    /// <summary>Selects a tab and asks which matches the user has traded on.</summary>
+    /// <summary>Selects a tab and asks which matches the user has traded on, unless the guide shows its demo.</summary>
     public void ShowMatchListView(MatchInforTypeEum typeEum)
     {
         MatchInforDataMgr.SetMatchInforTypeEum(typeEum);
-        MatchInforModuleManager.RequestGetMyTradeMatchInforList();
+        if (!UIMatchModule_Guide.CheckIfNeedShowGuide())
+        {
+            MatchInforModuleManager.RequestGetMyTradeMatchInforList();
+        }
+
         ShowMenuButtonState();
     }
 
-    public void OnMatchListItemClick(UIMatchListContentItem item)
+    public void OnMatchListItemClick(UIMatchListContentItem? item)
     {
+        if (item is null || OnGuideDoClickMatchItemProcess(item))
+        {
+            return;
+        }
+
         if (item.mMatchModel is not { } match)
         {
             return;
@@ -87,6 +97,11 @@ public sealed class UIMatchListPage : UIBaseChangePage
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
+        if (TryShowGuideView())
+        {
+            return;
+        }
+
         MatchInforSocketClient.Instance.RequestGetMatchInforList();
         m_Scroller.Owner.SetActive(false);
         m_notHaveMatch.SetActive(false);
@@ -99,11 +114,74 @@ public sealed class UIMatchListPage : UIBaseChangePage
         UIPageHelpUtility.ShowUIHeadInforPopupDefault(BackPageOperate);
     }
 
+    // Leaving before a demo match was opened starts the guide again when the user comes back.
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
+        if (UIMatchModule_Guide.IsGuiding && UIMatchModule_Guide.Instance is { GuideStep: 0 } guide)
+        {
+            guide.RestartGuide();
+        }
+
         MatchInforDataMgr.ClearMathInforListInfor();
     }
+
+    /// <summary>Begins the guide over the page with its demo list; false when the guide is not due.</summary>
+    public bool TryShowGuideView()
+    {
+        if (!UIMatchModule_Guide.CheckIfNeedShowGuide() || UIMatchModule_Guide.CreateMathModuleGuide(transform) is not { } guide)
+        {
+            return false;
+        }
+
+        guide.BegingGuide(transform, null, this);
+        m_Scroller.ReloadData();
+        m_notHaveMatch.SetActive(false);
+        StartCoroutine(DelayShowGuideFocus(guide.GuideStep == 0 ? guide.mCurMatchGuideStepController : null));
+        return true;
+    }
+
+    /// <summary>The guide's tap on a row: it opens the demo match instead of asking the server for one.</summary>
+    public bool OnGuideDoClickMatchItemProcess(UIMatchListContentItem item)
+    {
+        if (!UIMatchModule_Guide.CheckIfNeedShowGuide())
+        {
+            return false;
+        }
+
+        var guide = UIMatchModule_Guide.Instance;
+        if (item.mMatchModel is not { } row || guide?.mCurMatchGuideStepController is not UIMatchListPage_Guide step)
+        {
+            return true;
+        }
+
+        MatchTradeDataMgr.SetCurMatchID(row.matchId);
+        MatchTradeDataMgr.SetCurMatchHomeGuestTeamName(row.homeTeamName, row.guestTeamName);
+        var demo = UIMatchListPage_Guide.GetFirstGuideMatchData(out var betLevels);
+        step.HidePage(true);
+        guide.MoveNext();
+        MatchTradeDataMgr.SaveMatchMarcketInfor(demo, row.matchId, betLevels);
+        return true;
+    }
+
+    private IEnumerator DelayShowGuideFocus(UIMatchGuideBaseStep? step)
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        yield return null;
+        UILoadingMaskPage.HideMask();
+        if (step is null || FirstRowOnScreen() is not { } row)
+        {
+            yield break;
+        }
+
+        UIMatchModule_Guide.Instance?.SetFocusTarget(row.Rect, Vector2.Zero, 0);
+        yield return Wait.Seconds(0.2f);
+        step.mSuperHighLightMask?.OnItemClickEvent = () => OnMatchListItemClick(FirstRowOnScreen());
+    }
+
+    private UIMatchListContentItem? FirstRowOnScreen() =>
+        m_Scroller.mActiveListCells.OfType<UIMatchListContentItem>().Where(row => row.active).OrderBy(row => row.dataIndex).FirstOrDefault();
 
     private void OnTabClick(MatchInforTypeEum tab)
     {

@@ -28,9 +28,21 @@ public sealed class UIMatchLiveContentWidget : UIBaseWidget
     private float mLastTickTime;
     private bool mIsShowSecondAnimation = true;
 
-    public UIMatchFootballSystemPage? mUIMatchFootballSystemPage => _UIMatchFootballSystemPage ??=
-        UIPageManager.GetOrCreateWidgetInstance<UIMatchFootballSystemPage>(
-            NameDefine.UIMatchFootballSystemPageName, PathDefine.UIMatchFootballSystemPagePath, this, m_MatchLivePage);
+    // The pitch lies under the switch to the statistics.
+    public UIMatchFootballSystemPage? mUIMatchFootballSystemPage
+    {
+        get
+        {
+            if (_UIMatchFootballSystemPage is null)
+            {
+                _UIMatchFootballSystemPage = UIPageManager.GetOrCreateWidgetInstance<UIMatchFootballSystemPage>(
+                    NameDefine.UIMatchFootballSystemPageName, PathDefine.UIMatchFootballSystemPagePath, this, m_MatchLivePage);
+                _UIMatchFootballSystemPage?.transform.SendToBack();
+            }
+
+            return _UIMatchFootballSystemPage;
+        }
+    }
 
     private static MatchModelResponce? mCurMatch => MatchTradeDataMgr.mCurMatchModel;
 
@@ -89,6 +101,8 @@ public sealed class UIMatchLiveContentWidget : UIBaseWidget
             MatchTradeModuleManager.RequestGetMatchRank(MatchTradeDataMgr.mCurMatchID, MatchRankEnum.Profitability, 30, 0, true);
         }
     }
+
+    protected override void RegisterButtonEvent() => OnClick("PageSwitchBtn", OnPageSwitchClick);
 
     protected override void RegistEventMessage()
     {
@@ -174,6 +188,13 @@ public sealed class UIMatchLiveContentWidget : UIBaseWidget
     }
 
     private void OnNotifyMatchLiveDataContentShowHide(int messageId, bool shown) => DisplayBackground(shown);
+
+    private void OnPageSwitchClick()
+    {
+        UIPageManager.ShowPopWindow<UIMatchLiveStatPopWindow>(
+            NameDefine.UIMatchLiveStatPopWindowName, PathDefine.UIMatchLiveStatPopWindowPath, isBelongCurPage: true);
+        DisplayBackground(true);
+    }
 
     private void OnNotifyMatchStateChange(int messageId, int matchId)
     {

@@ -16,6 +16,7 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     private const float Collapsed = -522;
     private const float Expanded = -298;
     private const float SlideSeconds = 0.2f;
+    private const float GuideClickDelay = 0.2f;
 
     private readonly List<UIImage> mAllJackpotValueImgs = [];
 
@@ -24,6 +25,7 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     [Child] private UIRect m_TradingContent = null!;
     [Child] private UIRect m_MatchTitleContent = null!;
     [Child] private UIRect m_JackpotValueContentParent = null!;
+    [Child] private UIRect m_MatchContentMenu = null!;
 
     private bool mIsShowMoreEntryContent;
     private int mPreviousShowJackpotValue = -1;
@@ -74,8 +76,12 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     protected override void RegisterButtonEvent()
     {
         OnClick("MoreEntry", OnMoreEntryClick);
+        OnClick("Summary", OnSummaryClick);
+        OnClick("Lineups", OnLineupsClick);
+        OnClick("Rank", OnRankClick);
         OnClick("Chat", OnChatClick);
         OnClick("Share", OnShareClick);
+        OnClick("JackpotContent", OnJackpotClick);
     }
 
     protected override void RegistEventMessage()
@@ -84,6 +90,7 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         Listen(UIEventUsage.NotifyMatchStateChange, OnNotifyMatchStateChange);
         Listen(UIEventUsage.ResponseMatchTradeOrderRecord, OnResponseGetMatchTradeRecord);
         Listen(UIEventUsage.ResponseExpandTradeContent, OnResponseExpandTradeContent);
+        Listen(UIEventUsage.ResponseGetMatchJackpotInfor, OnResponseGetMatchJackpotInfor);
     }
 
     protected override void OnAfterVisible()
@@ -98,12 +105,20 @@ public sealed class UIMatchMainPage : UIBaseChangePage
             APPFunctionJumpManager.S_Instance.EntryMathListPageAll();
             return false;
         });
+        TryShowGuideView_Function();
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
         mIsShowMoreEntryContent = false;
+
+        // Leaving the demo match before the guide's end starts the guide again on the list.
+        if (UIMatchModule_Guide.IsGuideMatch(MatchTradeDataMgr.mCurMatchID))
+        {
+            UIMatchModule_Guide.Instance?.RestartGuide();
+        }
+
         MatchTradeDataMgr.ClearMatchTradeData();
         MatchDataMgr.ClearMatchData();
     }
@@ -143,8 +158,10 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         }
     }
 
+    // The jackpot's tip needs the user's orders on a match that is over, where no trade panel asks for them.
     private void ShowFinishedPanel()
     {
+        MatchTradeModuleManager.RequestGetMatchTradeOrderCount(MatchTradeDataMgr.mCurMatchID);
         mUIMathFinishWidget?.ShowPage();
         _UITradeContentWidget?.HidePage(false);
     }
@@ -216,6 +233,34 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         m_MoreEntryContent.SetActive(mIsShowMoreEntryContent);
     }
 
+    private void OnSummaryClick() => UIPageManager.ShowPopWindow<UIMatchSummaryPopWindow>(
+        NameDefine.UIMatchSummaryPopWindowName, PathDefine.UIMatchSummaryPopWindowPath, isBelongCurPage: true);
+
+    private void OnLineupsClick() => UIPageManager.ShowPopWindow<UIMatchLineupsPopWindow>(
+        NameDefine.UIMatchLineupsPopWindowName, PathDefine.UIMatchLineupsPopWindowPath, isBelongCurPage: true);
+
+    private void OnRankClick()
+    {
+        if (MatchInforDataMgr.mCurMatchType == MatchTypeEnum.SinglePlayer)
+        {
+            UIPageManager.ShowPopWindow<UIMatchRankingPopWindow>(
+                NameDefine.UIMatchRankingPopWindowName, PathDefine.UIMatchRankingPopWindowPath, isBelongCurPage: true);
+        }
+    }
+
+    private void OnJackpotClick() => MatchInforModuleManager.RequestGetMatchJackpotInfor(MatchTradeDataMgr.mCurMatchID);
+
+    private void OnResponseGetMatchJackpotInfor(int messageId, int matchId, JackpotResponseJackpotResponse? reply)
+    {
+        if (reply is null || matchId != MatchTradeDataMgr.mCurMatchID)
+        {
+            return;
+        }
+
+        UIPageManager.ShowPopWindow<UIMatchJackpotPopWindow>(
+            NameDefine.UIMatchJackpotPopWindowName, PathDefine.UIMatchJackpotPopWindowPath, isBelongCurPage: true)?.ShowJackpotInfor(reply);
+    }
+
     // The chat has nothing to open yet.
     private void OnChatClick()
     {
@@ -269,6 +314,132 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     }
 
     private void OnResponseExpandTradeContent(int messageId, bool expand) => ExpandOrNotTradeContent(expand);
+
+    // The guide's steps in the room run only on its demo match: a match opened by a link or a won match is the real one.
+    private void TryShowGuideView_Function()
+    {
+        if (UIMatchModule_Guide.IsGuideMatch(MatchTradeDataMgr.mCurMatchID) && UIMatchModule_Guide.Instance is { } guide)
+        {
+            guide.BegingGuide(transform, null, this);
+            StartCoroutine(DelayShowGuideFocus_Function(guide));
+        }
+    }
+
+    private IEnumerator DelayShowGuideFocus_Function(UIMatchModule_Guide guide)
+    {
+        yield return FlashGuideMask();
+        guide.SetFocusTarget(m_MatchContentMenu, new Vector2(-10, 0), 0);
+        if (mUITradeContentWidget is { } panel)
+        {
+            panel.GetGuideStepFuctionTarget(out var functions);
+            guide.SetFocusTarget(functions, Vector2.Zero, 1);
+        }
+
+        (guide.mCurMatchGuideStepController as UIMatchMainPage_Guide_Function)?.SetTopMenuPos(
+            Child<UIRect>("MoreEntry"), Child<UIRect>("Rank"), Child<UIRect>("Share"));
+        yield return Wait.Seconds(GuideClickDelay);
+        OnGuideStepClick(guide, () =>
+        {
+            guide.MoveNext();
+            TryShowGuideView1();
+        });
+    }
+
+    private void TryShowGuideView1()
+    {
+        if (UIMatchModule_Guide.Instance is { } guide)
+        {
+            guide.BegingGuide(transform, null, this);
+            StartCoroutine(DelayShowGuideFocus(guide));
+        }
+    }
+
+    private IEnumerator DelayShowGuideFocus(UIMatchModule_Guide guide)
+    {
+        yield return FlashGuideMask();
+        UIRect? betItem = null;
+        _UITradeContentWidget?.GetGuideStep1Target(out betItem, out _, out _, out _, out _);
+        if (betItem is not null)
+        {
+            guide.SetFocusTarget(betItem, Vector2.Zero, 0);
+        }
+
+        yield return Wait.Seconds(GuideClickDelay);
+        OnGuideStepClick(guide, () =>
+        {
+            _UITradeContentWidget?.OnGuide1ClickBetItem();
+            StartCoroutine(TryShowGuideView2(guide));
+        });
+    }
+
+    private IEnumerator TryShowGuideView2(UIMatchModule_Guide guide)
+    {
+        guide.BegingGuide(transform, null, this);
+        yield return FlashGuideMask();
+        if (_UITradeContentWidget?.mUITradeBettleOperateWidget is { } slip)
+        {
+            slip.GetGuideBetSureBtn(out var confirm);
+            guide.SetFocusTarget(confirm, Vector2.Zero, 0);
+        }
+
+        yield return Wait.Seconds(GuideClickDelay);
+        OnGuideStepClick(guide, () =>
+        {
+            guide.MoveNext();
+            ShowLastGuideView();
+        });
+    }
+
+    private void ShowLastGuideView()
+    {
+        if (UIMatchModule_Guide.Instance is { } guide)
+        {
+            StartCoroutine(DelayShowLastGuideView(guide));
+        }
+    }
+
+    private IEnumerator DelayShowLastGuideView(UIMatchModule_Guide guide)
+    {
+        if (_UITradeContentWidget is not { } panel)
+        {
+            yield break;
+        }
+
+        panel.GetGuideTradeHistory(out var orders);
+        guide.BegingGuide(transform, orders, this);
+        guide.mCurMatchGuideStepController?.AddRectHighLightArea(orders, Vector2.Zero);
+        yield return Wait.Seconds(GuideClickDelay);
+        OnGuideStepClick(guide, () =>
+        {
+            guide.CompleteShowAllGuide();
+            APPFunctionJumpManager.S_Instance.EntryMathListPageAll();
+        });
+    }
+
+    // The loading mask stands for a frame, until the page has laid out what the step points at.
+    private static IEnumerator FlashGuideMask()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        yield return null;
+        UILoadingMaskPage.HideMask();
+    }
+
+    // A tap on the step's mask ends the step for good and goes on.
+    private static void OnGuideStepClick(UIMatchModule_Guide guide, Action next)
+    {
+        if (guide.mCurMatchGuideStepController is not { } step)
+        {
+            return;
+        }
+
+        step.mSuperHighLightMask?.OnItemClickEvent = () =>
+        {
+            step.mSuperHighLightMask.OnItemClickEvent = null;
+            step.HidePage(true);
+            next();
+        };
+    }
 
     private void ExpandOrNotTradeContent(bool expand)
     {

@@ -15,8 +15,8 @@ public sealed class UICoinItem : Component
         mOffer = offer;
         RemotePicture.ShowPrize(m_Icon, () => mOffer.itemPic);
         m_CoinName.Text = offer.title ?? "";
-        m_Explain.Text = $"{offer.itemNum} Days";
-        m_Number.Text = $"{offer.fromItemNum}";
+        m_Explain.Text = NumberText.Days(offer.itemNum);
+        m_Number.Text = NumberText.Grouped(offer.fromItemNum);
     }
 
     protected override void OnWake()

@@ -21,9 +21,9 @@ public sealed class UIIconFramePayItem : RecyclingListCell
         m_Data = offer;
         RemotePicture.ShowPrize(m_Icon, () => m_Data.itemPic, IconWidth);
         m_CoinName.Text = offer.title ?? "";
-        m_Number.Text = $"{offer.fromItemNum}";
-        m_AddCoinNum.Text = $"+{offer.giftItemNum}";
-        m_TimeText.Text = $"{offer.itemNum} Days";
+        m_Number.Text = NumberText.Grouped(offer.fromItemNum);
+        m_AddCoinNum.Text = NumberText.Signed(offer.giftItemNum);
+        m_TimeText.Text = NumberText.Days(offer.itemNum);
     }
 
     protected override void OnWake()

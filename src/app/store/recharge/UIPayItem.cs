@@ -25,9 +25,9 @@ public sealed class UIPayItem : RecyclingListCell
         (mRechareItem, mItemClickCallback) = (package, onClick);
         RemotePicture.ShowPrize(m_Icon, () => mRechareItem.itemPic, IconWidth);
         RemotePicture.ShowPrize(m_RecordIcon, () => mRechareItem.giftItemPic, GiftIconWidth);
-        m_CoinName.Text = $"{package.itemNum}";
+        m_CoinName.Text = NumberText.Grouped(package.itemNum);
         m_Number.Text = PriceOf(package);
-        m_AddNumber.Text = $"{package.giftItemNum}";
+        m_AddNumber.Text = NumberText.Grouped(package.giftItemNum);
     }
 
     protected override void OnWake()

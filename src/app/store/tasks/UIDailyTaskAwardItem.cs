@@ -16,7 +16,7 @@ public sealed class UIDailyTaskAwardItem : Component
     public void InitData(MissioniTop box)
     {
         RemotePicture.ShowPrize(m_AwardIcon, () => box.prizeItemPic, IconWidth);
-        m_ActivityNum.Text = $"{box.tragetValue}";
+        m_ActivityNum.Text = NumberText.Grouped(box.tragetValue);
         m_Bg.SetActive(box.status == MissionStatus.Ready);
         m_CompleteIcon.SetActive(box.status == MissionStatus.Collected);
         m_AwardBtn.Feedback = box.status == MissionStatus.Ready;

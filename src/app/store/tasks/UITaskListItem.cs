@@ -35,7 +35,7 @@ public abstract class UITaskListItem : RecyclingListCell
         RemotePicture.ShowPrize(m_Icon, () => m_Mission.prizeItemPic);
         m_TaskName.Text = task.title ?? "";
         m_Value.Text = task.prizeText ?? "";
-        m_ExpProgress.Text = $"{task.currentValue}/{task.tragetValue}";
+        m_ExpProgress.Text = $"{NumberText.Grouped(task.currentValue)}/{NumberText.Grouped(task.tragetValue)}";
         m_Exp.FillAmount = MissionDataMgr.Progress(task.currentValue, task.tragetValue);
         ShowStatus(task);
     }

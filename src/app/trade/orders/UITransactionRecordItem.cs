@@ -58,7 +58,7 @@ public sealed class UITransactionRecordItem : RecyclingListCell
         m_odds.Text = NumberText.Plain(order.requestPrice);
         m_transactionRecordDesc.Text = $"{order.playName}  {Clock.ToLocal(DateTime_Ex.TimestampToDateTime(order.submittedTime)):g}";
         m_allBetAmountName.Text = LocalizationManager.GetLocalizationByKey("@stakeTxt");
-        m_allBetAmountValue.Text = order.fillAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_allBetAmountValue.Text = NumberText.Grouped(order.fillAmount);
         m_toWinText.Text = LocalizationManager.GetLocalizationByKey("@won");
         (m_toWinValue.Text, m_sellButtonText.Text, m_unSellButtonText.Text) = ("", "", "");
         switch (order.status)
@@ -75,7 +75,7 @@ public sealed class UITransactionRecordItem : RecyclingListCell
             case ProjectStatus.Wait:
                 m_unSell.SetActive(false);
                 m_onSell.SetActive(true);
-                m_toWinValue.Text = NumberText.Plain(order.fillPrice * order.fillAmount);
+                m_toWinValue.Text = NumberText.GroupedExact(order.fillPrice * order.fillAmount);
                 if (CashOutOffer(order, CurMarketSelection) is { } offer)
                 {
                     m_sellButtonText.Text = LocalizationManager.Format("@transactionSellTxt", NumberText.Grouped(offer));

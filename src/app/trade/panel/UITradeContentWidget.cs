@@ -124,6 +124,20 @@ public sealed class UITradeContentWidget : UIBaseWidget
 
     public void OnBeginOrEndGuide(bool isBegin) => m_TradeContent.Enabled = !isBegin;
 
+    /// <summary>The guide's pick on its demo match: the slip opens filled, whatever the market's state, and the guide goes on.</summary>
+    public bool OnGuide1ClickBetItem(UITradeBettingItem item)
+    {
+        if (!UIMatchModule_Guide.IsGuideMatch(MatchTradeDataMgr.mCurMatchID))
+        {
+            return false;
+        }
+
+        ShowSlip(item.mGameSelection, item.mGameMarket, item.TradeBettingItemLeftStr, item.TradeBettingItemRightStr,
+            UITradeClssifyItem.GetTradeClissifyTtitleView(item.mGameRuleType));
+        UIMatchModule_Guide.Instance?.MoveNext();
+        return true;
+    }
+
     public void OnGuide1ClickBetItem() =>
         (mAllTradeContentWidgets.GetValueOrDefault(UITradeMenuEnum.HotEvent) as UITradeHotEventWidget)?.OnGuideHotMenuBetItemClick();
 
@@ -240,6 +254,11 @@ public sealed class UITradeContentWidget : UIBaseWidget
 
     private void OnNotifySelectBettingContentChange(int _, UITradeBettingItem item)
     {
+        if (OnGuide1ClickBetItem(item))
+        {
+            return;
+        }
+
         if (!MatchTradeDataMgr.IsSelectBettingItem)
         {
             OnUnSelectTradeItem();

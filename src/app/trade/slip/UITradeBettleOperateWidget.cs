@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -122,7 +123,7 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
         m_BettingInputAcount.Text = stake <= 0 ? LocalizationManager.GetLocalizationByKey("@defalutBetAmout") : NumberText.Grouped(stake);
         m_BettingWinText.Text = enough
             ? LocalizationManager.Format("@defalutBetBtnTxt2", NumberText.Grouped(stake * selection.backOdds))
-            : $"<size=16>{LocalizationManager.Format("@PlaceBetLimitText", mMinBetAmount)}</size>";
+            : $"<size=16>{LocalizationManager.Format("@PlaceBetLimitText", NumberText.Grouped(mMinBetAmount))}</size>";
         m_BettingWinText.Color = ColorExpand.HtmToColor(enough ? ReturnColor : HintColor);
         ChangeBettingButtonSprite(enough);
     }
@@ -311,6 +312,11 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
     // A second tap while a bet is on its way does nothing, and nothing goes out without a pick.
     private void OnBeginBettingClick()
     {
+        if (TryGuideBetOperate())
+        {
+            return;
+        }
+
         var stake = mInputBettingAmount;
         if (MatchTradeModuleManager.IsBetInFlight || stake <= 0 || stake < mMinBetAmount)
         {
@@ -332,5 +338,24 @@ public sealed class UITradeBettleOperateWidget : UIBaseWidget
         mCurTradeState = TradeStateEnum.IN_BETTING;
         ShowTradeBettingButtonView();
         MatchTradeModuleManager.RequestMatchTradeBetting(stake, MatchTradeDataMgr.mCurMatchID);
+    }
+
+    // On the guide's demo match a trade is only acted out: nothing is sent, and the coins stay as they are.
+    private bool TryGuideBetOperate()
+    {
+        if (!UIMatchModule_Guide.IsGuideMatch(MatchTradeDataMgr.mCurMatchID))
+        {
+            return false;
+        }
+
+        StartCoroutine(DelayCallback());
+        return true;
+    }
+
+    private static IEnumerator DelayCallback()
+    {
+        yield return Wait.Seconds(0.2f);
+        EventTrigger.TriggerMessage((int)UIEventUsage.ResponseMatchTradeBettingSuccessOrFail, new MatchBetResponse { coin = OauthDataMgr.UserConin });
+        UIMatchModule_Guide.Instance?.MoveNext();
     }
 }

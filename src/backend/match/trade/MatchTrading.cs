@@ -14,6 +14,9 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
     /// <summary>How far, as a share of the odds shown, the price may have moved since the player saw it.</summary>
     public const double OddsTolerance = 0.05;
 
+    /// <summary>The largest pool that the nine wheels can show.</summary>
+    public const long MostShownPool = 999_999_999;
+
     private static readonly TimeSpan GoalPause = TimeSpan.FromSeconds(8);
     private static readonly TimeSpan DriftPeriod = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan Watching = TimeSpan.FromMinutes(2);
@@ -35,19 +38,27 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
         "This order has already been settled.", "该订单已结算。", "該訂單已結算。");
     private static readonly Phrase NoDraws = new(
         "You have no draws left on this jackpot.", "你没有剩余的奖池抽奖次数。", "你沒有剩餘的獎池抽獎次數。");
+    private static readonly Phrase DrawNotOpen = new(
+        "The jackpot opens at full time.", "奖池在完场后开放。", "獎池在完場後開放。");
+    private static readonly Phrase DrawsOver = new(
+        "The draws of this jackpot are over.", "本场奖池抽奖已结束。", "本場獎池抽獎已結束。");
+    private static readonly Phrase JackpotWon = new("Match jackpot", "赛事奖池", "賽事獎池");
 
     private readonly Dictionary<(int Match, GameRuleType Kind, int Selection), (double Back, double? Lay)> _setOdds = [];
     private readonly HashSet<(int Match, GameRuleType? Kind)> _shut = [];
     private readonly Dictionary<int, DateTimeOffset> _goalPauses = [];
     private readonly Dictionary<int, DateTimeOffset> _watched = [];
     private readonly Dictionary<int, int> _goals = [];
+    private readonly Dictionary<long, Language> _signedInIn = [];
 
     /// <summary>The stakes of a match, the first being the least accepted.</summary>
     public static IReadOnlyList<int> BetLevels => League.BetLevels;
 
     private TradeOrders Orders => field ??= new TradeOrders(Db);
 
-    protected override string Schema => TradeOrders.Schema;
+    private JackpotDraws Jackpots => field ??= new JackpotDraws(Db);
+
+    protected override string Schema => TradeOrders.Schema + JackpotDraws.Schema;
 
     public override void Start()
     {
@@ -82,12 +93,14 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
 
         On<MatchChanged>(changed => Follow(MatchFacts.Of(changed.Match, UnixNow)));
         On<CountingStakes>(count => count.Coins += Orders.OpenStakesOf(count.UserId));
+        On<SigningIn>(login => _signedInIn[login.UserId] = login.Language);
 
         Control("trade-odds", "MATCH KIND SELECTION BACK [LAY] (KIND as 100; sets a price until trade-clear)", SetOdds);
         Control("trade-suspend", "MATCH [KIND] (all kinds without one)", arguments => Shut(arguments, true));
         Control("trade-open", "MATCH [KIND] (ends trade-suspend)", arguments => Shut(arguments, false));
         Control("trade-clear", "MATCH (forgets the prices and suspensions that controls set)", ClearControls);
         Control("trade-seed", "MATCH KIND SELECTION STAKE ODDS [COUNT] (orders of whoever signed in last)", Seed);
+        Control("trade-history", "COUNT (settled trades on past matches: won, lost and cashed out in turn)", SeedHistory);
     }
 
     private MatchFacts? Facts(int matchId, Language language = Language.English) =>
@@ -248,17 +261,51 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
 
     public static long Return(double fillPrice, long stake) => (long)Math.Floor((decimal)fillPrice * stake);
 
-    // The user earns no draws yet, so a draw is always refused; an unknown match is not found.
-    private JackpotGetResponse Draw(Request request) =>
-        Facts(request.Int("Id")) is null ? throw Refusal.NotFound() : throw new Refusal(NoDraws);
+    // A draw spends one chance and pays its prize out of the pool; the reply's bonus is this draw's prize.
+    private JackpotGetResponse Draw(Request request)
+    {
+        var match = League.Find(request.Int("Id")) ?? throw Refusal.NotFound();
+        if (match.State != MatchState.Finished)
+        {
+            throw new Refusal(DrawNotOpen);
+        }
+
+        if (UnixNow > JackpotDraws.DeadlineOf(match.KickOff))
+        {
+            throw new Refusal(DrawsOver);
+        }
+
+        var userId = request.UserId;
+        var drawn = Jackpots.Drawn(userId, match.MatchId);
+        var left = JackpotDraws.ChancesEarned(Orders.CountOf(userId, match.MatchId)) - drawn;
+        if (left <= 0)
+        {
+            throw new Refusal(NoDraws);
+        }
+
+        var prize = JackpotDraws.Prize(match.Jackpot, Random);
+        Jackpots.Record(userId, match.MatchId, drawn + 1, prize, UnixNow);
+        League.TakeFromPool(match.MatchId, prize);
+        Wallet.Credit(userId, Currency.Coin, prize, JackpotWon);
+        return new JackpotGetResponse { memberInfo = Wallet.MemberInfo(userId), leftChance = left - 1, bonus = prize };
+    }
 
     private List<MatchModelMyTradeInfor> MyMatches(long userId) =>
         Orders.MatchesOf(userId).ConvertAll(match => new MatchModelMyTradeInfor { matchId = match.MatchId, bonus = (int)match.Bonus });
 
     private JackpotResponseJackpotResponse Jackpot(Request request)
     {
-        var facts = Facts(request.Int("id")) ?? throw Refusal.NotFound();
-        return new JackpotResponseJackpotResponse { jackpot = facts.Jackpot, matchState = facts.State };
+        var match = League.Find(request.Int("id")) ?? throw Refusal.NotFound();
+        var userId = request.UserId;
+        var drawn = Jackpots.Drawn(userId, match.MatchId);
+        return new JackpotResponseJackpotResponse
+        {
+            jackpot = Math.Min(match.Jackpot, MostShownPool),
+            matchState = match.State,
+            endTime = JackpotDraws.DeadlineOf(match.KickOff),
+            myChance = Math.Max(0, JackpotDraws.ChancesEarned(Orders.CountOf(userId, match.MatchId)) - drawn),
+            myBonus = Jackpots.Won(userId, match.MatchId),
+        };
     }
 
     private MatchAllOrderListResponse MatchRecord(Request request)
@@ -303,30 +350,31 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
         });
     }
 
+    // Stakes, or profit in hundredths of a per cent; equal sums go by the earlier id, so invented bettors stand before users.
     private MatchRankInfoList Ranking(Request request)
     {
         var (matchId, byProfit) = (request.Int("matchId"), request.Int("type") == 2);
         var (limit, page) = (Math.Clamp(request.Int("limit", 20), 1, 100), Math.Max(request.Int("pager", 0), 0));
-        var rows = Orders.Totals(matchId)
-            .Select(total => (total.UserId, Sum: byProfit ? (total.Returned - total.Staked) * 10000 / Math.Max(total.Staked, 1) : total.Staked))
+        var rows = Orders.Totals(matchId).Concat(RankBettors.Of(matchId, League.Find(matchId)))
+            .Select(total => (total.UserId, Sum: byProfit ? RankBettors.Profit(total) : total.Staked))
             .OrderByDescending(row => row.Sum).ThenBy(row => row.UserId)
             .Select((row, index) => RankRow(row.UserId, index + 1, row.Sum)).ToList();
         return new MatchRankInfoList
         {
             list = [.. rows.Skip(page * limit).Take(limit)],
-            my = rows.Find(row => row.uid == request.UserId) ?? RankRow(request.UserId, 0, 0),
+            my = rows.Find(row => row.uid == request.UserId),
         };
     }
 
     private MatchRankInfoModel RankRow(long userId, int rank, long sum)
     {
-        var user = Users.Find(userId);
+        var user = RankBettors.Find(userId) ?? Users.Find(userId);
         return new MatchRankInfoModel
         {
             uid = userId,
             username = user?.Name,
             avatar = user is null ? "" : Pictures.Address(user.Avatar),
-            avatarFrame = user is null ? "" : Pictures.Address(user.Frame),
+            avatarFrame = user is null || user.Frame.Length == 0 ? "" : Pictures.Address(user.Frame),
             rank = rank,
             sum = sum,
         };
@@ -512,7 +560,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
         var (matchId, kind, option) = (arguments.Int(0), (GameRuleType)arguments.Int(1), arguments.Int(2));
         var (stake, odds, count) = (arguments.Long(3), (double)arguments.Decimal(4), arguments.Count > 5 ? arguments.Int(5) : 1);
         var userId = Users.Current;
-        var language = League.LanguageOf(userId) ?? Language.English;
+        var language = LanguageOf(userId);
         var facts = Facts(matchId, language) ?? throw new ControlException($"No match {matchId}.");
         var market = new MatchMarketModel { marketId = MarketPrices.MarketId(matchId, kind), playType = kind };
         var selection = new MarketSelection { selectionId = option, backOdds = odds, v2 = facts.HomeGoals, v3 = facts.AwayGoals };
@@ -525,6 +573,53 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
 
         Orders.Remember(facts);
         return $"{count} orders";
+    }
+
+    /// <summary>The language of a user's screens: the one they follow a match in, else the one they signed in with.</summary>
+    private Language LanguageOf(long userId) =>
+        League.LanguageOf(userId) ?? (_signedInIn.TryGetValue(userId, out var language) ? language : Language.English);
+
+    // Three trades on each of the last matches played to the end, staked and paid through the wallet as real ones are.
+    private string SeedHistory(ControlArguments arguments)
+    {
+        var count = arguments.Int(0);
+        var userId = Users.Current;
+        var language = LanguageOf(userId);
+        var matches = League.KickedOffBefore(UnixNow - 3 * 3600).Select(League.Find)
+            .Where(match => match is { State: MatchState.Finished }).Take((count + 2) / 3).Reverse().ToList();
+        var made = 0;
+        foreach (var match in matches)
+        {
+            var facts = MatchFacts.Of(match!, UnixNow, language);
+            var result = Math.Sign(facts.HomeGoals - facts.AwayGoals);
+            Orders.Remember(facts);
+            for (var i = 0; i < 3 && made < count; i++, made++)
+            {
+                var kind = GameRuleType.RuleType_MatchOdds;
+                var option = made % 3 == 1 ? (result == 1 ? -1 : 1) : result;
+                var (stake, odds) = (BetLevels[made % BetLevels.Count], 1.5 + made % 7 * 0.3);
+                var at = match!.KickOff + (5 + i * 4) * 60;
+                var market = new MatchMarketModel { marketId = MarketPrices.MarketId(facts.MatchId, kind), playType = kind };
+                var selection = new MarketSelection { selectionId = option, backOdds = odds };
+                Wallet.Debit(userId, Currency.Coin, stake, Staked);
+                var id = Orders.Add(userId, facts.MatchId, market, selection, odds, stake, at, 0, "0:0",
+                    TradeNames.Market(kind, language), TradeNames.Outcome(kind, option, facts, language));
+                if (made % 3 == 2)
+                {
+                    var paid = CashOutValue(odds, stake, 1.6);
+                    Wallet.Credit(userId, Currency.Coin, paid, CashedOut);
+                    Orders.Close(id, ProjectStatus.CashOut, 0, paid, at + 600);
+                }
+                else
+                {
+                    var paid = option == result ? Return(odds, stake) : 0;
+                    Wallet.Credit(userId, Currency.Coin, paid, Won);
+                    Orders.Close(id, ProjectStatus.Done, paid, 0, match.KickOff + 7200);
+                }
+            }
+        }
+
+        return $"{made} settled trades";
     }
 
     /// <summary>The one pick that a bet's content holds.</summary>

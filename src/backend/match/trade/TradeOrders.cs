@@ -73,9 +73,11 @@ internal sealed class TradeOrders(Database db)
         UPDATE trade_orders SET status = {(int)status}, bonus = {bonus}, cash_out_bonus = {cashOutBonus}, reward_at = {now} WHERE id = {id}
         """);
 
-    /// <summary>Per user: the total stake, and what came back of it, on one match.</summary>
+    /// <summary>Per user: the total stake, what came back of it, and the stake of the orders settled, on one match.</summary>
     public List<TradeTotal> Totals(int matchId) => db.Query<TradeTotal>($"""
-        SELECT user_id, sum(amount) AS staked, sum(bonus + cash_out_bonus) AS returned FROM trade_orders WHERE match_id = {matchId} GROUP BY user_id
+        SELECT user_id, sum(amount) AS staked, sum(bonus + cash_out_bonus) AS returned,
+            sum(CASE WHEN status IN (0, 1) THEN 0 ELSE amount END) AS settled
+        FROM trade_orders WHERE match_id = {matchId} GROUP BY user_id
         """);
 
     public void Remember(MatchFacts facts) =>
@@ -89,8 +91,8 @@ internal sealed class TradeOrders(Database db)
 /// <summary>A match that a user has traded on, and what it has paid them so far.</summary>
 internal sealed record TradedMatch(int MatchId, long Bonus);
 
-/// <summary>What a user staked on a match, and what came back of it.</summary>
-internal sealed record TradeTotal(long UserId, long Staked, long Returned);
+/// <summary>What a user staked on a match, what came back of it, and how much of the stake has been settled.</summary>
+internal sealed record TradeTotal(long UserId, long Staked, long Returned, long Settled);
 
 /// <summary>A row of trade_orders, column for column.</summary>
 internal sealed record OrderRow(

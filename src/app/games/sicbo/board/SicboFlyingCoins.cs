@@ -5,9 +5,7 @@ namespace Zyx.Kestova;
 /// <summary>The pooled coins that fly onto the board with each bet and are swept off it after the throw.</summary>
 public sealed class SicboFlyingCoins : Component
 {
-    private const float FlightSeconds = 0.3f;
-    private const float PauseSeconds = 0.2f;
-    private const float SettleSeconds = 0.15f;
+    private const float FlightSeconds = 0.35f;
     private const float SweepSeconds = 0.2f;
     private const float RestingScale = 0.42f;
     private const float PileScatter = 2;
@@ -26,7 +24,10 @@ public sealed class SicboFlyingCoins : Component
         UISicboBetAmoutItem.ShowChip(coin.Owner.Require<UIImage>(), chip);
         (coin.Position, coin.Scale) = (start, Vector2.One);
         SicboSounds.Play(AudioPathDefine.SicboPlaceorderPath);
-        coin.TweenPosition(target.Rect.Position, FlightSeconds).OnComplete(() => Settle(coin, target.GetSicboBetCoinPoint().Position));
+        // Straight onto the option's pile, shrinking on the way, so that no coin rests on what the option says.
+        var scatter = new Vector2(Chance.Range(-PileScatter, PileScatter), Chance.Range(-PileScatter, PileScatter));
+        coin.TweenPosition(target.GetSicboBetCoinPoint().Position + scatter, FlightSeconds);
+        coin.TweenScale(RestingScale, FlightSeconds);
     }
 
     public void CollectAllSicboBetCoin(Vector2 end, float delay)
@@ -38,13 +39,6 @@ public sealed class SicboFlyingCoins : Component
     }
 
     public void RecycleAllItems() => Array.ForEach([.. mAllShowingSicboCoins], Recycle);
-
-    private static void Settle(UIRect coin, Vector2 pile)
-    {
-        var scatter = new Vector2(Chance.Range(-PileScatter, PileScatter), Chance.Range(-PileScatter, PileScatter));
-        coin.TweenPosition(pile + scatter, SettleSeconds).WithDelay(PauseSeconds);
-        coin.TweenScale(RestingScale, SettleSeconds).WithDelay(PauseSeconds);
-    }
 
     private UIRect? TakeCoin()
     {

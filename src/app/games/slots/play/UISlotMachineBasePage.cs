@@ -15,6 +15,12 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     private const float SMaxWaitResponseTime = 15;
     private const float WinTweenTime = 0.3f;
 
+    // The total and the head bar count up beside the win window's own figure, which starts 0.3 s after the window and takes 1 s.
+    private const float CountDelay = 0.3f;
+    private const float CountSeconds = 1;
+    private const float BigWinSeconds = 5;
+    private const float SmallWinSeconds = 3;
+
     private readonly SlotTheme mTheme = SlotTheme.Of(machineType)!;
 
     [Child] private GradientPro m_TotalWonAmount = null!;
@@ -41,6 +47,9 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     private SlotMachineState mSlotMachineState;
     private float mLastTimeRecordPointDownTime;
     private bool mIsShowTimeoutView;
+    private Tween? mWinCount;
+    private bool mIsShowingWin;
+    private SlotchPlayButtonState? mNextSpin;
 
     /// <summary>What the play button shows: that it offers a spin, that auto-play is on, or that a single spin is under way.</summary>
     public enum SlotchPlayButtonState { None = 0, AutoPlay = 1, Stop = 2 }
@@ -107,6 +116,8 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         mAudioController.StopBackgroundAudio();
         AudioManager.S_Instance.StopAllNormalAudio();
         mReels.ResetView();
+        mNextSpin = null;
+        FinishCount();
         SlotMachineDataMgr.SettleSpin();
         SlotMachineDataMgr.ClearData();
     }
@@ -158,6 +169,11 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
             case (SlotchPlayButtonState.None, SlotMachineState.Stop):
                 SetPlayButtonStateAndView(isHeld ? SlotchPlayButtonState.AutoPlay : SlotchPlayButtonState.Stop);
                 TryToPlaySlotMachine();
+                break;
+            case (SlotchPlayButtonState.None, SlotMachineState.PlayOnce) when mIsShowingWin:
+                // A spin asked for while a win is celebrated cuts the celebration short, and follows it.
+                mNextSpin = isHeld ? SlotchPlayButtonState.AutoPlay : SlotchPlayButtonState.Stop;
+                SetPlayButtonStateAndView(mNextSpin.Value);
                 break;
             case (SlotchPlayButtonState.AutoPlay, _):
             case (SlotchPlayButtonState.Stop, SlotMachineState.PlayOnce) when !isHeld:
@@ -221,6 +237,12 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         mSlotMachineState = isAuto ? SlotMachineState.AutoPlay : SlotMachineState.PlayOnce;
         yield return isAuto ? AutoPlay() : DoBegingRollingReels();
         BecomeIdle();
+        if (mNextSpin is { } next)
+        {
+            mNextSpin = null;
+            SetPlayButtonStateAndView(next);
+            TryToPlaySlotMachine();
+        }
     }
 
     private IEnumerator AutoPlay()
@@ -274,19 +296,49 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         mAudioController.StopNormalAudio(AudioPathDefine.SlotSpinPath);
         yield return Wait.Seconds(0.5f);
 
-        Settle();
+        // A single spin is over once its reels stop: the button offers the next while the win is celebrated.
+        SetLineEffectState(false);
+        SetOperateBettingButtonState(true);
+        if (mSlotMachineState == SlotMachineState.PlayOnce && mSlotchPlayButtonState == SlotchPlayButtonState.Stop)
+        {
+            SetPlayButtonStateAndView(SlotchPlayButtonState.None);
+        }
+
+        mIsShowingWin = true;
         yield return ShowWinningEffect();
+        mIsShowingWin = false;
+        FinishCount();
         mReelStateInfor = ReelState.None;
     }
 
-    private void Settle()
+    // The total and the head bar follow the win window's count; the spin's own balances settle at its end.
+    private void CountWin(int win, float delay)
     {
-        SetLineEffectState(false);
-        SetOperateBettingButtonState(true);
-        mTotalWinAccount += SlotMachineDataMgr.WinAmount;
+        var (total, coins, version) = (mTotalWinAccount, OauthDataMgr.UserConin, OauthDataMgr.AccountVersion);
+        mTotalWinAccount += win;
+        mWinCount = Tween.To(() => 0d, value =>
+        {
+            m_TotalWonAmount.mTargetText.Text = ZyxCommon.HandleCoinDisplay(total + value);
+            if (version == OauthDataMgr.AccountVersion)
+            {
+                OauthDataMgr.UpdateCoinAmount(coins + value);
+            }
+        }, win, CountSeconds, m_TotalWonAmount.mTargetText).WithDelay(delay).OnComplete(FinishCount);
+    }
+
+    private void FinishCount()
+    {
+        if (mWinCount is { } count)
+        {
+            mWinCount = null;
+            count.Kill();
+        }
+
         ShowTotalWin();
         SlotMachineDataMgr.SettleSpin();
     }
+
+    private bool IsCutShort => mNextSpin is not null;
 
     private IEnumerator ShowWinningEffect()
     {
@@ -294,7 +346,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         {
             yield return mReels.ShowWinLineTable();
             yield return SlotMachineDataMgr.BigWinLevel == 1 ? ShowBigWin(win) : ShowSmallWin(win);
-            yield return Wait.Seconds(0.4f);
+            yield return Unless(0.4f);
         }
     }
 
@@ -303,8 +355,9 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         yield return Wait.Seconds(0.2f);
         var window = mUISlotMachineBigWinBasePopWindow;
         window?.ShowSlotMachineBigWin(win, WinTweenTime);
+        CountWin(win, CountDelay);
         OnShowOrHideBigWinAinimation(true);
-        yield return Wait.Seconds(5);
+        yield return Unless(BigWinSeconds);
         window?.HideSlotMachineBigWin(WinTweenTime);
         OnShowOrHideBigWinAinimation(false);
     }
@@ -314,8 +367,19 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         yield return Wait.Seconds(0.1f);
         var window = mUISlotMachineSmallWinPopBaseWindow;
         window?.ShowSlotMachineSmallWin(win, WinTweenTime);
-        yield return Wait.Seconds(3);
+        CountWin(win, CountDelay);
+        yield return Unless(SmallWinSeconds);
         window?.HideSlotMachineSmallWin(WinTweenTime);
+    }
+
+    // Waits so long, unless the player asks for the next spin, once the count has come to its end.
+    private IEnumerator Unless(float seconds)
+    {
+        var until = Clock.RealTime + seconds;
+        while (Clock.RealTime < until && !(IsCutShort && mWinCount is null))
+        {
+            yield return Wait.Frame;
+        }
     }
 
     private void ShowSlotTimeOutView()
@@ -363,7 +427,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         m_RollStreaks.SetActive(isPlaying);
     }
 
-    private void ShowBettingCost() => m_BetAmount.Text = $"{mStake.mCurBettingCount}";
+    private void ShowBettingCost() => m_BetAmount.Text = NumberText.Grouped(mStake.mCurBettingCount);
 
     private void ShowTotalWin() => m_TotalWonAmount.mTargetText.Text = ZyxCommon.HandleCoinDisplay(mTotalWinAccount);
 }

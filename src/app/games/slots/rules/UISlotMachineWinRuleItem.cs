@@ -9,6 +9,6 @@ public sealed class UISlotMachineWinRuleItem : Component
     public void InitialedAndShowSlotRuleItem(SlotMachineType machineType, int index, int amount)
     {
         SlotTheme.Of(machineType)?.ShowSymbol(m_imgSymbol, index + 1);
-        m_txtContent.Text = $"3X ={(int)MathF.Round(SlotMachineDataMgr.GetSlotMachineWinAmount(index) * amount)}";
+        m_txtContent.Text = $"3× = {NumberText.Grouped(MathF.Round(SlotMachineDataMgr.GetSlotMachineWinAmount(index) * amount))}";
     }
 }

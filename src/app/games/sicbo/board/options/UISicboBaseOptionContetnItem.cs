@@ -81,13 +81,13 @@ public abstract class UISicboBaseOptionContetnItem : Component
     protected virtual void ShowMyAmountView(long myAmount)
     {
         m_goSelfAmount.SetActive(myAmount >= 1);
-        m_gradientSelfAmountText.mTargetText.Text = $"{myAmount}";
+        m_gradientSelfAmountText.mTargetText.Text = NumberText.Grouped(myAmount);
     }
 
     protected virtual void ShowTotalAmountView(long totalBetCount)
     {
         m_goTotalAmount.SetActive(totalBetCount >= 1);
-        m_txtTotalAmountText.Text = $"{totalBetCount}";
+        m_txtTotalAmountText.Text = NumberText.Grouped(totalBetCount);
     }
 
     protected static void ShowSprite(UIImage image, string spritePath) => ResourcesManagerUtility.LoadSpriteAssetSync(spritePath, image);

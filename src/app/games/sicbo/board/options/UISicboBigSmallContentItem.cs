@@ -15,6 +15,6 @@ public sealed class UISicboBigSmallContentItem : UISicboBaseOptionContetnItem
         ShowSprite(m_imgSicboIcon, isSmall ? SpritePathDefine.SicboSmallOptionIconPath : SpritePathDefine.SicboBigOptionIconPath);
         m_imgSicboIcon.SetNativeSize();
         ShowTitle(isSmall ? "@sicboSmall" : "@sicboBig");
-        m_txtCanWinResult.Text = isSmall ? "4 -10" : "11 -17";
+        m_txtCanWinResult.Text = isSmall ? "4–10" : "11–17";
     }
 }

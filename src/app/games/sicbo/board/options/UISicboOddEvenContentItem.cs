@@ -14,6 +14,6 @@ public sealed class UISicboOddEvenContentItem : UISicboBaseOptionContetnItem
         var isOdd = index <= 0;
         ShowSprite(m_imgSicboIcon, isOdd ? SpritePathDefine.SicboOddOptionIconPath : SpritePathDefine.SicboEventOptionIconPath);
         ShowTitle(isOdd ? "@sicboOdd" : "@sicboEven");
-        m_txtShowWinResult.Text = isOdd ? "5. 7. 9. 11. 13. 15. 17" : "4. 6. 8. 10. 12. 14. 16";
+        m_txtShowWinResult.Text = isOdd ? "5, 7, 9, 11, 13, 15, 17" : "4, 6, 8, 10, 12, 14, 16";
     }
 }

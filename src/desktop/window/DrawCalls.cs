@@ -1,0 +1,90 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Kestova.Desktop;
+
+/// <summary>
+/// Counts the draw calls that reach OpenGL, for the bench: the functions that draw are looked up through it, and it hands out
+/// small stand-ins that count and pass the call on.
+/// </summary>
+internal static unsafe class DrawCalls
+{
+    private static delegate* unmanaged[Cdecl]<uint, int, int, void> s_arrays;
+    private static delegate* unmanaged[Cdecl]<uint, int, int, int, void> s_arraysInstanced;
+    private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, void> s_elements;
+    private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, void> s_elementsInstanced;
+    private static delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void> s_rangeElements;
+    private static int s_count;
+
+    /// <summary>Whether the next context counts; it must be set before the window opens.</summary>
+    public static bool IsCounting { get; set; }
+
+    /// <summary>The calls since the last time it was read.</summary>
+    public static int Take() => Interlocked.Exchange(ref s_count, 0);
+
+    /// <summary>The address to give for a function: a counting stand-in for one that draws, when counting.</summary>
+    public static nint Wrap(string name, nint real)
+    {
+        if (!IsCounting || real == 0)
+        {
+            return real;
+        }
+
+        switch (name)
+        {
+            case "glDrawArrays":
+                s_arrays = (delegate* unmanaged[Cdecl]<uint, int, int, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, int, void>)&Arrays;
+            case "glDrawArraysInstanced":
+                s_arraysInstanced = (delegate* unmanaged[Cdecl]<uint, int, int, int, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, int, int, void>)&ArraysInstanced;
+            case "glDrawElements":
+                s_elements = (delegate* unmanaged[Cdecl]<uint, int, uint, nint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, nint, void>)&Elements;
+            case "glDrawElementsInstanced":
+                s_elementsInstanced = (delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, void>)&ElementsInstanced;
+            case "glDrawRangeElements":
+                s_rangeElements = (delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void>)&RangeElements;
+            default:
+                // The draws that need newer versions are not offered, so that the counted ones are used.
+                return name.StartsWith("glDraw", StringComparison.Ordinal) || name.StartsWith("glMultiDraw", StringComparison.Ordinal) ? 0 : real;
+        }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Arrays(uint mode, int first, int count)
+    {
+        s_count++;
+        s_arrays(mode, first, count);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ArraysInstanced(uint mode, int first, int count, int instances)
+    {
+        s_count++;
+        s_arraysInstanced(mode, first, count, instances);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Elements(uint mode, int count, uint type, nint indices)
+    {
+        s_count++;
+        s_elements(mode, count, type, indices);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ElementsInstanced(uint mode, int count, uint type, nint indices, int instances)
+    {
+        s_count++;
+        s_elementsInstanced(mode, count, type, indices, instances);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void RangeElements(uint mode, uint start, uint end, int count, uint type, nint indices)
+    {
+        s_count++;
+        s_rangeElements(mode, start, end, count, type, indices);
+    }
+}

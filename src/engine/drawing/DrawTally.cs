@@ -1,0 +1,36 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// While on, counts what drawing costs whatever the machine: the widgets drawn, and the area they cover as a share of the canvas,
+/// so that a canvas covered twice over counts 2. A widget counts its whole extent within the clip, transparent parts included.
+/// </summary>
+public static class DrawTally
+{
+    public static bool IsOn { get; set; }
+
+    /// <summary>Draws since the last <see cref="Take"/>.</summary>
+    public static int Draws { get; private set; }
+
+    /// <summary>Canvases' worth of area shaded since the last <see cref="Take"/>.</summary>
+    public static double Area { get; private set; }
+
+    /// <summary>Gives the counts so far and starts again from nothing.</summary>
+    public static (int Draws, double Area) Take()
+    {
+        var taken = (Draws, Area);
+        (Draws, Area) = (0, 0);
+        return taken;
+    }
+
+    internal static void Count(SKCanvas canvas, SKRect box, float canvasArea)
+    {
+        var shaded = canvas.TotalMatrix.MapRect(box);
+        if (shaded.IntersectsWith(canvas.DeviceClipBounds) && canvasArea > 0)
+        {
+            shaded.Intersect(canvas.DeviceClipBounds);
+            (Draws, Area) = (Draws + 1, Area + shaded.Width * shaded.Height / canvasArea);
+        }
+    }
+}
