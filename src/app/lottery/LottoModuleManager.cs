@@ -25,9 +25,16 @@ public static class LottoModuleManager
                 onDone?.Invoke();
             });
 
-    public static void RequestGetLottoHistory(int limit, int page) =>
+    public static void RequestGetLottoHistory(int limit, int page) => RequestGetLottoHistory(limit, page, null);
+
+    /// <summary>The reply is announced to all; <paramref name="callback"/> lets the window that asked take it as its own.</summary>
+    public static void RequestGetLottoHistory(int limit, int page, Action<ResponseModelGetLottoHistory?, HttpErrorResponse?>? callback) =>
         ApiRequest.Get(mLottoServerAddress, GetLottoHistoryUrl).With("limit", limit).With("page", page)
-            .Send<ResponseModelGetLottoHistory>(LottoDataMgr.SaveBallHistoryInfo);
+            .Send<ResponseModelGetLottoHistory>((reply, error) =>
+            {
+                callback?.Invoke(reply, error);
+                LottoDataMgr.SaveBallHistoryInfo(reply, error);
+            });
 
     public static void RequestLottoCheckNums(string issue, string openCodes) =>
         ApiRequest.Post(mLottoServerAddress, GetLottoCheckNumsUrl).With("issue", issue).With("openCodes", openCodes)

@@ -145,6 +145,38 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
         ClosePromptPage(false);
     }
 
+    /// <summary>
+    /// While the Super Lotto guide is due, the prompt carries its last step: the guide moves over the prompt and lights its picture,
+    /// and a tap on its mask, only at that step, completes the guide and closes the prompt.
+    /// </summary>
+    public void TrySuperLottoShowGuideView()
+    {
+        if (UISuperLottoModule_Guide.Instance is not { } guide || !UISuperLottoModule_Guide.CheckIfNeedShowGuide())
+        {
+            return;
+        }
+
+        guide.BegingGuide(transform, null, this);
+        guide.SetFocusTarget(Child<UIRect>("GuidePanel"), Vector2.Zero, 0);
+        HideMask();
+        if (guide.mCurSuperLottoGuideStepController is UISuperLottoMainPage_Guide3 { mSuperHighLightMask: { } mask } last)
+        {
+            mask.OnItemClickEvent = () =>
+            {
+                last.HidePage(true);
+                guide.MoveNext();
+                guide.CompleteShowAllGuide();
+                OnCloseButtonClick();
+            };
+        }
+    }
+
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+        TrySuperLottoShowGuideView();
+    }
+
     private void OnConfirmButtonClick() => ClosePromptPage(true);
 
     private void OnCancelButtonClick() => ClosePromptPage(false);

@@ -58,7 +58,7 @@ public sealed class UISuperLottoDuplicateBetPopWindow : LotteryMultipleWindow
 
     private void OnResponseLottoPlaceOrder(int messageId, LotyOrderResponse response)
     {
-        UISuperPickOrderSuccessPopWindow.ShowPopWindow(response, null);
+        UISuperPickOrderSuccessPopWindow.ShowPopWindow(response, () => APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.Lotto, TradeTransactionTypeEnum.All, null));
         OauthDataMgr.UpdateCoinAmount(response.coin);
         UIPageManager.HidePopwindow(this);
     }

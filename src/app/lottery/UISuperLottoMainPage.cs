@@ -24,6 +24,7 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
     [Child("SelectNumberContent")] private UIRect m_SelectNumberContent = null!;
 
     private UIRect? mTopCanvas;
+    private UISuperLottoDuplicateBetPopWindow? m_guidePop;
 
     public UISuperLottoMainTickWidget? mUISuperLottoMainTickWidget => field ??= UIPageManager.GetOrCreateWidgetInstance<UISuperLottoMainTickWidget>(
         NameDefine.UISuperLottoMainTickWidgetName, PathDefine.UISuperLottoMainTickWidgetPath, this, m_TopContent);
@@ -82,7 +83,12 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
         mTopCanvas = UIPageManager.mUIChangePage;
     }
 
-    protected override void RegisterButtonEvent() => OnClick("PlayButton", OnPlayButtonClick);
+    protected override void RegisterButtonEvent()
+    {
+        OnClick("RuleButton", () => APPFunctionJumpManager.S_Instance.EntrySuperLottoHelpPage());
+        OnClick("PlayButton", OnPlayButtonClick);
+        OnClick("HowBtn", () => APPFunctionJumpManager.S_Instance.EntrySuperLottoHowToWinPage());
+    }
 
     protected override void RegistEventMessage()
     {
@@ -102,14 +108,178 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
     {
         base.OnAfterVisible();
         ShowSuperLottoViewOfMenu();
-        LottoModuleManager.RequestGetIssue("0", isShowMask: true);
+        if (!TryShowGuideView())
+        {
+            LottoModuleManager.RequestGetIssue("0", isShowMask: true);
+        }
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
+        RemoveAllGuideCallback();
         LottoDataMgr.S_Instance.ClearData();
         LottoDataMgr.S_Instance.ResetSuperLottoSelectNumberRecord();
+    }
+
+    /// <summary>For a new player: the demo draw, and the guide's first step over the page. No issue is asked for meanwhile.</summary>
+    public bool TryShowGuideView()
+    {
+        if (!UISuperLottoModule_Guide.CheckIfNeedShowGuide())
+        {
+            return false;
+        }
+
+        mUISuperLottoMainTickWidget?.GuideShowDefaultView();
+        var guide = UISuperLottoModule_Guide.Instance ?? UISuperLottoModule_Guide.CreateSuperLottoModuleGuide(transform);
+        if (guide is null)
+        {
+            return false;
+        }
+
+        guide.OnMoveNextAct -= OnMoveNext;
+        guide.OnMoveNextAct += OnMoveNext;
+        guide.BegingGuide(transform, null, this);
+        StartCoroutine(DelayShowGuideFocus());
+        return true;
+    }
+
+    public void TryShowGuideView1()
+    {
+        UISuperLottoModule_Guide.Instance?.BegingGuide(transform, null, this);
+        StartCoroutine(DelayShowGuideFocus_1());
+    }
+
+    public void TryShowGuideView2()
+    {
+        UISuperLottoModule_Guide.Instance?.BegingGuide(transform, null, this);
+        StartCoroutine(DelayShowGuideFocus_2());
+    }
+
+    /// <summary>The guide has moved on to <paramref name="step"/>: the page plays its part of it.</summary>
+    public void OnMoveNext(int step)
+    {
+        switch (step)
+        {
+            case 1:
+                mUISuperLottoSelectNumberWidget?.OnLuckyDipButtonClick();
+                break;
+            case 2:
+                m_guidePop = UIPageManager.ShowPopWindow<UISuperLottoDuplicateBetPopWindow>(
+                    NameDefine.UISuperLottoDuplicateBetPopWindowName, PathDefine.UISuperLottoDuplicateBetPopWindowPath, isBelongCurPage: true);
+                break;
+            case 3:
+                m_guidePop?.HidePage(true);
+                m_guidePop = null;
+                UIImageGeneratePopupPage.Show()?.SetMessage(PromptType.PROMPT_HAVE_TITLE, true, LocalizationManager.GetLocalizationByKey("@collectSuccess"), "",
+                    LocalizationManager.GetLocalizationByKey("@ball_5_draw_h_draw") + " 0325288", 0,
+                    LocalizationManager.GetLocalizationByKey("@super_lotto_play_success_btn_view"), LocalizationManager.GetLocalizationByKey("@Continue"),
+                    PromptButtonStateEnum.DoubleButton, null, null);
+                break;
+            case 4:
+                mUISuperLottoSelectNumberWidget?.ClearGuideNumber();
+                LottoModuleManager.RequestGetIssue("0", isShowMask: true);
+                break;
+        }
+    }
+
+    /// <summary>Leaving the page ends an unfinished guide: the next showing starts it at its first step.</summary>
+    public void RemoveAllGuideCallback()
+    {
+        if (UISuperLottoModule_Guide.Instance is not { } guide)
+        {
+            return;
+        }
+
+        guide.OnMoveNextAct -= OnMoveNext;
+        if (guide.mIsShowGuide && UISuperLottoModule_Guide.CheckIfNeedShowGuide())
+        {
+            guide.RestartGuide();
+        }
+
+        m_guidePop = null;
+    }
+
+    private IEnumerator DelayShowGuideFocus()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (UISuperLottoModule_Guide.Instance is not { mCurSuperLottoGuideStepController: UISuperLottoMainPage_Guide view } guide)
+        {
+            yield break;
+        }
+
+        UIRect? draw = null;
+        mUISuperLottoMainTickWidget?.GetGuideStepFuctionTarget(out draw);
+        Focus(guide, draw, 0);
+        UIRect? numbers = null;
+        mUISuperLottoSelectNumberWidget?.GetGuideStepFuctionTarget(out numbers);
+        Focus(guide, numbers, 1);
+        Arm(view, guide, TryShowGuideView1);
+    }
+
+    private IEnumerator DelayShowGuideFocus_1()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (UISuperLottoModule_Guide.Instance is not { mCurSuperLottoGuideStepController: UISuperLottoMainPage_Guide1 view } guide)
+        {
+            yield break;
+        }
+
+        Focus(guide, Child<UIRect>("RuleButton"), 0);
+        UIRect? menu = null;
+        mUISuperLottoSelectNumberWidget?.GetGuideStepFuctionTarget1(out menu);
+        Focus(guide, menu, 1);
+        Focus(guide, mUISuperLottoSelectNumberWidget?.GetClearGuide(), 2);
+        yield return Wait.Seconds(0.2f);
+        Arm(view, guide, TryShowGuideView2);
+    }
+
+    private IEnumerator DelayShowGuideFocus_2()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (UISuperLottoModule_Guide.Instance is not { mCurSuperLottoGuideStepController: UISuperLottoMainPage_Guide2 view } guide || m_guidePop is not { } pop)
+        {
+            yield break;
+        }
+
+        pop.GetGuideStepFuctionTarget(out var stake);
+        Focus(guide, stake, 0);
+        pop.GetGuideStepFuctionTarget1(out var play);
+        Focus(guide, play, 1);
+        pop.HideMask();
+        yield return Wait.Seconds(0.2f);
+        Arm(view, guide, null);
+    }
+
+    private static void Focus(UISuperLottoModule_Guide guide, UIRect? target, int index)
+    {
+        if (target is not null)
+        {
+            guide.SetFocusTarget(target, Vector2.Zero, index);
+        }
+    }
+
+    /// <summary>A tap anywhere on the step's mask puts the step away and moves the guide on.</summary>
+    private static void Arm(UISuperLottoGuideBaseStep view, UISuperLottoModule_Guide guide, Action? next)
+    {
+        if (view.mSuperHighLightMask is not { } mask)
+        {
+            return;
+        }
+
+        mask.OnItemClickEvent = () =>
+        {
+            view.HidePage(true);
+            guide.MoveNext();
+            next?.Invoke();
+        };
     }
 
     private void OnResponseGetLottoIssue(int messageId, LotyIssueResponse response)

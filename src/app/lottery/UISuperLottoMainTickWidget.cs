@@ -24,6 +24,8 @@ public sealed class UISuperLottoMainTickWidget : LotteryDrawWidget
 
     protected override bool LastBallIsBlue => true;
 
+    protected override bool IsGuideDue => UISuperLottoModule_Guide.CheckIfNeedShowGuide();
+
     protected override string CountDownText(long seconds) => GetCountDownText(seconds);
 
     /// <summary>"--:--:--" once sales have stopped; hours, minutes and seconds; from a day up, days and then hours and minutes.</summary>
@@ -74,6 +76,12 @@ public sealed class UISuperLottoMainTickWidget : LotteryDrawWidget
     }
 
     public void GetGuideStepFuctionTarget(out UIRect target) => target = m_rtfNumberGuide;
+
+    protected override void RegisterButtonEvent() => OnClick("HistoryButton", OnHistroryClick);
+
+    /// <summary>Opens the past draws, which then ask for their first page.</summary>
+    public void OnHistroryClick() => UIPageManager.ShowPopWindow<UISuperLottoResultsPopWindow>(
+        NameDefine.UISuperLottoResultsPopWindowName, PathDefine.UISuperLottoResultsPopWindowPath, isBelongCurPage: true)?.ShowListView();
 
     protected override void RegistEventMessage()
     {

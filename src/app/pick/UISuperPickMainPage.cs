@@ -68,6 +68,162 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
         OnClick("WayBox6Menu", () => OnSuperPickMenuClick(SuperPickMenu.WayBox6));
         OnClick("PlayButton", OnPlayButtonClick);
         OnClick("CloseGuideButton", OnChooseGuideButtonClick);
+        OnClick("RuleButton", OnRuleButtonClick);
+        OnClick("RecordMenu", OnRecordButtonClick);
+    }
+
+    private static UISuperPickModule_Guide? Guide => UISuperPickModule_Guide.Instance;
+
+    private IEnumerator DelayShowSuperPickGuide1()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (Begin() is not { } view)
+        {
+            yield break;
+        }
+
+        UIRect? history = null;
+        mUISuperPickMainTickWidget?.GetGuideViewHistoryArea(out history);
+        Focus(view, history, 0);
+        Focus(view, Child<UIRect>("GuideSwitchMenuArea"), 1);
+        yield return null;
+        UIRect? numbers = null;
+        mUISuperPickSelectNumberWidget?.GetSuperPickGuideInputNumber(out numbers);
+        Focus(view, numbers, 2);
+        yield return Wait.Seconds(0.2f);
+        Arm(view, () => StartCoroutine(DelayShowSuperPickGuide_DuplicateLines()));
+    }
+
+    private IEnumerator DelayShowSuperPickGuide_DuplicateLines()
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (Begin() is not { } view)
+        {
+            yield break;
+        }
+
+        mUISuperPickSelectNumberWidget?.OnSuperPickGuideDuplicateGudie();
+        Focus(view, Child<UIRect>("RuleButton"), 0);
+        UIRect? lines = null;
+        UIRect? clear = null;
+        mUISuperPickSelectNumberWidget?.GetSuperPickGuideLineSwitchAreaAndClearArea(out lines, out clear);
+        Focus(view, lines, 1);
+        Focus(view, clear, 2);
+        yield return Wait.Seconds(0.2f);
+        Arm(view, () => StartCoroutine(DelayShowSuperPickGuide_Stake()));
+    }
+
+    private IEnumerator DelayShowSuperPickGuide_Stake()
+    {
+        var pop = UISuperPickDuplicateBetPopWindow.ShowPopWindow();
+        pop?.HideMask();
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (Begin() is not { } view || pop is null)
+        {
+            yield break;
+        }
+
+        pop.GetSuperPickGuideStake(out var stake, out var play);
+        Focus(view, stake, 0);
+        Focus(view, play, 1);
+        yield return Wait.Seconds(0.2f);
+        Arm(view, () =>
+        {
+            pop.HidePage(true);
+            StartCoroutine(DelayShowSuperPickCompleteGuide());
+        });
+    }
+
+    private IEnumerator DelayShowSuperPickCompleteGuide()
+    {
+        var success = UISuperPickOrderSuccessPopWindow.ShowPopWindow(UISuperPickMainPage_GuideComplete.GetSuperPickGuideCompleteData(), null);
+        success?.HideMask();
+        UILoadingMaskPage.ShowMask(1);
+        yield return Wait.Seconds(0.35f);
+        UILoadingMaskPage.HideMask(false);
+        if (Begin() is not { } view || success is null)
+        {
+            yield break;
+        }
+
+        success.GetSuperPickSuccessArea(out var area);
+        Focus(view, area, 0);
+        yield return Wait.Seconds(0.2f);
+        if (view.mSuperHighLightMask is { } mask)
+        {
+            mask.OnItemClickEvent = () =>
+            {
+                success.HidePage(false);
+                view.HidePage(true);
+                SuperPickDataMgr.S_Instance.ClearData();
+                SuperPickDataMgr.S_Instance.ResetSuperPickSelectNumberRecord(SuperPickMenu.Straight);
+                mUISuperPickSelectNumberWidget?.OnCompleteGuideResetData();
+                SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, true);
+                Guide?.CompleteShowAllGuide();
+            };
+        }
+    }
+
+    private UISuperPickGuideBaseStep? Begin()
+    {
+        Guide?.BegingGuide(transform, null, this);
+        return Guide?.mCurUISuperPickGuideStepController;
+    }
+
+    private static void Focus(UISuperPickGuideBaseStep view, UIRect? target, int index)
+    {
+        if (target is not null)
+        {
+            view.SetFocusTarget(target, index);
+            view.AddRectHighLightArea(target, Vector2.Zero);
+        }
+    }
+
+    private static void Arm(UISuperPickGuideBaseStep view, Action next)
+    {
+        if (view.mSuperHighLightMask is { } mask)
+        {
+            mask.OnItemClickEvent = () =>
+            {
+                view.HidePage(true);
+                Guide?.MoveNext();
+                next();
+            };
+        }
+    }
+
+    private void OnRuleButtonClick() => UIPageManager.ShowPopWindow<UISuperPickHelpPopWindow>(
+        NameDefine.UISuperPickHelpPopWindowName, PathDefine.UISuperPickHelpPopWindowPath, isBelongCurPage: true);
+
+    private void OnRecordButtonClick()
+    {
+        UpdateMenuStateView();
+        SuperPickModuleManager.S_Instance.RequestGetSuperPickRule();
+    }
+
+    /// <summary>Any rule reply while the page shows, also one that the help window asked for, opens the prizes.</summary>
+    private void OnResponseGetPickRule(int messageId, HttpErrorResponse? error, ResponseModelOfListOfLotteryConfigModel? reply)
+    {
+        if (error is not null)
+        {
+            if (!string.IsNullOrEmpty(error.message))
+            {
+                UIPageHelpUtility.PushErrorMessage(error.message);
+            }
+
+            return;
+        }
+
+        if (reply?.data is { Count: > 0 } rules)
+        {
+            UISuperPickHowToWinPopWindow.Open()?.ShowPickHowToWin(rules);
+        }
     }
 
     protected override void RegistEventMessage()
@@ -75,6 +231,7 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
         Listen(UIEventUsage.ResponseGetPickIssue, OnResponseGetPickIssue);
         Listen(UIEventUsage.UISuperPickSwitchSelectNumberTable, OnSwitchPickTable);
         Listen(UIEventUsage.UISuperPickOnDeadline, OnUISuperPickOnDeadline);
+        Listen(UIEventUsage.ResponseGetPickRule, OnResponseGetPickRule);
     }
 
     protected override void OnBeforeVisible()
@@ -89,12 +246,32 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
     {
         base.OnAfterVisible();
         OnSuperPickMenuClick(SuperPickMenu.Straight);
-        SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, true);
+        if (!TryShowSuperPickGuideView())
+        {
+            SuperPickModuleManager.S_Instance.RequestGetSuperPickIssue(0, true);
+        }
+    }
+
+    /// <summary>While the guide is due it runs over the page, on a demo draw that its first step puts in place.</summary>
+    public bool TryShowSuperPickGuideView()
+    {
+        if (!UISuperPickModule_Guide.CheckIfNeedShowGuide() || (UISuperPickModule_Guide.Instance ?? UISuperPickModule_Guide.CreateSuperPickModuleGuide(transform)) is null)
+        {
+            return false;
+        }
+
+        StartCoroutine(DelayShowSuperPickGuide1());
+        return true;
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
+        if (UISuperPickModule_Guide.Instance is { mIsShowGuide: true } guide && UISuperPickModule_Guide.CheckIfNeedShowGuide())
+        {
+            guide.RestartGuide();
+        }
+
         SuperPickDataMgr.S_Instance.ClearData();
         SuperPickDataMgr.S_Instance.ResetSuperPickSelectNumberAllRecords();
         mLotyIssueResponseData = null;

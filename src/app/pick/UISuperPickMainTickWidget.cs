@@ -22,6 +22,13 @@ public sealed class UISuperPickMainTickWidget : LotteryDrawWidget
 
     protected override bool LastBallIsBlue => false;
 
+    protected override bool IsGuideDue => UISuperPickModule_Guide.CheckIfNeedShowGuide();
+
+    protected override void RegisterButtonEvent() => OnClick("HistoryButton", OnHistroryClick);
+
+    public void OnHistroryClick() => UIPageManager.ShowPopWindow<UISuperPickHistoryPopWindow>(
+        NameDefine.UISuperPickHistoryPopWindowName, PathDefine.UISuperPickHistoryPopWindowPath, isBelongCurPage: true);
+
     protected override void RegistEventMessage()
     {
         Listen(UIEventUsage.ResponseGetPickIssue, OnResponseGetPickIssue);

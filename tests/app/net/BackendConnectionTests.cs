@@ -152,12 +152,16 @@ public class BackendConnectionTests : WebTest
 
         // Both handshakes run off the frame loop and may take longer than a second on a loaded machine.
         Until(() => request.IsDone);
-        Until(() =>
+        Assert.Contains("certificate", request.Error);
+
+        // On a loaded machine an attempt may fail before its handshake and be tried again; the retries stay
+        // well inside one attempt's time limit, so only a refused handshake can end the wait.
+        for (var frame = 0; frame < 15 * 30 && client is not { Connected: false, mIsUserDisConnect: true }; frame++)
         {
             Play(1.0 / 30);
-            return client is { Connected: false, mIsUserDisConnect: true };
-        });
-        Assert.Contains("certificate", request.Error);
+        }
+
+        Assert.True(client is { Connected: false, mIsUserDisConnect: true }, string.Join(", ", _heard));
     }
 
     private Client Connect(bool start = true, string name = "127.0.0.1")

@@ -20,6 +20,11 @@ public static class UIHomeAutoPopupHelper
             OauthDataMgr.UserOauthInfor is { todaySign: 0 } && Show<UIDayRewardPage>(entry, window => window.InitView()),
         [NameDefine.UISuperBallWinPrizeInfoPopWindowName] = entry =>
             NoticeDataMgr.mBall5Response?.ball5Awards is { Count: > 0 } && Show<UISuperBallWinPrizeInfoPopWindow>(entry, _ => { }),
+        [NameDefine.UISuperPickWinSignalPopWIndowName] = entry =>
+            NoticeDataMgr.mBall5Response?.pickAwards is [var best, ..] && Show<UISuperPickWinSignalPopWIndow>(entry, window => window.ShowPickSignalView(best)),
+        [NameDefine.UISuperLottoWinSignalPopWIndowName] = entry =>
+            NoticeDataMgr.mBall5Response?.lottoAwards is [var best, ..] && Show<UISuperLottoWinSignalPopWIndow>(entry, window => window.ShowLottoSignalView(best)),
+        [NameDefine.UISuperPickWinMultiplelPopWIndowName] = entry => NoticeDataMgr.IsMultipleAward && Show<UISuperPickWinMultiplelPopWIndow>(entry, _ => { }),
     };
 
     /// <summary>Whether the entry is now showing. One without a rule never is.</summary>

@@ -8,7 +8,6 @@ namespace Zyx.Kestova;
 /// <summary>Checks up to ten lines of the player's own numbers, of one play, against a draw of the last 30 days.</summary>
 public sealed class UISuperBallCheckNumberPopWindow : UIBasePopWindowTweenEffect
 {
-    private const int MaxLines = 10;
     private const int DaysBack = 30;
 
     [Child] private UIDropDown m_TypeDropdown = null!;
@@ -120,33 +119,23 @@ public sealed class UISuperBallCheckNumberPopWindow : UIBasePopWindowTweenEffect
 
     private void OnAddLineClick()
     {
-        CheckNumberCount++;
-        ResourcesManagerUtility.InstantiateAssetSync(PathDefine.UISuperBallCheckNumberInputItemPath, m_Content, false)
-            ?.Get<UIDrawInputPanel>()?.SetInitView(m_CurrentType);
-        if (CheckNumberCount > MaxLines - 1)
-        {
-            m_AddLineBtn.SetActive(false);
-        }
+        var count = CheckNumberCount;
+        LotteryCheckLines.Add(m_Content, PathDefine.UISuperBallCheckNumberInputItemPath, ref count, m_AddLineBtn)?.Get<UIDrawInputPanel>()?.SetInitView(m_CurrentType);
+        CheckNumberCount = count;
     }
 
     private void OnResponseGetAddCheckNumber(int messageId)
     {
-        CheckNumberCount--;
-        if (CheckNumberCount <= MaxLines)
-        {
-            m_AddLineBtn.SetActive(true);
-        }
+        var count = CheckNumberCount;
+        LotteryCheckLines.Removed(ref count, m_AddLineBtn);
+        CheckNumberCount = count;
     }
 
     private void OnCheckNumberClick()
     {
-        var lines = m_Content.Children.Select(row => row.Owner.Get<UIDrawInputPanel>()).OfType<UIDrawInputPanel>().ToList();
-        for (var i = 0; i < lines.Count; i++)
+        if (LotteryCheckLines.Valid<UIDrawInputPanel>(m_Content, (line, i) => line.VerificationInput(i)) is not { } lines)
         {
-            if (!lines[i].VerificationInput(i))
-            {
-                return;
-            }
+            return;
         }
 
         Super5BallModuleManager.RequestBallCheckNums(m_DrawNumberInputField.Text, $"[{string.Join(",", lines.Select(line => line.GetNumber()))}]");

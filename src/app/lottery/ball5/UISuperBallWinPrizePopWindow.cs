@@ -8,10 +8,7 @@ namespace Zyx.Kestova;
 /// <summary>The verdict of a number check: the draw, and each line with its prize and its hits marked.</summary>
 public sealed class UISuperBallWinPrizePopWindow : UIBasePopWindowTweenEffect
 {
-    private const float RowHeight = 120;
-    private const float ScrollingHeight = 870;
     private const float StartHeight = 650;
-    private const int RowsBeforeScrolling = 3;
 
     [Child] private SceneObject m_NumberPanel = null!;
     [Child] private UIText m_WinningNumberTime = null!;
@@ -34,7 +31,6 @@ public sealed class UISuperBallWinPrizePopWindow : UIBasePopWindowTweenEffect
 
         m_TypeContent.Text = " " + LocalizationManager.GetLocalizationByKey(Super5BallCodes.PlayNameKey(type));
         m_DrawNumber.Text = " " + Super5BallCodes.Decimal(response.issue);
-        m_Title.Text = LocalizationManager.GetLocalizationByKey("@ball_5_check_result_lose_tip");
         var lastCode = Super5BallCodes.Numbers(response.openCode);
         for (var i = 0; i < lastCode.Length && i < m_Numbers.Count; i++)
         {
@@ -49,13 +45,7 @@ public sealed class UISuperBallWinPrizePopWindow : UIBasePopWindowTweenEffect
                 ?.Get<UIWinPrizeNumberInfoItem>()?.SetInfo(result, lastCode);
         }
 
-        var scrolls = results.Count >= RowsBeforeScrolling;
-        m_RawBackground.Height = scrolls ? ScrollingHeight : m_RawBackground.Height + RowHeight * results.Count;
-        m_UIItemScroll.Enabled = scrolls;
-        if (results.Any(result => result.prize > 0))
-        {
-            m_Title.Text = LocalizationManager.GetLocalizationByKey("@ball_5_check_result_win_tip");
-        }
+        LotteryCheckLines.ShowVerdict(m_Title, m_RawBackground, m_UIItemScroll, results);
     }
 
     protected override void GetUIComponentReference()

@@ -53,6 +53,9 @@ public abstract class LotteryDrawWidget : UIBaseWidget
     /// <summary>A poll's request for the current issue, without the loading mask; <paramref name="onDone"/> runs however it ends.</summary>
     protected abstract void RequestCurrentIssue(Action onDone);
 
+    /// <summary>While the lottery's guide is due the widget shows the guide's draw and neither polls nor prompts.</summary>
+    protected virtual bool IsGuideDue => false;
+
     protected override void OnBeforeVisible()
     {
         base.OnBeforeVisible();
@@ -140,6 +143,11 @@ public abstract class LotteryDrawWidget : UIBaseWidget
     protected override void UpdateCall()
     {
         DoCountDownTick();
+        if (IsGuideDue)
+        {
+            return;
+        }
+
         TryDataLineShowTip();
         if (CurIssue is not { } issue || mIsRequestSuperPickInfor)
         {

@@ -49,6 +49,14 @@ public sealed class UISuperPickOrderSuccessPopWindow : UIBasePopWindowTweenEffec
     {
         OnClick("onClose", Close);
         OnClick("HomeButton", OnHomeClick);
+        OnClick("ViewDetailButton", OnViewDetailClick);
+    }
+
+    /// <summary>Closes, then runs the opener's action, or shows the Super Pick orders when it gave none.</summary>
+    public void OnViewDetailClick()
+    {
+        var action = m_ViewDetailBack ?? (() => APPFunctionJumpManager.JumpToUIAllTransactionPage(TransactionGameType.Pick, TradeTransactionTypeEnum.All, null));
+        HidePopWindow(action);
     }
 
     private void OnHomeClick() => HidePopWindow(APPFunctionJumpManager.JumpToHomePage);

@@ -33,6 +33,15 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         new(TransactionGameType.ScoreGame, "ScoreGame", "ScoreGameSelect", Separator: null, InReview: true, typeof(UIAllTransaction_ScoreGameWidget),
             NameDefine.UIAllTransaction_ScoreGameWidgetName, PathDefine.UIAllTransaction_ScoreGamePath,
             (widget, filter) => ((UIAllTransaction_ScoreGameWidget)widget).ShowScoreGameTransaction(filter)),
+        new(TransactionGameType.Super5Ball, "Super5Ball", "Super5BallSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperBall5Widget),
+            NameDefine.UIAllTransaction_SuperBall5WidgetName, PathDefine.UIAllTransaction_SuperBall5WidgetPath,
+            (widget, filter) => ((UIAllTransaction_SuperBall5Widget)widget).ShowScoreGameTransaction(filter)),
+        new(TransactionGameType.Lotto, "Lotto", "LottoSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperLottoWidget),
+            NameDefine.UIAllTransaction_SuperLottoWidgetName, PathDefine.UIAllTransaction_SuperLottoWidgetPath,
+            (widget, filter) => ((UIAllTransaction_SuperLottoWidget)widget).ShowScoreGameTransaction(filter)),
+        new(TransactionGameType.Pick, "Pick", "PickSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperPickWidget),
+            NameDefine.UIAllTransaction_SuperPickWidgetName, PathDefine.UIAllTransaction_SuperPickWidgetPath,
+            (widget, filter) => ((UIAllTransaction_SuperPickWidget)widget).ShowSuperPickTransaction(filter)),
     ];
 
     public TransactionGameType mTransactionGameType { get; private set; } = TransactionGameType.None;

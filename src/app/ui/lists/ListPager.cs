@@ -3,7 +3,7 @@ namespace Corvane.UI;
 /// <summary>Fetches one list of the server's a page at a time, as the user scrolls. The rows themselves are kept elsewhere.</summary>
 /// <param name="threshold">How few rows may be left below the last one in view before the next page is asked for.</param>
 /// <param name="requestPage">Asks for the page of that index, of <see cref="PageSize"/> rows. The owner reports the outcome.</param>
-public sealed class ListPager(int threshold, Action<int> requestPage)
+public sealed class ListPager(int threshold, Action<int> requestPage, int pageSize = ListPager.PageSize)
 {
     public const int PageSize = 20;
 
@@ -42,7 +42,7 @@ public sealed class ListPager(int threshold, Action<int> requestPage)
 
     public void PageArrived(int rowCount)
     {
-        (mIsRequesData, mIsFinisheShowAllData) = (false, rowCount < PageSize);
+        (mIsRequesData, mIsFinisheShowAllData) = (false, rowCount < pageSize);
         mNextRequestPageIndex++;
     }
 

@@ -1,0 +1,63 @@
+using Corvane;
+using Corvane.UI;
+using Zyx.Protocol;
+
+namespace Zyx.Kestova;
+
+/// <summary>What the draw lotteries' number checks share: up to ten lines to type, and the verdict's rows.</summary>
+public static class LotteryCheckLines
+{
+    public const int MaxLines = 10;
+    public const float ResultRowHeight = 120;
+    public const float ScrollingHeight = 870;
+    public const int RowsBeforeScrolling = 3;
+
+    /// <summary>Adds a line of <paramref name="template"/>; at the tenth the way to add one goes.</summary>
+    public static SceneObject? Add(UIRect content, string template, ref int count, SceneObject addButton)
+    {
+        count++;
+        var line = ResourcesManagerUtility.InstantiateAssetSync(template, content, false);
+        if (count > MaxLines - 1)
+        {
+            addButton.SetActive(false);
+        }
+
+        return line;
+    }
+
+    /// <summary>After a line was taken away, the way to add one comes back.</summary>
+    public static void Removed(ref int count, SceneObject addButton)
+    {
+        count--;
+        if (count <= MaxLines)
+        {
+            addButton.SetActive(true);
+        }
+    }
+
+    /// <summary>The lines under <paramref name="content"/>, once each is valid; null at the first that is not, which tells why.</summary>
+    public static List<T>? Valid<T>(UIRect content, Func<T, int, bool> verify) where T : Component
+    {
+        var lines = content.Children.Select(row => row.Owner.Get<T>()).OfType<T>().ToList();
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (!verify(lines[i], i))
+            {
+                return null;
+            }
+        }
+
+        return lines;
+    }
+
+    /// <summary>
+    /// The verdict's title and its background: a row taller for each of up to two lines, a fixed height that scrolls from three.
+    /// </summary>
+    public static void ShowVerdict(UIText title, UIRect background, UIScrollView scroll, List<LotyNumsResult> results)
+    {
+        var scrolls = results.Count >= RowsBeforeScrolling;
+        background.Height = scrolls ? ScrollingHeight : background.Height + ResultRowHeight * results.Count;
+        scroll.Enabled = scrolls;
+        title.Text = LocalizationManager.GetLocalizationByKey(results.Any(result => result.prize > 0) ? "@ball_5_check_result_win_tip" : "@ball_5_check_result_lose_tip");
+    }
+}
