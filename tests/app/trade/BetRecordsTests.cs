@@ -74,6 +74,23 @@ public sealed class BetRecordsTests : PageTest
         Assert.Equal(Settled, page.mUIAllTransaction_ScoreGameWidget?.mTradeTransactionType);
     }
 
+    [Fact]
+    public void TheTabHandlersSwitchToTheirGameOnAllItsBets()
+    {
+        APPFunctionJumpManager.S_Instance.Jump(ClickType.MatchBetOrders, null);
+        Frames();
+        var page = Assert.IsType<UIAllTransactionPage>(UIPageManager.CurUIBaseChangePage);
+
+        page.OnSuperLottoClick();
+        Assert.Equal((TransactionGameType.Lotto, true), (page.mTransactionGameType, page.mUIAllTransaction_SuperLottoWidget is not null));
+        page.OnSuper5BallClick();
+        Assert.Equal((TransactionGameType.Super5Ball, true), (page.mTransactionGameType, page.mUIAllTransaction_SuperBall5Widget is not null));
+        page.OnSuperPickClick();
+        Assert.Equal((TransactionGameType.Pick, true), (page.mTransactionGameType, page.mUIAllTransaction_SuperPickWidget is not null));
+        page.OnScoreGameClick();
+        Assert.Equal((TransactionGameType.ScoreGame, Settled), (page.mTransactionGameType, page.mUIAllTransaction_ScoreGameWidget?.mTradeTransactionType));
+    }
+
     private int _nextId = 1000;
 
     // The windows ask a server that is not there; their failures must land here, not in the next test.

@@ -48,6 +48,12 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
 
     public UIAllTransaction_ScoreGameWidget? mUIAllTransaction_ScoreGameWidget => TabWidget(TransactionGameType.ScoreGame) as UIAllTransaction_ScoreGameWidget;
 
+    public UIAllTransaction_SuperBall5Widget? mUIAllTransaction_SuperBall5Widget => TabWidget(TransactionGameType.Super5Ball) as UIAllTransaction_SuperBall5Widget;
+
+    public UIAllTransaction_SuperLottoWidget? mUIAllTransaction_SuperLottoWidget => TabWidget(TransactionGameType.Lotto) as UIAllTransaction_SuperLottoWidget;
+
+    public UIAllTransaction_SuperPickWidget? mUIAllTransaction_SuperPickWidget => TabWidget(TransactionGameType.Pick) as UIAllTransaction_SuperPickWidget;
+
     /// <summary>Keeps the close action, replacing one kept before without running it, and shows the tab on that filter.</summary>
     public void ShowAllTransactionView(TransactionGameType gameType, TradeTransactionTypeEnum filter, Action? closePageAction)
     {
@@ -90,7 +96,14 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         }
     }
 
-    public void OnScoreGameClick() => TrySwitchTransactionGameType(TransactionGameType.ScoreGame, TradeTransactionTypeEnum.Settlemented);
+    // The tab buttons are bound from the table; these are the same switches by name, for scripts and callers.
+    public void OnScoreGameClick() => TrySwitchTransactionGameType(TransactionGameType.ScoreGame, DefaultFilter(TransactionGameType.ScoreGame));
+
+    public void OnSuper5BallClick() => TrySwitchTransactionGameType(TransactionGameType.Super5Ball, DefaultFilter(TransactionGameType.Super5Ball));
+
+    public void OnSuperLottoClick() => TrySwitchTransactionGameType(TransactionGameType.Lotto, DefaultFilter(TransactionGameType.Lotto));
+
+    public void OnSuperPickClick() => TrySwitchTransactionGameType(TransactionGameType.Pick, DefaultFilter(TransactionGameType.Pick));
 
     protected override void RegisterButtonEvent()
     {
