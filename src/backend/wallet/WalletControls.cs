@@ -34,6 +34,7 @@ internal sealed class WalletControls : Feature
         Control("expect-balance", Usage, ExpectBalance);
         Control("audit", "", _ => Audit());
         Control("wallet", "", _ => Describe(Users.Current));
+        Control("balances-unseen", "(the app gave up on the replies on their way)", _ => { _latestEntrySent = null; });
         On<BalancesSent>(sent => _latestEntrySent = sent.IsDisturbed ? null : LatestEntry);
         On<SigningIn>(login => SetWaitingBalances(login.UserId));
     }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Kestova.Backend;
+using Zyx.Kestova;
 
 namespace Kestova.Driver;
 
@@ -110,8 +111,15 @@ internal sealed partial class Player(Journey journey, Choices choices)
         else
         {
             journey.Do("pause");
-            journey.Do($"skip {choices.Pick(1, 10, 60)}");
+            var seconds = choices.Pick(1, 10, 60);
+            journey.Do($"skip {seconds}");
             journey.Do("resume");
+
+            // The app gives up on the replies that were on their way for longer than it waits, whatever they carried.
+            if (seconds > TamrixNetworkManager.S_GloabelRequestTimeOut)
+            {
+                journey.Do("backend balances-unseen");
+            }
         }
     }
 

@@ -12,6 +12,7 @@ internal sealed class Roam
 {
     private const int LongestRound = 200;
     private const int LongestWayHome = 120;
+    private static readonly string[] Lotteries = ["lotto", "ball5", "pick"];
 
     private readonly Journey _journey;
     private readonly Choices _choices;
@@ -101,20 +102,27 @@ internal sealed class Roam
     }
 
     // The back end goes down with the app, as it does in one process. What lay on a table must come back; a trade on a match
-    // stays open until its match decides it.
+    // stays open until its match decides it, and a lottery order until its draw: coins and open stakes together hold, unless a
+    // draw fell within the restart and decided some.
     private void KillAndStart()
     {
         _kills++;
+        var issues = LotteryIssues();
         var before = Wallet();
         _journey.Do("kill");
         _journey.Do("backend stop");
         _journey.Do("backend start");
         _journey.Do($"wait {NameDefine.UIHomePageName}");
-        if (Wallet() is var after && after.Coins + after.Staked != before.Coins + before.Staked)
+        var issuesAfter = LotteryIssues();
+        if (Wallet() is var after && issuesAfter == issues && after.Coins + after.Staked != before.Coins + before.Staked)
         {
             throw new StepException($"After a restart the coins and open stakes are {after.Coins} + {after.Staked}, not {before.Coins} + {before.Staked}.");
         }
     }
+
+    // The lotteries' current issues. Asking settles those whose draw has come.
+    private string LotteryIssues() => string.Join(' ', Array.ConvertAll(
+        Lotteries, game => _journey.Backend.Control($"lottery-issue {game}").Split(' ')[0]));
 
     private void GoHome()
     {

@@ -406,7 +406,11 @@ public sealed partial class UIVirtualCupMainPage : UIBaseChangePage
             return;
         }
 
-        OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + bonus);
+        if (!VirtualCupDataMgr.HasBalancesSinceWin)
+        {
+            OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + bonus);
+        }
+
         var text = m_selfWonText.Rect;
         m_selfWonText.mTargetText.Text = "+" + NumberText.Grouped(bonus);
         m_selfWonText.Owner.SetActive(true);

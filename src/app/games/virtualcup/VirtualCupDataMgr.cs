@@ -6,6 +6,8 @@ namespace Zyx.Kestova;
 /// <summary>What the app knows of the virtual cup room while its page is open: the round, the players, the winners and the chip.</summary>
 public static class VirtualCupDataMgr
 {
+    private static int mAccountVersionAtWin;
+
     public static ResponseEntryVirtualCupModel? mCurVirtualCupModel { get; set; }
 
     /// <summary>The other players; never the signed-in user.</summary>
@@ -13,6 +15,9 @@ public static class VirtualCupDataMgr
 
     /// <summary>The winners of the last round, until the user's own line has been credited.</summary>
     public static List<ResponseVirtualCupWinPlayerModel> mAllCurMatchWinMessage { get; set; } = [];
+
+    /// <summary>Whether a reply has brought balances since the winners came; those hold the user's win already.</summary>
+    public static bool HasBalancesSinceWin => mAccountVersionAtWin != OauthDataMgr.AccountVersion;
 
     public static int SelectBettingAmount { get; set; } = -1;
 
@@ -112,6 +117,7 @@ public static class VirtualCupDataMgr
 
     public static void SaveVirtualCupPlayerWinMessage(ResponseVirtualCupWinModel? response)
     {
+        mAccountVersionAtWin = OauthDataMgr.AccountVersion;
         mAllCurMatchWinMessage.Clear();
         mAllCurMatchWinMessage.AddRange(response?.msgs?.OfType<ResponseVirtualCupWinPlayerModel>() ?? []);
     }

@@ -43,6 +43,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
     private List<UIMultiStakeItem> mDrawPresets = [];
     private List<UIMultiStakeItem> mStakePresets = [];
     private SuperCoroutine? mSettlingRoutine;
+    private int mAccountVersionAtDraw;
 
     public SuperBallType m_CurrentSelectType { get; private set; } = SuperBallType.Lucky5;
 
@@ -432,6 +433,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
         m_PositionNumberPanel.SetActive(true);
         m_IsShowPosition = true;
         m_ActionIndex = 0;
+        mAccountVersionAtDraw = OauthDataMgr.AccountVersion;
         StartCoroutine(PositionNumber());
     }
 
@@ -517,8 +519,13 @@ public sealed class UISuperBallPage : UIBaseChangePage
             return;
         }
 
-        // The notice carries no balances: the prize, already paid, is added to the coins shown until a reply brings them.
-        OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + wins.ball5Bonus);
+        // The notice carries no balances: the prize, paid with the draw, is added to the coins shown unless a reply since the
+        // draw has brought them.
+        if (mAccountVersionAtDraw == OauthDataMgr.AccountVersion)
+        {
+            OauthDataMgr.UpdateCoinAmount(OauthDataMgr.UserConin + wins.ball5Bonus);
+        }
+
         var description = $"<color=#dec8ff>{wins.ball5Bonus.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture)} "
             + $"{LocalizationManager.GetLocalizationByKey("@coinsDescTitle")}</color>";
         UIPageManager.ShowPopWindow<UIMultiplePrizeConfirmPage>(
