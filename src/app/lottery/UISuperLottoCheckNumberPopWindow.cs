@@ -83,16 +83,8 @@ public sealed class UISuperLottoCheckNumberPopWindow : UIBasePopWindowTweenEffec
     /// <summary>The draws by their local dates. A failed or empty reply leaves the list empty and the check unsendable.</summary>
     public void OnResponseGetLottoHistoryData(ResponseModelGetLottoHistory? reply, HttpErrorResponse? error)
     {
-        openoCodeDic.Clear();
         var draws = error is null ? reply?.data?.OfType<LotySimpleIssueModel>().ToList() ?? [] : [];
-        List<string> dates = [];
-        foreach (var draw in draws)
-        {
-            openoCodeDic[dates.Count] = draw;
-            dates.Add(Clock.ToLocal(DateTime_Ex.TimestampToDateTime(draw.openTime)).ToString("dd.MM.yyyy", CultureInfo.InvariantCulture));
-        }
-
-        m_DrawDataDropdown.SetOptions(dates);
+        LotteryCheckLines.OfferDraws(m_DrawDataDropdown, openoCodeDic, draws);
         model = draws.FirstOrDefault();
         currentIssue = model?.issue.ToString(CultureInfo.InvariantCulture);
     }
@@ -206,13 +198,7 @@ public sealed class UISuperLottoDrawInputPanel : Component
     /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one.</summary>
     public void OnClearClick()
     {
-        var filled = m_InputNumber.Where(field => !string.IsNullOrEmpty(field.Text)).ToList();
-        filled.ForEach(field => field.Text = "");
-        if (filled.Count == 0 && m_PanelParent is { Children.Count: > 1 })
-        {
-            ResourcesManagerUtility.DestroyImmediate(Owner);
-            EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetLottoAddCheckNumber);
-        }
+        LotteryCheckLines.Clear(this, m_InputNumber, UIEventUsage.ResponseGetLottoAddCheckNumber);
     }
 
     protected override void OnWake()
@@ -222,11 +208,7 @@ public sealed class UISuperLottoDrawInputPanel : Component
         m_ClearBtn?.Clicked += OnClearClick;
     }
 
-    private static bool Refuse(string reason)
-    {
-        UIPageHelpUtility.PushErrorMessage(reason);
-        return false;
-    }
+    private static bool Refuse(string reason) => LotteryCheckLines.Refuse(reason);
 }
 
 /// <summary>The verdict of a Super Lotto check: the draw, then each line with its hits marked, its matches and its prize.</summary>

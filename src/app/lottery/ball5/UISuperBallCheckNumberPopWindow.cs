@@ -84,15 +84,7 @@ public sealed class UISuperBallCheckNumberPopWindow : UIBasePopWindowTweenEffect
 
     private void OnResponseGetDayLastIssueData(int messageId, List<LotySimpleIssueModel> draws)
     {
-        openoCodeDic.Clear();
-        List<string> dates = [];
-        foreach (var draw in draws)
-        {
-            openoCodeDic[dates.Count] = draw;
-            dates.Add(Clock.ToLocal(DateTime_Ex.TimestampToDateTime(draw.openTime)).ToString("dd.MM.yyyy", CultureInfo.InvariantCulture));
-        }
-
-        m_DrawDataDropdown.SetOptions(dates);
+        LotteryCheckLines.OfferDraws(m_DrawDataDropdown, openoCodeDic, draws);
         if (draws.Count > 0)
         {
             m_DrawNumberInputField.Text = Super5BallCodes.Decimal(draws[0].issue);
@@ -209,13 +201,7 @@ public sealed class UIDrawInputPanel : Component
     /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one.</summary>
     public void OnClearClick()
     {
-        var filled = Shown.Where(field => !string.IsNullOrEmpty(field.Text)).ToList();
-        filled.ForEach(field => field.Text = "");
-        if (filled.Count == 0 && m_PanelParent is { Children.Count: > 1 })
-        {
-            ResourcesManagerUtility.DestroyImmediate(Owner);
-            EventTrigger.TriggerMessage((int)UIEventUsage.ResponseGetAddCheckNumber);
-        }
+        LotteryCheckLines.Clear(this, Shown, UIEventUsage.ResponseGetAddCheckNumber);
     }
 
     protected override void OnWake()
@@ -228,9 +214,5 @@ public sealed class UIDrawInputPanel : Component
     private static int? ParseNumber(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    private static bool Refuse(string reason)
-    {
-        UIPageHelpUtility.PushErrorMessage(reason);
-        return false;
-    }
+    private static bool Refuse(string reason) => LotteryCheckLines.Refuse(reason);
 }

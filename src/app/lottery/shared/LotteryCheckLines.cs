@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvane;
 using Corvane.UI;
 using Zyx.Protocol;
@@ -48,6 +49,39 @@ public static class LotteryCheckLines
         }
 
         return lines;
+    }
+
+    /// <summary>Offers <paramref name="draws"/> by their local dates, each option's draw kept under its index.</summary>
+    public static void OfferDraws(UIDropDown dropdown, Dictionary<int, LotySimpleIssueModel> byIndex, IEnumerable<LotySimpleIssueModel> draws)
+    {
+        byIndex.Clear();
+        List<string> dates = [];
+        foreach (var draw in draws)
+        {
+            byIndex[dates.Count] = draw;
+            dates.Add(Clock.ToLocal(DateTime_Ex.TimestampToDateTime(draw.openTime)).ToString("dd.MM.yyyy", CultureInfo.InvariantCulture));
+        }
+
+        dropdown.SetOptions(dates);
+    }
+
+    /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one, and <paramref name="removed"/> told.</summary>
+    public static void Clear(Component line, IEnumerable<UITextField> fields, UIEventUsage removed)
+    {
+        var filled = fields.Where(field => !string.IsNullOrEmpty(field.Text)).ToList();
+        filled.ForEach(field => field.Text = "");
+        if (filled.Count == 0 && line.Rect.Parent is { Children.Count: > 1 })
+        {
+            ResourcesManagerUtility.DestroyImmediate(line.Owner);
+            EventTrigger.TriggerMessage((int)removed);
+        }
+    }
+
+    /// <summary>Shows why a line was refused; false, for the check to return.</summary>
+    public static bool Refuse(string reason)
+    {
+        UIPageHelpUtility.PushErrorMessage(reason);
+        return false;
     }
 
     /// <summary>
