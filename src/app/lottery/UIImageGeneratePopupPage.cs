@@ -10,7 +10,6 @@ namespace Zyx.Kestova;
 /// </summary>
 public sealed class UIImageGeneratePopupPage : UIBasePopWindow
 {
-    private const float ToastShrinkSeconds = 0.1f;
     private const float InsufficientFontSize = 30;
 
     [Child] private UIImage m_mask = null!;
@@ -136,14 +135,7 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
         }
     }
 
-    private IEnumerator ToastRoutine()
-    {
-        Tween.KillAll(m_Style2.Rect);
-        m_Style2.Rect.Scale = Vector2.One;
-        yield return Wait.Seconds(destroyedTimeInterval);
-        yield return m_Style2.Rect.TweenScale(0, ToastShrinkSeconds);
-        ClosePromptPage(false);
-    }
+    private IEnumerator ToastRoutine() => UIGeneratePopupPage.ToastLife(m_Style2.Rect, destroyedTimeInterval, () => ClosePromptPage(false));
 
     /// <summary>
     /// While the Super 5 Ball guide is due, the prompt carries its last step: the guide moves over the prompt and lights its picture,

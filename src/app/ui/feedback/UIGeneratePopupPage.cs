@@ -87,15 +87,18 @@ public sealed class UIGeneratePopupPage : UIBasePopWindow
         m_onCloseButton.Owner.SetActive(isCloseKind || buttons == PromptButtonStateEnum.DoubleButton);
     }
 
-    private IEnumerator PromptToastRoutine()
+    /// <summary>A toast's life: <paramref name="toast"/> stands whole for <paramref name="seconds"/>, shrinks away, then <paramref name="close"/> runs.</summary>
+    public static IEnumerator ToastLife(UIRect toast, float seconds, Action close)
     {
         // The last toast of this window may have been hidden while it was shrinking.
-        Tween.KillAll(m_Style2.Rect);
-        m_Style2.Rect.Scale = Vector2.One;
-        yield return Wait.Seconds(destroyedTimeInterval);
-        yield return m_Style2.Rect.TweenScale(0, ToastShrinkSeconds);
-        ClosePromptPage(false);
+        Tween.KillAll(toast);
+        toast.Scale = Vector2.One;
+        yield return Wait.Seconds(seconds);
+        yield return toast.TweenScale(0, ToastShrinkSeconds);
+        close();
     }
+
+    private IEnumerator PromptToastRoutine() => ToastLife(m_Style2.Rect, destroyedTimeInterval, () => ClosePromptPage(false));
 
     private void OnConfirmButtonClick() => ClosePromptPage(true);
 
