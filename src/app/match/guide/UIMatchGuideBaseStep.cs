@@ -7,26 +7,11 @@ namespace Zyx.Kestova;
 /// A step of the match guide: a dark mask with holes over the controls it explains, and a pointer laid over its target. The steps
 /// made so far are kept by number, so a page that begins the guide again shows the same step's widget while it exists.
 /// </summary>
-public abstract class UIMatchGuideBaseStep : UIBaseWidget
+public abstract class UIMatchGuideBaseStep : UIGuideStep
 {
     private static readonly Dictionary<int, UIMatchGuideBaseStep> mAllMatchGuideStepController = [];
 
     public UIMatchModule_Guide? mMatchModuleGuideMgr { get; set; }
-
-    public int mCurStep { get; private set; } = int.MinValue;
-
-    public SuperHighLightMask? mSuperHighLightMask { get; private set; }
-
-    public UIRect? mCanvas { get; private set; }
-
-    public Action? OnMoveNextClickCallback { get; private set; }
-
-    public Action? mOnBeginGuideStepAct { get; set; }
-
-    public Action? mOnEndGuideStepAct { get; set; }
-
-    /// <summary>The name of the step's mask in its template.</summary>
-    protected abstract string MaskName { get; }
 
     public static UIMatchGuideBaseStep? GetSteepController(int step) => mAllMatchGuideStepController.GetValueOrDefault(step);
 
@@ -69,36 +54,6 @@ public abstract class UIMatchGuideBaseStep : UIBaseWidget
         AddSteepController(step, created);
         created.mMatchModuleGuideMgr = guide;
         return created;
-    }
-
-    public virtual void BegingStepGuide(int step, UIRect? focusTarget)
-    {
-        mCurStep = step;
-        SetFocusTarget(focusTarget, 0);
-    }
-
-    public virtual void CompleteCurStep()
-    {
-    }
-
-    /// <summary>Lays the step's pointer over the target; the step decides which pointer the index stands for.</summary>
-    public virtual void SetFocusTarget(UIRect? target, int focusIndex)
-    {
-    }
-
-    public virtual void AddRectHighLightArea(UIRect target, Vector2 sizeOffset) => mSuperHighLightMask?.AddRectHighLightArea(target, false, sizeOffset);
-
-    public virtual void AddCircleHighLightArea(UIRect target, Vector2 sizeOffset) => mSuperHighLightMask?.AddCircleHighLightArea(target, false, sizeOffset);
-
-    public virtual void SetMoveNextClickCallback(Action? callback) => OnMoveNextClickCallback = callback;
-
-    protected override void OnInitialed()
-    {
-        base.OnInitialed();
-        transform.Stretch();
-        mCanvas = transform.GetParentCanvas();
-        mSuperHighLightMask = Child<SuperHighLightMask>(MaskName);
-        mSuperHighLightMask.Initialed();
     }
 
     /// <summary>Lays a pointer over the target, sized to it; without a target the pointer is hidden.</summary>
