@@ -46,14 +46,14 @@ public sealed class UISuperLottoResultsPopWindow : UIBasePopWindowTweenEffect
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
-        m_List.listScrolled += OnScrollValueChange;
+        mPaged.StartPaging();
         m_List.ReloadData();
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        m_List.listScrolled -= OnScrollValueChange;
+        mPaged.StopPaging();
         mRequest++;
     }
 
@@ -68,8 +68,6 @@ public sealed class UISuperLottoResultsPopWindow : UIBasePopWindowTweenEffect
             }
         });
     }
-
-    private void OnScrollValueChange(RecyclingList list, Vector2 position, float normalised) => mPager.LoadMore(list);
 
     private void OnResponseGetLottoHistoryData(ResponseModelGetLottoHistory? reply, HttpErrorResponse? error)
     {

@@ -50,13 +50,13 @@ public sealed class UISuperPickHistoryPopWindow : UIBasePopWindowTweenEffect
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
-        m_List.listScrolled += OnScrollValueChange;
+        mPaged.StartPaging();
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        m_List.listScrolled -= OnScrollValueChange;
+        mPaged.StopPaging();
         mAllLotySimpleIssueModelDatas.Clear();
         m_List.ReloadData();
         mRequest++;
@@ -73,8 +73,6 @@ public sealed class UISuperPickHistoryPopWindow : UIBasePopWindowTweenEffect
             }
         });
     }
-
-    private void OnScrollValueChange(RecyclingList list, Vector2 position, float normalised) => mPager.LoadMore(list);
 
     /// <summary>A page that failed, or came without rows to read, changes neither the rows nor the page to ask for next.</summary>
     private void OnResponseGetPickHistory(ResponseModelGetLottoHistory? reply, HttpErrorResponse? error)

@@ -31,6 +31,11 @@ public sealed class Super5BallPagedList(UIBasePage owner, UIRect emptyParent, Re
         return true;
     }
 
+    /// <summary>From now, a scroll near the end of the list asks for the next page.</summary>
+    public void StartPaging() => list.listScrolled += OnScrolled;
+
+    public void StopPaging() => list.listScrolled -= OnScrolled;
+
     public void ShowEmpty(bool isEmpty)
     {
         list.Owner.SetActive(!isEmpty);
@@ -45,4 +50,6 @@ public sealed class Super5BallPagedList(UIBasePage owner, UIRect emptyParent, Re
         mNoDataTip?.ShowPage();
         mNoDataTip?.ShowNoDataContent(LocalizationManager.GetLocalizationByKey("@haveNoData"));
     }
+
+    private void OnScrolled(RecyclingList scrolled, Vector2 position, float normalised) => pager.LoadMore(scrolled);
 }

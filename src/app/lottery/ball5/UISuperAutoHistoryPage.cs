@@ -54,16 +54,14 @@ public sealed class UISuperAutoHistoryPage : UIBasePopWindowTweenEffect
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
-        m_List.listScrolled += OnScrollValueChange;
+        mPaged.StartPaging();
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        m_List.listScrolled -= OnScrollValueChange;
+        mPaged.StopPaging();
     }
-
-    private void OnScrollValueChange(RecyclingList list, Vector2 position, float normalised) => mPager.LoadMore(list);
 
     private void OnResponseGetMultiDateil(int messageId, ResponseModelOfListOfIssueOrderViewModel? reply, HttpErrorResponse? error) =>
         mPaged.TakePage(mBallAutoDetail, reply, error);

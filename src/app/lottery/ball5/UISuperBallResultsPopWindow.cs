@@ -42,17 +42,15 @@ public sealed class UISuperBallResultsPopWindow : UIBasePopWindowTweenEffect
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
-        m_List.listScrolled += OnScrollValueChange;
+        mPaged.StartPaging();
         m_List.ReloadData();
     }
 
     protected override void OnBeforeInVisible()
     {
         base.OnBeforeInVisible();
-        m_List.listScrolled -= OnScrollValueChange;
+        mPaged.StopPaging();
     }
-
-    private void OnScrollValueChange(RecyclingList list, Vector2 position, float normalised) => mPager.LoadMore(list);
 
     private void OnResponseGetBallHistoryData(int messageId, ResponseModelOfListOfLotySimpleIssueModel? reply, HttpErrorResponse? error)
     {
