@@ -222,7 +222,8 @@ public sealed class UIVirtualCupMatchItem : Component
     private void ShowRightStakes() => ShowMatchTeamBetAmoutView(
         mGuestTeam, m_txtAwayTeamOdds, m_txtAwayTotalAmountText, m_txtAwaySelfAmountText, m_imgGuestTotalAmountContentLogo, m_imgGuestSelfAmountContentLogo);
 
-    private static void ShowLogo(UIImage image, string? logo, bool isHome)
+    /// <summary>The team's default logo at once, its own once downloaded, unless the image has moved on to another logo or gone.</summary>
+    internal static void ShowLogo(UIImage image, string? logo, bool isHome)
     {
         PictureCallback apply = (sprite, url) =>
         {

@@ -118,21 +118,7 @@ public sealed class UIVirtualCupMatchSliderItem : Component
             return;
         }
 
-        PictureCallback apply = (sprite, url) =>
-        {
-            if (sprite is not null && url == logo && image.IsAlive())
-            {
-                image.Sprite = sprite;
-            }
-        };
-        if (isHome)
-        {
-            UIMatchHelper.ShowHomeLogo(image, logo, apply);
-        }
-        else
-        {
-            UIMatchHelper.ShowAwayLogo(image, logo, apply);
-        }
+        UIVirtualCupMatchItem.ShowLogo(image, logo, isHome);
     }
 
     private void BeginReplay()
