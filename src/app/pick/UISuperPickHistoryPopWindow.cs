@@ -190,17 +190,7 @@ public sealed class UISuperPickHelpPopWindow : UIBasePopWindowTweenEffect
 
     private void OnResponseGetPickRule(int messageId, HttpErrorResponse? error, ResponseModelOfListOfLotteryConfigModel? reply)
     {
-        if (error is not null)
-        {
-            if (!string.IsNullOrEmpty(error.message))
-            {
-                UIPageHelpUtility.PushErrorMessage(error.message);
-            }
-
-            return;
-        }
-
-        if (reply?.data is { Count: > 0 } rules)
+        if (UISuperPickHowToWinPopWindow.RulesOf(error, reply) is { } rules)
         {
             Close();
             UISuperPickHowToWinPopWindow.Open()?.ShowPickHowToWin(rules);
@@ -215,6 +205,22 @@ public sealed class UISuperPickHowToWinPopWindow : UIBasePopWindowTweenEffect
 
     public static UISuperPickHowToWinPopWindow? Open() => UIPageManager.ShowPopWindow<UISuperPickHowToWinPopWindow>(
         NameDefine.UISuperPickHowToWinPopWindowName, PathDefine.UISuperPickHowToWinPopWindowPath, isBelongCurPage: true);
+
+    /// <summary>The rules of a reply that has some; a failed reply shows why, when it says, and gives none.</summary>
+    public static List<LotteryConfigModel>? RulesOf(HttpErrorResponse? error, ResponseModelOfListOfLotteryConfigModel? reply)
+    {
+        if (error is not null)
+        {
+            if (!string.IsNullOrEmpty(error.message))
+            {
+                UIPageHelpUtility.PushErrorMessage(error.message);
+            }
+
+            return null;
+        }
+
+        return reply?.data is { Count: > 0 } rules ? rules : null;
+    }
 
     public void ShowPickHowToWin(List<LotteryConfigModel>? rules)
     {

@@ -210,17 +210,7 @@ public sealed class UISuperPickMainPage : UIBaseChangePage
     /// <summary>Any rule reply while the page shows, also one that the help window asked for, opens the prizes.</summary>
     private void OnResponseGetPickRule(int messageId, HttpErrorResponse? error, ResponseModelOfListOfLotteryConfigModel? reply)
     {
-        if (error is not null)
-        {
-            if (!string.IsNullOrEmpty(error.message))
-            {
-                UIPageHelpUtility.PushErrorMessage(error.message);
-            }
-
-            return;
-        }
-
-        if (reply?.data is { Count: > 0 } rules)
+        if (UISuperPickHowToWinPopWindow.RulesOf(error, reply) is { } rules)
         {
             UISuperPickHowToWinPopWindow.Open()?.ShowPickHowToWin(rules);
         }
