@@ -138,19 +138,11 @@ public sealed class UISuperLottoCheckNumberPopWindow : UIBasePopWindowTweenEffec
 }
 
 /// <summary>One line to check: six reds and a blue, typed in.</summary>
-public sealed class UISuperLottoDrawInputPanel : Component
+public sealed class UISuperLottoDrawInputPanel : LotteryCheckLine
 {
     private const int Reds = 6;
 
-    public List<UITextField> m_InputNumber { get; private set; } = [];
-
-    public UIButton? m_ClearBtn { get; private set; }
-
-    public UIRect? m_PanelParent => Rect.Parent;
-
-    public int m_Number { get; private set; }
-
-    public List<int> m_NumberList { get; } = [];
+    protected override UIEventUsage RemovedEvent => UIEventUsage.ResponseGetLottoAddCheckNumber;
 
     /// <summary>Whether every field holds a number in its range, no red twice; else the first fault is shown.</summary>
     public bool VerificationInput(int index)
@@ -194,21 +186,6 @@ public sealed class UISuperLottoDrawInputPanel : Component
 
         static string Digits(int number) => number.ToString("00", CultureInfo.InvariantCulture);
     }
-
-    /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one.</summary>
-    public void OnClearClick()
-    {
-        LotteryCheckLines.Clear(this, m_InputNumber, UIEventUsage.ResponseGetLottoAddCheckNumber);
-    }
-
-    protected override void OnWake()
-    {
-        m_InputNumber = Owner.GetAllInChildren<UITextField>(includeInactive: true);
-        m_ClearBtn = Rect.Find("ClearLineBtn")?.Owner.Get<UIButton>();
-        m_ClearBtn?.Clicked += OnClearClick;
-    }
-
-    private static bool Refuse(string reason) => LotteryCheckLines.Refuse(reason);
 }
 
 /// <summary>The verdict of a Super Lotto check: the draw, then each line with its hits marked, its matches and its prize.</summary>

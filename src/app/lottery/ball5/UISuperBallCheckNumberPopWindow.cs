@@ -143,21 +143,13 @@ public sealed class UISuperBallCheckNumberPopWindow : UIBasePopWindowTweenEffect
 }
 
 /// <summary>One line of numbers to check: as many fields as the play has numbers.</summary>
-public sealed class UIDrawInputPanel : Component
+public sealed class UIDrawInputPanel : LotteryCheckLine
 {
     public SuperBallType m_Type { get; private set; } = SuperBallType.Lucky5;
 
-    public List<UITextField> m_InputNumber { get; private set; } = [];
+    protected override IEnumerable<UITextField> Shown => m_InputNumber.Take((int)m_Type);
 
-    public UIRect? m_PanelParent => Rect.Parent;
-
-    public UIButton? m_ClearBtn { get; private set; }
-
-    public int m_Number { get; private set; }
-
-    public List<int> m_NumberList { get; } = [];
-
-    private IEnumerable<UITextField> Shown => m_InputNumber.Take((int)m_Type);
+    protected override UIEventUsage RemovedEvent => UIEventUsage.ResponseGetAddCheckNumber;
 
     public void SetInitView(SuperBallType type)
     {
@@ -198,21 +190,6 @@ public sealed class UIDrawInputPanel : Component
         return true;
     }
 
-    /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one.</summary>
-    public void OnClearClick()
-    {
-        LotteryCheckLines.Clear(this, Shown, UIEventUsage.ResponseGetAddCheckNumber);
-    }
-
-    protected override void OnWake()
-    {
-        m_InputNumber = Owner.GetAllInChildren<UITextField>(includeInactive: true);
-        m_ClearBtn = Rect.Find("ClearLineBtn")?.Owner.Get<UIButton>();
-        m_ClearBtn?.Clicked += OnClearClick;
-    }
-
     private static int? ParseNumber(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : null;
-
-    private static bool Refuse(string reason) => LotteryCheckLines.Refuse(reason);
 }

@@ -95,3 +95,35 @@ public static class LotteryCheckLines
         title.Text = LocalizationManager.GetLocalizationByKey(results.Any(result => result.prize > 0) ? "@ball_5_check_result_win_tip" : "@ball_5_check_result_lose_tip");
     }
 }
+
+/// <summary>One line to check, typed in its fields; its button empties it, or takes an empty one away.</summary>
+public abstract class LotteryCheckLine : Component
+{
+    public List<UITextField> m_InputNumber { get; private set; } = [];
+
+    public UIButton? m_ClearBtn { get; private set; }
+
+    public UIRect? m_PanelParent => Rect.Parent;
+
+    public int m_Number { get; protected set; }
+
+    public List<int> m_NumberList { get; } = [];
+
+    /// <summary>The fields the line shows, which its button empties.</summary>
+    protected virtual IEnumerable<UITextField> Shown => m_InputNumber;
+
+    /// <summary>What the window is told when an empty line is taken away.</summary>
+    protected abstract UIEventUsage RemovedEvent { get; }
+
+    /// <summary>Empties a line that holds numbers; an empty one is taken away, unless it is the only one.</summary>
+    public void OnClearClick() => LotteryCheckLines.Clear(this, Shown, RemovedEvent);
+
+    protected override void OnWake()
+    {
+        m_InputNumber = Owner.GetAllInChildren<UITextField>(includeInactive: true);
+        m_ClearBtn = Rect.Find("ClearLineBtn")?.Owner.Get<UIButton>();
+        m_ClearBtn?.Clicked += OnClearClick;
+    }
+
+    protected static bool Refuse(string reason) => LotteryCheckLines.Refuse(reason);
+}
