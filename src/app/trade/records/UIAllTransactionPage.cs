@@ -127,6 +127,9 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         }
 
         m_TopMenuContent.SizeDelta = review ? ReviewBarSize : BarSize;
+
+        // The way back is the head bar's; a page opened over this one may have hidden it.
+        UIPageHelpUtility.ShowUIHeadInforPopupDefault();
     }
 
     protected override void OnBeforeInVisible()
