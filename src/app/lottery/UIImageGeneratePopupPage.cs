@@ -146,12 +146,28 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
     }
 
     /// <summary>
-    /// While the Super Lotto guide is due, the prompt carries its last step: the guide moves over the prompt and lights its picture,
+    /// While the Super 5 Ball guide is due, the prompt carries its last step: the guide moves over the prompt and lights its picture,
     /// and a tap on its mask, only at that step, completes the guide and closes the prompt.
     /// </summary>
-    public void TrySuperLottoShowGuideView()
+    public void TrySuperBallShowGuideView() =>
+        CarryLastGuideStep<UISuper5BallMainPage_Guide4>(
+            UISuper5BallModule_Guide.Instance, UISuper5BallModule_Guide.CheckIfNeedShowGuide, () => UISuper5BallModule_Guide.Instance?.mCurSuper5BallGuideStepController);
+
+    /// <summary>The same for the Super Lotto guide.</summary>
+    public void TrySuperLottoShowGuideView() =>
+        CarryLastGuideStep<UISuperLottoMainPage_Guide3>(
+            UISuperLottoModule_Guide.Instance, UISuperLottoModule_Guide.CheckIfNeedShowGuide, () => UISuperLottoModule_Guide.Instance?.mCurSuperLottoGuideStepController);
+
+    protected override void OnAfterVisible()
     {
-        if (UISuperLottoModule_Guide.Instance is not { } guide || !UISuperLottoModule_Guide.CheckIfNeedShowGuide())
+        base.OnAfterVisible();
+        TrySuperBallShowGuideView();
+        TrySuperLottoShowGuideView();
+    }
+
+    private void CarryLastGuideStep<TLast>(UIGuideBase? guide, Func<bool> isDue, Func<LotteryGuideStep?> current) where TLast : LotteryGuideStep
+    {
+        if (guide is null || !isDue())
         {
             return;
         }
@@ -159,7 +175,7 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
         guide.BegingGuide(transform, null, this);
         guide.SetFocusTarget(Child<UIRect>("GuidePanel"), Vector2.Zero, 0);
         HideMask();
-        if (guide.mCurSuperLottoGuideStepController is UISuperLottoMainPage_Guide3 { mSuperHighLightMask: { } mask } last)
+        if (current() is TLast { mSuperHighLightMask: { } mask } last)
         {
             mask.OnItemClickEvent = () =>
             {
@@ -169,12 +185,6 @@ public sealed class UIImageGeneratePopupPage : UIBasePopWindow
                 OnCloseButtonClick();
             };
         }
-    }
-
-    protected override void OnAfterVisible()
-    {
-        base.OnAfterVisible();
-        TrySuperLottoShowGuideView();
     }
 
     private void OnConfirmButtonClick() => ClosePromptPage(true);

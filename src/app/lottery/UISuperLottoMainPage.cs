@@ -213,11 +213,11 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
 
         UIRect? draw = null;
         mUISuperLottoMainTickWidget?.GetGuideStepFuctionTarget(out draw);
-        Focus(guide, draw, 0);
+        guide.Focus(draw, 0);
         UIRect? numbers = null;
         mUISuperLottoSelectNumberWidget?.GetGuideStepFuctionTarget(out numbers);
-        Focus(guide, numbers, 1);
-        Arm(view, guide, TryShowGuideView1);
+        guide.Focus(numbers, 1);
+        guide.Arm(view, TryShowGuideView1);
     }
 
     private IEnumerator DelayShowGuideFocus_1()
@@ -230,13 +230,13 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
             yield break;
         }
 
-        Focus(guide, Child<UIRect>("RuleButton"), 0);
+        guide.Focus(Child<UIRect>("RuleButton"), 0);
         UIRect? menu = null;
         mUISuperLottoSelectNumberWidget?.GetGuideStepFuctionTarget1(out menu);
-        Focus(guide, menu, 1);
-        Focus(guide, mUISuperLottoSelectNumberWidget?.GetClearGuide(), 2);
+        guide.Focus(menu, 1);
+        guide.Focus(mUISuperLottoSelectNumberWidget?.GetClearGuide(), 2);
         yield return Wait.Seconds(0.2f);
-        Arm(view, guide, TryShowGuideView2);
+        guide.Arm(view, TryShowGuideView2);
     }
 
     private IEnumerator DelayShowGuideFocus_2()
@@ -250,36 +250,12 @@ public sealed class UISuperLottoMainPage : UIBaseChangePage
         }
 
         pop.GetGuideStepFuctionTarget(out var stake);
-        Focus(guide, stake, 0);
+        guide.Focus(stake, 0);
         pop.GetGuideStepFuctionTarget1(out var play);
-        Focus(guide, play, 1);
+        guide.Focus(play, 1);
         pop.HideMask();
         yield return Wait.Seconds(0.2f);
-        Arm(view, guide, null);
-    }
-
-    private static void Focus(UISuperLottoModule_Guide guide, UIRect? target, int index)
-    {
-        if (target is not null)
-        {
-            guide.SetFocusTarget(target, Vector2.Zero, index);
-        }
-    }
-
-    /// <summary>A tap anywhere on the step's mask puts the step away and moves the guide on.</summary>
-    private static void Arm(UISuperLottoGuideBaseStep view, UISuperLottoModule_Guide guide, Action? next)
-    {
-        if (view.mSuperHighLightMask is not { } mask)
-        {
-            return;
-        }
-
-        mask.OnItemClickEvent = () =>
-        {
-            view.HidePage(true);
-            guide.MoveNext();
-            next?.Invoke();
-        };
+        guide.Arm(view, null);
     }
 
     private void OnResponseGetLottoIssue(int messageId, LotyIssueResponse response)

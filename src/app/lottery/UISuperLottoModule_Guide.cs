@@ -28,16 +28,6 @@ public sealed class UISuperLottoModule_Guide : LotteryModuleGuide<UISuperLottoGu
 
     public static UISuperLottoModule_Guide? CreateSuperLottoModuleGuide(UIRect parent) => _instance = Create(Instance, "SuperLotto Guide", parent);
 
-    /// <summary>Announces the new step first, then puts the finished step's view away.</summary>
-    public override void MoveNext()
-    {
-        base.MoveNext();
-        CompleteShowCurGuide(GuideStep - 1);
-        mOnMoveNextGuideStepAct?.Invoke(GuideStep - 1);
-    }
-
-    public override void CompleteShowCurGuide(int step) => LotteryGuideStep.Kept<UISuperLottoGuideBaseStep>(step)?.CompleteCurStep();
-
     protected override UISuperLottoGuideBaseStep? CreateStep(int step, UIRect parent, UIBasePage? rootUIpage)
     {
         UISuperLottoGuideBaseStep? created = step switch

@@ -140,13 +140,15 @@ public class BackendConnectionTests : WebTest
     [InlineData("its root", "localhost")]
     public void ACertificateFromAnotherRootOrForAnotherNameIsRefused(string trusted, string name)
     {
-        var client = Connect(name: name);
+        // Started only once the trust has changed: a socket thread left by an earlier test may serve it at once.
+        var client = Connect(start: false, name: name);
         using var other = LocalBackend.Prepare(new BackendOptions(Path.Combine(Device.DataPath, "other")));
         Device.Settings = new Dictionary<string, string>(_backend.Settings)
         {
             ["trustRoot"] = trusted == "the system's roots" ? "" : (trusted == "its root" ? _backend : other).Settings["trustRoot"],
         };
 
+        client.StartSocketPlay();
         var request = WebRequest.Get(Device.Setting("infoHost").Replace("127.0.0.1", name)).Send();
         Play(1);
 

@@ -15,6 +15,7 @@ public sealed class UILuckySelectNumberContryller : Component
     private const float ChosenAreaWithToggle = 500;
     private const float ChosenAreaWithoutToggle = 470;
     private const float ChosenAreaIncomplete = 300;
+    private const int GuideLinePrice = 10;
 
     public static event OnLuckyUpdateBtnState? onLuckyUpdateBtnState;
 
@@ -144,8 +145,8 @@ public sealed class UILuckySelectNumberContryller : Component
 
     public void OnPlayClick()
     {
-        // Before the first draw has arrived there is nothing to price or to play for.
-        if (Super5BallDataMgr.IssueInfo is not { } issue)
+        // Before the first draw has arrived there is nothing to price or to play for; the guide's order is only a demo.
+        if (UISuper5BallModule_Guide.CheckIfNeedShowGuide() || Super5BallDataMgr.IssueInfo is not { } issue)
         {
             return;
         }
@@ -268,15 +269,17 @@ public sealed class UILuckySelectNumberContryller : Component
         }
     }
 
+    /// <summary>The cost of the line; while the guide is due, a demo line price of 10 that nothing is spent on.</summary>
     private void ShowCost()
     {
-        if (Super5BallDataMgr.IssueInfo is not { } issue)
+        var linePrice = UISuper5BallModule_Guide.CheckIfNeedShowGuide() ? GuideLinePrice : Super5BallDataMgr.IssueInfo?.linePrice;
+        if (linePrice is not { } price)
         {
             m_LuckyTodayNumber?.Text = "";
             return;
         }
 
-        money = issue.linePrice * m_DrawNumber * m_StakeNumber;
+        money = price * m_DrawNumber * m_StakeNumber;
         m_LuckyTodayNumber?.Text = NumberText.Grouped(money);
     }
 

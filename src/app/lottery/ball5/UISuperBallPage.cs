@@ -21,6 +21,7 @@ public sealed class UISuperBallPage : UIBaseChangePage
     private static readonly string[] PanelNames = ["LuckyPanel", "Straight2Panel", "Straight3Panel"];
     private static readonly string[] MarkNames = ["Locky5Sel", "Straight2Sel", "Straight3Sel"];
     private static readonly string[] PlayPrefixes = ["Lucky", "Straight2", "Straight3"];
+    private static readonly string[] GuideNumber = ["1", "2", "3", "4", "5"];
 
     [Child] private UIText m_WinningNumberTime = null!;
     [Child] private UIText m_Time = null!;
@@ -101,7 +102,10 @@ public sealed class UISuperBallPage : UIBaseChangePage
     {
         base.OnAfterVisible();
         InitView();
-        GetServeData();
+        if (!TryShowGuideView())
+        {
+            GetServeData();
+        }
     }
 
     protected override void OnBeforeInVisible()
@@ -124,6 +128,8 @@ public sealed class UISuperBallPage : UIBaseChangePage
         {
             panel.ClearInfo();
         }
+
+        RemoveAllGuideCallback();
     }
 
     protected override void OnBeforeDestroyed()
@@ -145,6 +151,124 @@ public sealed class UISuperBallPage : UIBaseChangePage
         {
             mPanelObjects[i].SetActive(i == index);
             mMarks[i].SetActive(i == index);
+        }
+    }
+
+    /// <summary>For a new user: the demo draw 1 to 5, and the guide's first step over the page. No data is asked for meanwhile.</summary>
+    public bool TryShowGuideView()
+    {
+        if (!UISuper5BallModule_Guide.CheckIfNeedShowGuide())
+        {
+            return false;
+        }
+
+        for (var i = 0; i < mNumberLabels.Count && i < GuideNumber.Length; i++)
+        {
+            mNumberLabels[i].Text = GuideNumber[i];
+        }
+
+        m_NumberPanel.SetActive(true);
+        m_NoDataNumberPanel.SetActive(false);
+        if ((UISuper5BallModule_Guide.Instance ?? UISuper5BallModule_Guide.CreateSuper5BallModuleGuide(transform)) is not { } guide)
+        {
+            return false;
+        }
+
+        guide.OnMoveNextAct -= OnMoveNext;
+        guide.OnMoveNextAct += OnMoveNext;
+        guide.BegingGuide(transform, null, this);
+        if (guide.mCurSuper5BallGuideStepController is UISuper5BallMainPage_Guide view)
+        {
+            guide.Focus(Child<UIRect>("NumberGuidePanel"), 0);
+            guide.Focus(Child<UIRect>("MenuGuidePanel"), 1);
+            guide.FocusCircle(Child<UIRect>("TipsGuidePanel"), 2);
+            guide.Arm(view, TryShowGuideView1);
+        }
+
+        return true;
+    }
+
+    public void TryShowGuideView1() => BeginGuideStep(guide =>
+    {
+        guide.FocusCircle(Child<UIRect>("GuideHelpPanel"), 0);
+        guide.Focus(Child<UIRect>("GuideNumberPanel"), 1);
+        guide.Focus(Child<UIRect>("GuideLuckyDipPanel"), 2);
+        return TryShowGuideView2;
+    });
+
+    public void TryShowGuideView2() => BeginGuideStep(guide =>
+    {
+        guide.FocusCircle(Child<UIRect>("GuideEmptyPanel"), 0);
+        guide.Focus(Child<UIRect>("GuideMultiPanel"), 1);
+        return TryShowGuideView3;
+    });
+
+    public void TryShowGuideView3() => BeginGuideStep(guide =>
+    {
+        guide.Focus(Child<UIRect>("GuidePlayPanel"), 0);
+        guide.Focus(Child<UIRect>("GuideStakePanel"), 1);
+        return null;
+    });
+
+    /// <summary>The guide has moved on to <paramref name="step"/>: the page plays its part of it.</summary>
+    public void OnMoveNext(int step)
+    {
+        switch (step)
+        {
+            case 2:
+                mPanels[0].LuckyRandowSelectClick();
+                break;
+            case 4:
+                UIImageGeneratePopupPage.Show()?.SetMessage(
+                    PromptType.PROMPT_HAVE_TITLE, true, LocalizationManager.GetLocalizationByKey("@collectSuccess"), "",
+                    LocalizationManager.GetLocalizationByKey("@ball_5_draw_h_draw") + " 0325288", 0,
+                    LocalizationManager.GetLocalizationByKey("@super_lotto_play_success_btn_view"), LocalizationManager.GetLocalizationByKey("@Continue"),
+                    PromptButtonStateEnum.DoubleButton, null, null);
+                break;
+            case 5:
+                mPanels[0].ClearInfo();
+                GetServeData();
+                break;
+        }
+    }
+
+    /// <summary>Leaving the page ends an unfinished guide: the next showing starts it at its first step.</summary>
+    public void RemoveAllGuideCallback()
+    {
+        if (UISuper5BallModule_Guide.Instance is not { } guide)
+        {
+            return;
+        }
+
+        guide.OnMoveNextAct -= OnMoveNext;
+        if (guide.mIsShowGuide && UISuper5BallModule_Guide.CheckIfNeedShowGuide())
+        {
+            guide.RestartGuide();
+        }
+    }
+
+    /// <summary>Begins the guide's current step over the page; its targets are lit a frame later and its tap armed 0.2 s after.</summary>
+    private void BeginGuideStep(Func<UISuper5BallModule_Guide, Action?> focus)
+    {
+        UISuper5BallModule_Guide.Instance?.BegingGuide(transform, null, this);
+        StartCoroutine(DelayShowGuideFocus(focus));
+    }
+
+    private static IEnumerator DelayShowGuideFocus(Func<UISuper5BallModule_Guide, Action?> focus)
+    {
+        UILoadingMaskPage.ShowMask(2);
+        yield return null;
+        UILoadingMaskPage.HideMask(false);
+        if (UISuper5BallModule_Guide.Instance is not { mCurSuper5BallGuideStepController: { } view } guide)
+        {
+            yield break;
+        }
+
+        var next = focus(guide);
+        yield return Wait.Seconds(0.2f);
+        if (guide.mCurSuper5BallGuideStepController == view)
+        {
+            guide.Arm(view, next);
         }
     }
 

@@ -61,6 +61,16 @@ public abstract class LotteryModuleGuide<TStep> : UIGuideBase where TStep : Lott
         controller.AddRectHighLightArea(focusTarget, sizeOffset);
     }
 
+    /// <summary>Announces the new step first, then puts the finished step's view away.</summary>
+    public override void MoveNext()
+    {
+        base.MoveNext();
+        CompleteShowCurGuide(GuideStep - 1);
+        mOnMoveNextGuideStepAct?.Invoke(GuideStep - 1);
+    }
+
+    public override void CompleteShowCurGuide(int step) => LotteryGuideStep.Kept<TStep>(step)?.CompleteCurStep();
+
     /// <summary>Ends the guide for good on this device and tells the tasks, which reward all the beginner guides once.</summary>
     public override void CompleteShowAllGuide()
     {
@@ -76,6 +86,41 @@ public abstract class LotteryModuleGuide<TStep> : UIGuideBase where TStep : Lott
         DropSteps();
         EndGuide();
         GuideStep = 0;
+    }
+
+    /// <summary>Cuts a rectangular hole over the target, and lays the current step's light of that index on it.</summary>
+    public void Focus(UIRect? target, int focusIndex)
+    {
+        if (target is not null)
+        {
+            SetFocusTarget(target, Vector2.Zero, focusIndex);
+        }
+    }
+
+    /// <summary>Cuts a round hole over the target, and lays the current step's light of that index on it.</summary>
+    public void FocusCircle(UIRect? target, int focusIndex)
+    {
+        if (target is not null && CurrentStep is { } controller)
+        {
+            controller.SetFocusTarget(target, focusIndex);
+            controller.AddCircleHighLightArea(target, Vector2.Zero);
+        }
+    }
+
+    /// <summary>A tap anywhere on the step's mask puts the step away, moves the guide on, then runs what follows.</summary>
+    public void Arm(TStep view, Action? next)
+    {
+        if (view.mSuperHighLightMask is not { } mask)
+        {
+            return;
+        }
+
+        mask.OnItemClickEvent = () =>
+        {
+            view.HidePage(true);
+            MoveNext();
+            next?.Invoke();
+        };
     }
 
     /// <summary>Makes the view of a step under the guide; none for a step the guide does not have.</summary>
@@ -177,5 +222,39 @@ public abstract class LotteryGuideStep : UIBaseWidget
         mCanvas = transform.GetParentCanvas();
         mSuperHighLightMask = Child<SuperHighLightMask>(MaskName);
         mSuperHighLightMask.Initialed();
+    }
+}
+
+/// <summary>A step whose lights, by focus index, take the place and size of their targets, over a mask named "maskBg".</summary>
+public abstract class LotteryLightsGuideStep : LotteryGuideStep
+{
+    /// <summary>The lights that the focus indexes stand for, in order.</summary>
+    protected abstract string[] Lights { get; }
+
+    protected override string MaskName => "maskBg";
+
+    public override void BegingStepGuide(int step, UIRect? focusTarget)
+    {
+        base.BegingStepGuide(step, focusTarget);
+        Debug.Log("BegingStepGuide  mCurStep={0}", mCurStep);
+    }
+
+    public override void CompleteCurStep()
+    {
+        Debug.Log("CompleteCurStep  mCurStep={0}", mCurStep);
+        HidePage(false);
+    }
+
+    /// <summary>Lays the light of that index over the target, at its size; a view of one light uses it for any index.</summary>
+    public override void SetFocusTarget(UIRect? target, int focusIndex)
+    {
+        if (target is null || focusIndex < 0 || (focusIndex >= Lights.Length && Lights.Length != 1))
+        {
+            return;
+        }
+
+        var light = Child<UIRect>(Lights[Math.Min(focusIndex, Lights.Length - 1)]);
+        light.Owner.SetActive(true);
+        light.SetToTargetRectTransPos(light.Parent, target, mCanvas, isRectAlign: false, isControllerSize: true);
     }
 }
