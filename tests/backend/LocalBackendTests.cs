@@ -51,6 +51,20 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     [Fact]
+    public async Task AUserOfBeforeARestartReachesTheBackEndWhenItsPortWasTakenMeanwhile()
+    {
+        var user = _backend.SignIn();
+        await user.Get<CommonTime>("/v1/Common/Time");
+        var port = new Uri(_backend.Backend.Settings["tradeHost"]).Port;
+        var squatter = new TcpListener(IPAddress.Loopback, port);
+        _backend.Restart(squatter.Start);
+        squatter.Stop();
+
+        Assert.NotEqual(port, new Uri(_backend.Backend.Settings["tradeHost"]).Port);
+        Assert.Equal(user.UserId, (await user.Get<OauthResponseModel>("/v1/Oauth/Token")).uid);
+    }
+
+    [Fact]
     public async Task ARequestWaitsForTheFirstStartAndFailsWhileStopped()
     {
         using var prepared = LocalBackend.Prepare(new BackendOptions(Path.Combine(_backend.Folder, "second")));

@@ -67,12 +67,16 @@ internal sealed class TestBackend : IDisposable
         }
     }
 
-    /// <summary>Ends the back end and runs a new one on the same folder.</summary>
+    /// <summary>
+    /// Ends the back end and runs a new one on the same folder. A port that someone else took meanwhile is replaced, so the
+    /// clients follow the new client.json.
+    /// </summary>
     public void Restart(Action? meanwhile = null)
     {
         Backend.Dispose();
         meanwhile?.Invoke();
         Backend = Launch();
+        _clients.ForEach(client => client.Follow(Backend.Settings));
     }
 
     public void Dispose()

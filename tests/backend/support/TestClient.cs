@@ -24,17 +24,25 @@ internal sealed record Answer(int Status, string Message, JsonNode? Data)
 /// <summary>Speaks to a back end as the app does. Parameters are given as an anonymous object: <c>new { page = 0 }</c>.</summary>
 internal sealed class TestClient : IDisposable
 {
-    private readonly IReadOnlyDictionary<string, string> _settings;
     private readonly List<TestSocket> _sockets = [];
+    private IReadOnlyDictionary<string, string> _settings;
 
     public TestClient(IReadOnlyDictionary<string, string> settings)
     {
         _settings = settings;
-        Http = new HttpClient(new SocketsHttpHandler { SslOptions = Tls(), UseProxy = false }) { BaseAddress = new Uri(settings["tradeHost"]) };
+        Http = Open();
     }
 
     /// <summary>Trusts the back end, and adds nothing to a request: for pictures, pages and malformed requests.</summary>
-    public HttpClient Http { get; }
+    public HttpClient Http { get; private set; }
+
+    /// <summary>Speaks to the back end that these settings describe from now on, as an app that reads client.json again would.</summary>
+    public void Follow(IReadOnlyDictionary<string, string> settings)
+    {
+        Http.Dispose();
+        _settings = settings;
+        Http = Open();
+    }
 
     public long UserId { get; set; }
 
@@ -112,6 +120,9 @@ internal sealed class TestClient : IDisposable
         all["s"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
         return all;
     }
+
+    private HttpClient Open() =>
+        new(new SocketsHttpHandler { SslOptions = Tls(), UseProxy = false }) { BaseAddress = new Uri(_settings["tradeHost"]) };
 
     private SslClientAuthenticationOptions Tls() => new()
     {

@@ -27,6 +27,9 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
 
     private Action? mCloseTranctionPageCallback;
 
+    // The tab shown when another page covered this one, shown again when the user comes back.
+    private TransactionGameType mCoveredGameType = TransactionGameType.None;
+
     /// <summary>The game tabs, in the order of the tab bar. A game adds its tab here and its button and mark to the template.</summary>
     public static IReadOnlyList<TransactionGameTab> GameTabs { get; } =
     [
@@ -127,6 +130,9 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         }
 
         m_TopMenuContent.SizeDelta = review ? ReviewBarSize : BarSize;
+
+        // The way back is the head bar's; a page opened over this one may have hidden it.
+        UIPageHelpUtility.ShowUIHeadInforPopupDefault();
     }
 
     protected override void OnBeforeInVisible()
@@ -135,7 +141,17 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         var close = mCloseTranctionPageCallback;
         mCloseTranctionPageCallback = null;
         close?.Invoke();
+        mCoveredGameType = mTransactionGameType;
         mTransactionGameType = TransactionGameType.None;
+    }
+
+    public override void OnBackToChangePage()
+    {
+        base.OnBackToChangePage();
+        if (mCoveredGameType != TransactionGameType.None)
+        {
+            TrySwitchTransactionGameType(mCoveredGameType, DefaultFilter(mCoveredGameType));
+        }
     }
 
     protected override void OnBeforeDestroyed()
