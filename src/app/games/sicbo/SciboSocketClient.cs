@@ -7,7 +7,7 @@ using static Zyx.Protocol.SocketCommandID;
 namespace Zyx.Kestova;
 
 /// <summary>The sicbo room's connection. It plays while the room's page is current, and hands all it hears to <see cref="SicboDataMgr"/>.</summary>
-public sealed class SciboSocketClient(SocketHost? host) : SocketClient(host)
+public sealed class SciboSocketClient(SocketHost? host) : RoomSocketClient(host)
 {
     private static readonly HashSet<string> mAllSicboSocketEffectPage = [NameDefine.UISicboMainPageName];
 
@@ -22,7 +22,6 @@ public sealed class SciboSocketClient(SocketHost? host) : SocketClient(host)
     ];
 
     private static SciboSocketClient? _instance;
-    private static bool mIsListeningSicbo;
     private static bool mIsSicboSocketListenPageChange;
 
     public static SciboSocketClient Instance => _instance ??= AddClient(new SciboSocketClient(ConfigDataMgr.GetSocketHostByEnum(ServerHostEnum.Sicbo)));
@@ -53,17 +52,9 @@ public sealed class SciboSocketClient(SocketHost? host) : SocketClient(host)
 
     public static void RequestLeaveSicbo() => Instance.SendRequest(SOCKET_COMMAND_LEAVE);
 
-    public void BeginListenSicboSocket()
-    {
-        mIsListeningSicbo = true;
-        Array.ForEach(s_Pushes, push => AddNotifyCallback((int)push.Command, push.Handle));
-    }
+    public void BeginListenSicboSocket() => BeginListen();
 
-    public void EndListenSicboSocket()
-    {
-        mIsListeningSicbo = false;
-        Array.ForEach(s_Pushes, push => RemoveNotifyCallback((int)push.Command, push.Handle));
-    }
+    public void EndListenSicboSocket() => EndListen();
 
     internal static void NotifySicboUserLeave(JsonNode? data)
     {
@@ -73,31 +64,13 @@ public sealed class SciboSocketClient(SocketHost? host) : SocketClient(host)
         }
     }
 
-    protected override void OnResponseConnectSuccess(JsonNode? data, string? message, int code)
-    {
-        base.OnResponseConnectSuccess(data, message, code);
-        RequestEntrySicbo();
-    }
+    protected override IReadOnlySet<string> RoomPages => mAllSicboSocketEffectPage;
 
-    protected override void OnResponseReconnect(JsonNode? data, string? message, int code)
-    {
-        base.OnResponseReconnect(data, message, code);
-        RequestEntrySicbo();
-    }
+    protected override IReadOnlyList<(SocketCommandID Command, SocketHandle Handle)> Pushes => s_Pushes;
 
-    private static void OnNotifyBasePageChange(int messageid, string previousName, string curPageName)
-    {
-        if (mAllSicboSocketEffectPage.Contains(curPageName))
-        {
-            Instance.StartSocketPlay();
-            Instance.BeginListenSicboSocket();
-        }
-        else if (mIsListeningSicbo)
-        {
-            Instance.StopSocketPlay();
-            Instance.EndListenSicboSocket();
-        }
-    }
+    protected override void EnterRoom() => RequestEntrySicbo();
+
+    private static void OnNotifyBasePageChange(int messageid, string previousName, string curPageName) => Instance.FollowPage(curPageName);
 
     private static void OnEntryReply(JsonNode? data, string? message, int code)
     {
@@ -126,13 +99,9 @@ public sealed class SciboSocketClient(SocketHost? host) : SocketClient(host)
     // A push may still be on its way to the main thread when the room is left.
     private static SocketHandle WhenSuccessful(Action<JsonNode?> handler) => (data, _, code) =>
     {
-        if (mIsListeningSicbo && IsSuccess(code))
+        if (Instance.IsListening && IsSuccess(code))
         {
             handler(data);
         }
     };
-
-    private static bool IsSuccess(int code) => code == (int)SOCKET_CODE_SUCCESS;
-
-    private static T? Read<T>(JsonNode? data) => WireJson.ReadOrDefault<T>(data?.ToJsonString());
 }

@@ -11,7 +11,7 @@ namespace Zyx.Kestova;
 /// The virtual cup room's connection. It plays while the room's page is current and hands what it hears to <see cref="VirtualCupDataMgr"/>.
 /// While the first-run guide is still to come it sends no entry or bet, and keeps no push: the guide plays a cup of its own.
 /// </summary>
-public sealed class VirtualCupSocketClient(SocketHost? host) : SocketClient(host)
+public sealed class VirtualCupSocketClient(SocketHost? host) : RoomSocketClient(host)
 {
     private static readonly HashSet<string> mAllVirtualCupSocketEffectPage = [NameDefine.UIVirtualCupMainPageName];
 
@@ -26,7 +26,6 @@ public sealed class VirtualCupSocketClient(SocketHost? host) : SocketClient(host
     ];
 
     private static VirtualCupSocketClient? _instance;
-    private static bool mIsListeningVirtualCup;
     private static bool mIsVirtualCupSocketListenPageChange;
 
     public static VirtualCupSocketClient Instance =>
@@ -68,17 +67,9 @@ public sealed class VirtualCupSocketClient(SocketHost? host) : SocketClient(host
 
     public static void RequestLeaveVirtualCup() => Instance.SendRequest(SOCKET_COMMAND_LEAVE);
 
-    public void BeginListenVirtualCupSocket()
-    {
-        mIsListeningVirtualCup = true;
-        Array.ForEach(s_Pushes, push => AddNotifyCallback((int)push.Command, push.Handle));
-    }
+    public void BeginListenVirtualCupSocket() => BeginListen();
 
-    public void EndListenVirtualCupSocket()
-    {
-        mIsListeningVirtualCup = false;
-        Array.ForEach(s_Pushes, push => RemoveNotifyCallback((int)push.Command, push.Handle));
-    }
+    public void EndListenVirtualCupSocket() => EndListen();
 
     internal static void NotifyVirtualCupUserLeave(JsonNode? data)
     {
@@ -88,34 +79,13 @@ public sealed class VirtualCupSocketClient(SocketHost? host) : SocketClient(host
         }
     }
 
-    protected override void OnResponseConnectSuccess(JsonNode? data, string? message, int code)
-    {
-        base.OnResponseConnectSuccess(data, message, code);
-        RequestEntryVirtualCup();
-    }
+    protected override IReadOnlySet<string> RoomPages => mAllVirtualCupSocketEffectPage;
 
-    protected override void OnResponseReconnect(JsonNode? data, string? message, int code)
-    {
-        base.OnResponseReconnect(data, message, code);
-        RequestEntryVirtualCup();
-    }
+    protected override IReadOnlyList<(SocketCommandID Command, SocketHandle Handle)> Pushes => s_Pushes;
 
-    private static void OnNotifyBasePageChange(int messageid, string previousName, string curPageName)
-    {
-        if (mAllVirtualCupSocketEffectPage.Contains(curPageName))
-        {
-            Instance.StartSocketPlay();
-            if (!mIsListeningVirtualCup)
-            {
-                Instance.BeginListenVirtualCupSocket();
-            }
-        }
-        else if (mIsListeningVirtualCup)
-        {
-            Instance.StopSocketPlay();
-            Instance.EndListenVirtualCupSocket();
-        }
-    }
+    protected override void EnterRoom() => RequestEntryVirtualCup();
+
+    private static void OnNotifyBasePageChange(int messageid, string previousName, string curPageName) => Instance.FollowPage(curPageName);
 
     private static void OnEntryReply(JsonNode? data, string? message, int code)
     {
@@ -144,13 +114,9 @@ public sealed class VirtualCupSocketClient(SocketHost? host) : SocketClient(host
     // A push may still be on its way to the main thread when the room is left; none is kept while the guide is to come.
     private static SocketHandle WhenSuccessful(Action<JsonNode?> handler) => (data, _, code) =>
     {
-        if (mIsListeningVirtualCup && IsSuccess(code) && !UIVirtualCupModule_Guide.CheckIfNeedShowGuide())
+        if (Instance.IsListening && IsSuccess(code) && !UIVirtualCupModule_Guide.CheckIfNeedShowGuide())
         {
             handler(data);
         }
     };
-
-    private static bool IsSuccess(int code) => code == (int)SOCKET_CODE_SUCCESS;
-
-    private static T? Read<T>(JsonNode? data) => WireJson.ReadOrDefault<T>(data?.ToJsonString());
 }
