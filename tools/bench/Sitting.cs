@@ -24,6 +24,11 @@ internal sealed class Sitting(GameWindow window)
 
     private static void Measure(GameWindow window, Action<Sitting> measure)
     {
+        if (!window.UsesOpenGL)
+        {
+            Console.Error.WriteLine("The window draws without OpenGL: its figures are not those of ./play, and its draws are widgets.");
+        }
+
         var sitting = new Sitting(window);
         Stage.FrameEnded += () => sitting._frameEnded = Stopwatch.GetTimestamp();
         measure(sitting);

@@ -14,6 +14,12 @@ internal static unsafe class DrawCalls
     private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, void> s_elements;
     private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, void> s_elementsInstanced;
     private static delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void> s_rangeElements;
+    private static delegate* unmanaged[Cdecl]<uint, nint, void> s_arraysIndirect;
+    private static delegate* unmanaged[Cdecl]<uint, uint, nint, void> s_elementsIndirect;
+    private static delegate* unmanaged[Cdecl]<uint, nint, int, int, void> s_multiArraysIndirect;
+    private static delegate* unmanaged[Cdecl]<uint, uint, nint, int, int, void> s_multiElementsIndirect;
+    private static delegate* unmanaged[Cdecl]<uint, int, int, int, uint, void> s_arraysBaseInstance;
+    private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, int, uint, void> s_elementsBaseInstance;
     private static int s_count;
 
     /// <summary>Whether the next context counts; it must be set before the window opens.</summary>
@@ -47,9 +53,29 @@ internal static unsafe class DrawCalls
             case "glDrawRangeElements":
                 s_rangeElements = (delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void>)real;
                 return (nint)(delegate* unmanaged[Cdecl]<uint, uint, uint, int, uint, nint, void>)&RangeElements;
+            case "glDrawArraysIndirect":
+                s_arraysIndirect = (delegate* unmanaged[Cdecl]<uint, nint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, nint, void>)&ArraysIndirect;
+            case "glDrawElementsIndirect":
+                s_elementsIndirect = (delegate* unmanaged[Cdecl]<uint, uint, nint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, uint, nint, void>)&ElementsIndirect;
+            case "glMultiDrawArraysIndirect":
+                s_multiArraysIndirect = (delegate* unmanaged[Cdecl]<uint, nint, int, int, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, nint, int, int, void>)&MultiArraysIndirect;
+            case "glMultiDrawElementsIndirect":
+                s_multiElementsIndirect = (delegate* unmanaged[Cdecl]<uint, uint, nint, int, int, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, uint, nint, int, int, void>)&MultiElementsIndirect;
+            case "glDrawArraysInstancedBaseInstance":
+                s_arraysBaseInstance = (delegate* unmanaged[Cdecl]<uint, int, int, int, uint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, int, int, uint, void>)&ArraysBaseInstance;
+            case "glDrawElementsInstancedBaseVertexBaseInstance":
+                s_elementsBaseInstance = (delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, int, uint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, int, uint, void>)&ElementsBaseInstance;
             default:
-                // The draws that need newer versions are not offered, so that the counted ones are used.
-                return name.StartsWith("glDraw", StringComparison.Ordinal) || name.StartsWith("glMultiDraw", StringComparison.Ordinal) ? 0 : real;
+                // Other draws are not offered, so that the counted ones are used. Choosing the buffers to draw into is no draw,
+                // and a context cannot be made without it.
+                return name.StartsWith("glMultiDraw", StringComparison.Ordinal) ||
+                    (name.StartsWith("glDraw", StringComparison.Ordinal) && !name.StartsWith("glDrawBuffer", StringComparison.Ordinal)) ? 0 : real;
         }
     }
 
@@ -86,5 +112,47 @@ internal static unsafe class DrawCalls
     {
         s_count++;
         s_rangeElements(mode, start, end, count, type, indices);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ArraysIndirect(uint mode, nint indirect)
+    {
+        s_count++;
+        s_arraysIndirect(mode, indirect);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ElementsIndirect(uint mode, uint type, nint indirect)
+    {
+        s_count++;
+        s_elementsIndirect(mode, type, indirect);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void MultiArraysIndirect(uint mode, nint indirect, int draws, int stride)
+    {
+        s_count++;
+        s_multiArraysIndirect(mode, indirect, draws, stride);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void MultiElementsIndirect(uint mode, uint type, nint indirect, int draws, int stride)
+    {
+        s_count++;
+        s_multiElementsIndirect(mode, type, indirect, draws, stride);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ArraysBaseInstance(uint mode, int first, int count, int instances, uint baseInstance)
+    {
+        s_count++;
+        s_arraysBaseInstance(mode, first, count, instances, baseInstance);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void ElementsBaseInstance(uint mode, int count, uint type, nint indices, int instances, int baseVertex, uint baseInstance)
+    {
+        s_count++;
+        s_elementsBaseInstance(mode, count, type, indices, instances, baseVertex, baseInstance);
     }
 }
