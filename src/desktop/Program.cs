@@ -47,10 +47,13 @@ internal static class Program
         using var data = DataFolder.Open(dataPath);
         using var log = new LogFile(data.Path, isVerbose);
         _ = WireJson.WarmUp();
-        using var backend = serverSettings is null ? StartBackend(data.Path) : null;
-        var phone = AppStart.Prepare(data.Path, serverSettings ?? backend!.Settings);
+
+        // The back end and the first screens get ready while the window opens, which takes longest and needs neither.
+        AppStart.Locate(data.Path);
         var loading = Task.Run(LoadFirstScreens);
-        using var window = GameWindow.Open();
+        var starting = Task.Run(() => serverSettings is null ? StartBackend(data.Path) : null);
+        using var window = OpenWindowBeside(starting);
+        using var backend = starting.GetAwaiter().GetResult();
         using var speaker = Speaker.Open();
         Mixer.IsHeard = speaker is not null;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
@@ -58,6 +61,7 @@ internal static class Program
 
         Device.Browser = Browser.Open;
         var firstScreens = loading.Result;
+        var phone = AppStart.Connect(data.Path, serverSettings ?? backend!.Settings);
         window.Serve(phone);
         backend?.MessageSent += sent =>
             Stage.Post(() => phone.Receive(new PhoneMessage(sent.Channel == OutboxChannel.Email, sent.To, sent.Subject, sent.Body, sent.Link)));
@@ -65,6 +69,25 @@ internal static class Program
         runFrames(window);
         Stage.Shutdown();
         GC.KeepAlive(firstScreens);
+    }
+
+    // Should the window not open, a back end that started meanwhile is stopped before the window's error goes on.
+    private static GameWindow OpenWindowBeside(Task<LocalBackend?> starting)
+    {
+        try
+        {
+            return GameWindow.Open();
+        }
+        catch
+        {
+            ((Task)starting).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (starting.IsCompletedSuccessfully)
+            {
+                starting.Result?.Dispose();
+            }
+
+            throw;
+        }
     }
 
     // The engine is lent to another thread while the window opens, which takes about as long and does not use it.

@@ -37,10 +37,21 @@ public static class AppStart
     /// <summary>Tells the engine where its files and its server are, and puts the phone around it.</summary>
     public static Phone Prepare(string dataFolder, IReadOnlyDictionary<string, string> settings)
     {
-        Device.DataPath = Directory.CreateDirectory(AppFolder(dataFolder)).FullName;
-        Device.Settings = settings;
-        Package.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+        Locate(dataFolder);
+        return Connect(dataFolder, settings);
+    }
 
+    /// <summary>Tells the engine where its files are: enough to load templates and pictures, while the server is still starting.</summary>
+    public static void Locate(string dataFolder)
+    {
+        Device.DataPath = Directory.CreateDirectory(AppFolder(dataFolder)).FullName;
+        Package.Root = Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    /// <summary>Tells the engine, once located, where its server is, and puts the phone around it.</summary>
+    public static Phone Connect(string dataFolder, IReadOnlyDictionary<string, string> settings)
+    {
+        Device.Settings = settings;
         var phone = new Phone(Path.Combine(dataFolder, "phone"));
         (Device.Host, Device.Store) = (phone, phone.Store);
         return phone;

@@ -84,10 +84,11 @@ internal static class AppFigures
         Arrive(app);
         app.Click("OnAvatar");
         app.Click("onMyAddress");
-        StandStill(app);
+        StandStill(app, "still.page");
         app.Click("UIAddressPage/BackBtn");
         app.Click("UUserInfoPage/onClose");
         app.Await(Home);
+        StandStill(app, "still.home");
 
         foreach (var scene in Scenes)
         {
@@ -223,14 +224,15 @@ internal static class AppFigures
         app.Frames(2 * Second);
     }
 
-    private static void StandStill(Sitting app)
+    /// <summary>What a page costs left alone once it has settled, its own effects running: the whole process's share of a core.</summary>
+    private static void StandStill(Sitting app, string name)
     {
         const int Seconds = 10;
         app.Frames(3 * Second);
         var (drawn, allocated) = (app.FramesDrawn, GC.GetAllocatedBytesForCurrentThread());
         var share = Figures.ShareOfCore(() => app.Frames(Seconds * Second));
-        Figures.Print("still.page.allocated", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Seconds * Second), "bytes/frame");
-        Figures.Print("still.page.redraws", app.FramesDrawn - drawn, "frames");
-        Figures.Print("still.page.cpu", share, "%");
+        Figures.Print($"{name}.allocated", (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Seconds * Second), "bytes/frame");
+        Figures.Print($"{name}.redraws", app.FramesDrawn - drawn, "frames");
+        Figures.Print($"{name}.cpu", share, "%");
     }
 }

@@ -14,6 +14,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string IconFile = "UISprites/Common/AppIcon.png";
     private const float ShareOfScreen = 0.9f;
 
+    private static readonly SKPaint Bars = new() { Color = SKColors.Black, BlendMode = SKBlendMode.Src };
+
     private readonly WindowSurface _surface;
     private readonly WindowInput _input;
     private readonly KeptPicture _picture = new();
@@ -126,8 +128,35 @@ internal sealed unsafe class GameWindow : IDisposable
     private void Paint(SKCanvas canvas, SKSizeI size)
     {
         var box = Letterbox.In(size.Width, size.Height);
-        canvas.Clear(SKColors.Black);
-        Stage.Guard(() => _picture.Show(canvas, box.Corner, box.Scale));
+        ClearBeside(canvas, size, box);
+        Stage.Guard(() =>
+        {
+            try
+            {
+                _picture.Show(canvas, box.Corner, box.Scale);
+            }
+            catch
+            {
+                canvas.Clear(SKColors.Black);
+                throw;
+            }
+        });
+    }
+
+    // The picture's copy replaces every pixel in its place, so only the bars beside it are cleared: clearing the whole window as
+    // well cost a tenth of a core on a still page. They reach a pixel into the picture's place, which the copy then covers.
+    private static void ClearBeside(SKCanvas canvas, SKSizeI size, Letterbox box)
+    {
+        var (left, top) = (box.Corner.X + 1, box.Corner.Y + 1);
+        var (right, bottom) = (box.Corner.X + Stage.Width * box.Scale - 1, box.Corner.Y + Stage.Height * box.Scale - 1);
+        ReadOnlySpan<SKRect> bars = [new(0, 0, left, size.Height), new(right, 0, size.Width, size.Height), new(left, 0, right, top), new(left, bottom, right, size.Height)];
+        foreach (var bar in bars)
+        {
+            if (bar.Width > 0 && bar.Height > 0)
+            {
+                canvas.DrawRect(bar, Bars);
+            }
+        }
     }
 
     private void Handle(in SDL_Event happening)
