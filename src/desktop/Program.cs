@@ -50,9 +50,11 @@ internal static class Program
 
         // The back end and the first screens get ready while the window opens, which takes longest and needs neither.
         AppStart.Locate(data.Path);
-        var loading = Task.Run(LoadFirstScreens);
+        using var windowIsOpen = new CancellationTokenSource();
+        var loading = Task.Run(() => LoadFirstScreens(windowIsOpen.Token));
         var starting = Task.Run(() => serverSettings is null ? StartBackend(data.Path) : null);
         using var window = OpenWindowBeside(starting);
+        windowIsOpen.Cancel();
         using var backend = starting.GetAwaiter().GetResult();
         using var speaker = Speaker.Open();
         Mixer.IsHeard = speaker is not null;
@@ -90,11 +92,24 @@ internal static class Program
         }
     }
 
-    // The engine is lent to another thread while the window opens, which takes about as long and does not use it.
-    private static EngineObject?[] LoadFirstScreens()
+    // The engine is lent to another thread while the window opens, which does not use it. The login page, which the first frame
+    // shows, always loads there; the pages that follow it only until the window is open, so that the first frame waits for at most
+    // one of them. Those left load when they are first shown.
+    private static List<EngineObject?> LoadFirstScreens(CancellationToken windowIsOpen)
     {
         Texture.ExpectedDensity = 1;
-        return Array.ConvertAll([PathDefine.UILoginBasePagePath, PathDefine.UIHomePagePath, PathDefine.UIHeadInforPopupPath], Package.Load);
+        List<EngineObject?> loaded = [Package.Load(PathDefine.UILoginBasePagePath)];
+        foreach (var path in (string[])[PathDefine.UIHeadInforPopupPath, PathDefine.UIHomePagePath])
+        {
+            if (windowIsOpen.IsCancellationRequested)
+            {
+                break;
+            }
+
+            loaded.Add(Package.Load(path));
+        }
+
+        return loaded;
     }
 
     private static Dictionary<string, string> ReadServerFile(string file)
