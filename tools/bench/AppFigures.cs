@@ -88,7 +88,6 @@ internal static class AppFigures
         app.Click("UIAddressPage/BackBtn");
         app.Click("UUserInfoPage/onClose");
         app.Await(Home);
-        StandStill(app, "still.home");
 
         foreach (var scene in Scenes)
         {
@@ -97,6 +96,8 @@ internal static class AppFigures
             scene.After?.Invoke(app);
             ReturnHome(app);
         }
+
+        StandStill(app, "still.home");
     }
 
     private static void Measure(Sitting app, Scene scene)
