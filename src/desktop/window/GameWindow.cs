@@ -20,11 +20,12 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly WindowInput _input;
     private readonly KeptPicture _picture = new();
     private readonly Action _draw;
+    private Task<SKBitmap?>? _icon;
     private Phone? _phone;
     private bool _minimised;
     private long _due;
 
-    private GameWindow(WindowSurface surface)
+    private GameWindow(WindowSurface surface, Task<SKBitmap?> icon)
     {
         _surface = surface;
         _input = new WindowInput(surface.Window);
@@ -32,7 +33,7 @@ internal sealed unsafe class GameWindow : IDisposable
         Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
         SDL_SetWindowMinimumSize(surface.Window, (int)Stage.Width / 4, (int)Stage.Height / 4);
-        SetIcon();
+        _icon = icon;
         surface.Show();
     }
 
@@ -44,9 +45,19 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <exception cref="StartException">There is no display.</exception>
     public static GameWindow Open(bool useOpenGL = true)
     {
-        StartVideo();
-        var size = SizeForScreen();
-        return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size));
+        // The icon is decoded beside the opening, which it would otherwise lengthen.
+        var icon = Task.Run(DecodeIcon);
+        try
+        {
+            StartVideo();
+            var size = SizeForScreen();
+            return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size), icon);
+        }
+        catch
+        {
+            icon.ContinueWith(decoded => decoded.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
     }
 
     /// <exception cref="StartException">There is no display.</exception>
@@ -102,6 +113,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _icon?.Result?.Dispose();
         _picture.Dispose();
         _surface.Dispose();
         SDL_Quit();
@@ -203,19 +215,29 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             _surface.Present(Paint);
             FramesDrawn++;
+            SetIcon();
         }
     }
 
+    private static SKBitmap? DecodeIcon() => Package.Source.Read(IconFile) is { } png
+        ? SKBitmap.Decode(png, SKBitmap.DecodeBounds(png).WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul))
+        : null;
+
+    // Handing the system a large icon takes 6 to 13 ms here, so the window gets it once its first picture is shown.
     private void SetIcon()
     {
-        if (Package.Source.Read(IconFile) is not { } png)
+        if (_icon?.Result is not { } picture)
         {
+            _icon = null;
             return;
         }
 
-        using var picture = SKBitmap.Decode(png, SKBitmap.DecodeBounds(png).WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul));
-        var icon = RasterSurface.Wrap(picture);
-        SDL_SetWindowIcon(_surface.Window, icon);
-        SDL_DestroySurface(icon);
+        _icon = null;
+        using (picture)
+        {
+            var icon = RasterSurface.Wrap(picture);
+            SDL_SetWindowIcon(_surface.Window, icon);
+            SDL_DestroySurface(icon);
+        }
     }
 }
