@@ -135,6 +135,14 @@ public class TamrixNetworkManager : SingleMono<TamrixNetworkManager>
 
     public static void WebRequestError_408(string url) => UIPageHelpUtility.PushErrorMessage("@socketTimeOut", isBelongCurPage: false);
 
+    // The requests of the manager that is gone, and their replies, go with it: a later one must not answer them.
+    protected override void DestroyedInstance()
+    {
+        mAllRecordWebRequestHandlers.Clear();
+        mAllCompleteCallbackHandlers.Clear();
+        base.DestroyedInstance();
+    }
+
     protected override void OnUpdate()
     {
         for (var i = 0; i < mAllCompleteCallbackHandlers.Count; i++)
