@@ -14,9 +14,34 @@ public sealed class Texture : Asset
     /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
     public static float? ExpectedDensity { get; set; }
 
+    /// <summary>The pictures that all textures hold decoded, at every size made of them, and their bytes.</summary>
+    public static (int Pictures, long Bytes) Decoded => Reductions.Alive;
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>Raised after pictures were let go, so that copies of them elsewhere can go too.</summary>
+    public static event Action? PicturesLetGo;
+
+    /// <summary>
+    /// Lets go of the decoded pixels of every picture that no active widget shows, such as those of hidden pages and of templates,
+    /// where they can be decoded again from the file's bytes. They are decoded again when next drawn. Main thread only.
+    /// </summary>
+    public static void LetGoOfHidden()
+    {
+        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().SelectMany(PicturesOf).ToHashSet());
+        Stage.Guard(PicturesLetGo);
+    }
+
+    /// <summary>Has the pictures of a subtree that were let go decoded again in the background, as it is about to show again.</summary>
+    public static void PrepareAgain(SceneObject root)
+    {
+        foreach (var pictures in root.Rect.Subtree(includeInactive: true).SelectMany(rect => rect.Owner.Components.OfType<UIGraphic>()).SelectMany(PicturesOf))
+        {
+            pictures.MakeAgain();
+        }
+    }
 
     /// <summary>The decoded pixels; none once destroyed.</summary>
     public SKImage? Image => _pixels?.For(1);
@@ -82,6 +107,23 @@ public sealed class Texture : Asset
             // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+    }
+
+    private static IEnumerable<Reductions> PicturesOf(UIGraphic graphic)
+    {
+        var sprite = graphic switch
+        {
+            UIImage image => image.Sprite,
+            UIParticles particles => particles.Sprite,
+            _ => null,
+        };
+        foreach (var texture in (Texture?[])[sprite?.Texture, graphic.Material?.MainTexture])
+        {
+            if (texture?._pixels is { } pixels)
+            {
+                yield return pixels;
+            }
         }
     }
 
