@@ -38,6 +38,25 @@ public sealed class PictureMemoryTests : TemplateTest
     }
 
     [Fact]
+    public void AfterAPageChangeWhatTheOldPageDrewGoesAndWhatTheNewOneDecodedAheadStays()
+    {
+        Show(Scene);
+        var old = Widget<UIImage>("Hidden").Sprite!.Texture.Image!;
+        var ahead = Load("""<Image sprite="UISprites/Common/Empty" size="10" />""").Require<UIImage>().Sprite!.Texture;
+        Frames();
+
+        Node("Page").Owner.SetActive(false);
+        Texture.LetGoOfHiddenSoon();
+        var aheadPixels = ahead.Image!;
+        Frames(Texture.Delay - 1);
+        Assert.NotEqual(IntPtr.Zero, old.Handle);
+
+        Frames();
+        Assert.Equal(IntPtr.Zero, old.Handle);
+        Assert.Same(aheadPixels, ahead.Image);
+    }
+
+    [Fact]
     public void APictureWithoutFileBytesKeepsItsPixels()
     {
         Show("""<Box><Image name="Hidden" size="100" /></Box>""");

@@ -31,6 +31,9 @@ internal sealed class Reductions : IDisposable
     private int _letGo;
     private int _queued;
 
+    // The frame in which a level was last drawn or made.
+    private int _lastUsed;
+
     /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
     public Reductions(SKImage source, SKImage? half = null)
     {
@@ -63,17 +66,18 @@ internal sealed class Reductions : IDisposable
     public static (int Pictures, long Bytes) Alive => (Volatile.Read(ref s_alive), Interlocked.Read(ref s_aliveBytes));
 
     /// <summary>
-    /// Lets go of the decoded levels of every picture that can be decoded again and is not in <paramref name="kept"/>; a level is
-    /// made again when it is next drawn. One whose levels are still being made keeps them. Main thread only.
+    /// Lets go of the decoded levels of every picture that can be decoded again, is not in <paramref name="kept"/> and was last used
+    /// before frame <paramref name="since"/>; a level is made again when it is next drawn. One whose levels are still being made
+    /// keeps them. Main thread only.
     /// </summary>
-    public static void LetGoExcept(IReadOnlySet<Reductions> kept)
+    public static void LetGoExcept(IReadOnlySet<Reductions> kept, int since)
     {
         lock (Releasable)
         {
             Releasable.RemoveAll(known => !known.TryGetTarget(out _));
             foreach (var known in Releasable)
             {
-                if (known.TryGetTarget(out var reductions) && !kept.Contains(reductions))
+                if (known.TryGetTarget(out var reductions) && reductions._lastUsed < since && !kept.Contains(reductions))
                 {
                     reductions.LetGoOfLevels();
                 }
@@ -96,7 +100,11 @@ internal sealed class Reductions : IDisposable
     }
 
     /// <summary>The level for a drawing in which <paramref name="shrink"/> pixels of the full size fall on one.</summary>
-    public SKImage? For(float shrink) => Level(shrink).Value;
+    public SKImage? For(float shrink)
+    {
+        _lastUsed = Clock.FrameCount;
+        return Level(shrink).Value;
+    }
 
     /// <summary>Has that level made on another thread. Whoever needs it sooner makes it, or waits.</summary>
     public void Prepare(float shrink) => Queue(Level(shrink));
@@ -188,6 +196,7 @@ internal sealed class Reductions : IDisposable
     // A level that is the source itself was counted with it.
     private SKImage? Hold(SKImage? image)
     {
+        _lastUsed = Clock.FrameCount;
         if (image is not null && image != _source)
         {
             Count(image);

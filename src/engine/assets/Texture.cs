@@ -5,6 +5,12 @@ namespace Corvane.Engine;
 /// <summary>A picture's pixels.</summary>
 public sealed class Texture : Asset
 {
+    /// <summary>The frames between a page change and letting go of the pictures that it left behind.</summary>
+    public const int Delay = 30;
+
+    private static int s_letGoSince;
+    private static int? s_letGoDue;
+
     private Reductions? _pixels;
 
     /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn, or ahead of that.</summary>
@@ -25,14 +31,22 @@ public sealed class Texture : Asset
     public static event Action? PicturesLetGo;
 
     /// <summary>
-    /// Lets go of the decoded pixels of every picture that no active widget shows, such as those of hidden pages and of templates,
-    /// where they can be decoded again from the file's bytes. They are decoded again when next drawn. Main thread only.
+    /// Lets go, <see cref="Delay"/> frames from now, of the decoded pixels of every picture that no active widget shows and that
+    /// was last drawn before now, such as those of hidden pages and of templates, where they can be decoded again from the file's
+    /// bytes. They are decoded again when next drawn. What a page that has just opened decodes ahead is kept. Main thread only.
     /// </summary>
-    public static void LetGoOfHidden()
+    public static void LetGoOfHiddenSoon()
     {
-        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().SelectMany(PicturesOf).ToHashSet());
-        Stage.Guard(PicturesLetGo);
+        s_letGoSince = Clock.FrameCount;
+        s_letGoDue ??= Clock.FrameCount + Delay;
+
+        // Once, even when the stage was reset meanwhile.
+        Stage.FrameEnded -= LetGoWhenDue;
+        Stage.FrameEnded += LetGoWhenDue;
     }
+
+    /// <summary>Lets go at once of what <see cref="LetGoOfHiddenSoon"/> lets go of, of the pictures last drawn before this frame.</summary>
+    public static void LetGoOfHidden() => LetGo(Clock.FrameCount);
 
     /// <summary>Has the pictures of a subtree that were let go decoded again in the background, as it is about to show again.</summary>
     public static void PrepareAgain(SceneObject root)
@@ -108,6 +122,22 @@ public sealed class Texture : Asset
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
         }
+    }
+
+    private static void LetGoWhenDue()
+    {
+        if (Clock.FrameCount >= s_letGoDue)
+        {
+            Stage.FrameEnded -= LetGoWhenDue;
+            s_letGoDue = null;
+            LetGo(s_letGoSince);
+        }
+    }
+
+    private static void LetGo(int since)
+    {
+        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().SelectMany(PicturesOf).ToHashSet(), since);
+        Stage.Guard(PicturesLetGo);
     }
 
     private static IEnumerable<Reductions> PicturesOf(UIGraphic graphic)

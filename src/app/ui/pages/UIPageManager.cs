@@ -172,7 +172,7 @@ public static class UIPageManager
         EventTrigger.TriggerMessage((int)UIEventUsage.NotifyChangePage, previous, CurUIBaseChangePage?.PageName ?? "");
 
         // The pages left behind stay cached for a while, but their pictures are decoded again when they show.
-        Texture.LetGoOfHidden();
+        Texture.LetGoOfHiddenSoon();
         return target;
     }
 
