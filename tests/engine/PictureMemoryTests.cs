@@ -41,6 +41,7 @@ public sealed class PictureMemoryTests : TemplateTest
     public void AfterAPageChangeWhatTheOldPageDrewGoesAndWhatTheNewOneDecodedAheadStays()
     {
         Show(Scene);
+        Frames(Texture.Delay);
         var old = Widget<UIImage>("Hidden").Sprite!.Texture.Image!;
         var ahead = Load("""<Image sprite="UISprites/Common/Empty" size="10" />""").Require<UIImage>().Sprite!.Texture;
         Frames();

@@ -37,10 +37,11 @@ public sealed class Texture : Asset
     /// </summary>
     public static void LetGoOfHiddenSoon()
     {
+        // A change soon after another is let go with it. A due frame that has passed, or lies too far, was left by a stage or
+        // clock that was reset since.
         s_letGoSince = Clock.FrameCount;
-        s_letGoDue ??= Clock.FrameCount + Delay;
+        s_letGoDue = s_letGoDue is { } due && due > Clock.FrameCount && due <= Clock.FrameCount + Delay ? due : Clock.FrameCount + Delay;
 
-        // Once, even when the stage was reset meanwhile.
         Stage.FrameEnded -= LetGoWhenDue;
         Stage.FrameEnded += LetGoWhenDue;
     }
