@@ -9,9 +9,10 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 {
     private const int StencilBits = 8;
 
-    // About a screen of pictures: those of a page and of a window over it. What lies still is kept in a picture of its own.
-    private const long CachedBytesPerPixel = 8;
-    private const long LeastCachedBytes = 4 << 20;
+    // Room for the pictures that a page and a window over it draw again and again, such as turning reels; less has them
+    // uploaded anew in every frame. What lies still is kept in a picture of its own.
+    private const long CachedBytesPerPixel = 32;
+    private const long LeastCachedBytes = 16 << 20;
 
     // Compiled shader programs; the software driver keeps much for each one.
     private const int ProgramsKept = 32;
