@@ -104,7 +104,7 @@ internal sealed class League : Feature
     }
 
     private static string Line(LeagueMatch match) =>
-        $"{match.MatchId} {match.State} {match.Stage} {match.HomeGoals}:{match.AwayGoals} {match.Fixture.Home.Name} - {match.Fixture.Away.Name}"
+        $"{match.MatchId} {match.State} {match.Stage} {match.HomeGoals}:{match.AwayGoals} {match.Fixture.Home.Name.English} - {match.Fixture.Away.Name.English}"
         + (match.MarketsClosed ? " closed" : "") + (match.Fixture.Hot > 0 ? " hot" : "");
 
     private IEnumerable<LeagueMatch> Known(Peer peer)
@@ -179,7 +179,7 @@ internal sealed class League : Feature
     {
         foreach (var peer in Followers(match))
         {
-            peer.Push((int)SOCKET_COMMAND_MATCH_CASES, new { cases = new MatchLiveCaseModel { matchId = match.MatchId, cases = [happened] } });
+            peer.Push((int)SOCKET_COMMAND_MATCH_CASES, new { cases = new MatchLiveCaseModel { matchId = match.MatchId, cases = [match.Told(happened, peer.Language)] } });
         }
     }
 

@@ -92,11 +92,44 @@ internal sealed class LeagueMatch : ILiveMatch
 
     public MatchCaseStat AwayCounts => _awayCounts;
 
-    public MatchLineupInfo Lineups => new()
+    public MatchLineupInfo LineupsIn(Language language) => new()
     {
-        home = [.. Enumerable.Range(0, Fixture.Home.Squad.Length).Select(Fixture.Home.Player)],
-        guest = [.. Enumerable.Range(0, Fixture.Away.Squad.Length).Select(Fixture.Away.Player)],
+        home = [.. Enumerable.Range(0, Fixture.Home.Squad.Length).Select(index => Fixture.Home.Player(index, language))],
+        guest = [.. Enumerable.Range(0, Fixture.Away.Squad.Length).Select(index => Fixture.Away.Player(index, language))],
     };
+
+    public IReadOnlyList<MatchPrimaryCase> EventsIn(Language language) =>
+        language == Language.English ? _events : [.. _events.Select(happened => Told(happened, language))];
+
+    /// <summary>An event as it reads in that language: the players it names are named in it.</summary>
+    public MatchPrimaryCase Told(MatchPrimaryCase happened, Language language)
+    {
+        if (happened.detail is not { } detail || (detail.playerPrimary is null && detail.playerSecondary is null))
+        {
+            return happened;
+        }
+
+        return new MatchPrimaryCase
+        {
+            caseMinutes = happened.caseMinutes,
+            caseId = happened.caseId,
+            caseType = happened.caseType,
+            relatedCaseId = happened.relatedCaseId,
+            relatedCaseType = happened.relatedCaseType,
+            stage = happened.stage,
+            caseTime = happened.caseTime,
+            detail = new MatchCaseDetail
+            {
+                playerPrimary = Named(detail.playerPrimary),
+                playerSecondary = Named(detail.playerSecondary),
+                caseReason = detail.caseReason,
+                ballPosition = detail.ballPosition,
+            },
+        };
+
+        MatchCasePlayerModel? Named(MatchCasePlayerModel? player) =>
+            player is null ? null : new() { playerId = player.playerId, playerName = PlayerName(player.playerId)?.In(language) ?? player.playerName };
+    }
 
     public bool MarketsClosed => Fixture.MarketsClosed;
 
@@ -115,8 +148,8 @@ internal sealed class LeagueMatch : ILiveMatch
         competitionName = Fixture.Competition.Name.In(language),
         state = State,
         stage = Stage,
-        homeTeamName = Fixture.Home.Name,
-        guestTeamName = Fixture.Away.Name,
+        homeTeamName = Fixture.Home.Name.In(language),
+        guestTeamName = Fixture.Away.Name.In(language),
         joinUserNum = JoinBase + (State == MatchState.Open ? 0 : Minute * 7),
         score = State is MatchState.Open or MatchState.Cancelled ? "" : $"{HomeGoals}:{AwayGoals}",
         homeTeamScore = HomeGoals.ToString(CultureInfo.InvariantCulture),
@@ -290,7 +323,14 @@ internal sealed class LeagueMatch : ILiveMatch
         _events.Add(happened);
         return happened;
 
-        static MatchCasePlayerModel Named(Club club, int index) => new() { playerId = club.Id * 100 + index + 1, playerName = club.Squad[index] };
+        static MatchCasePlayerModel Named(Club club, int index) => new() { playerId = club.PlayerId(index), playerName = club.Squad[index].English };
+    }
+
+    private Phrase? PlayerName(int playerId)
+    {
+        var club = (playerId / 100) == Fixture.Home.Id ? Fixture.Home : (playerId / 100) == Fixture.Away.Id ? Fixture.Away : null;
+        var index = playerId % 100 - 1;
+        return club is not null && index >= 0 && index < club.Squad.Length ? club.Squad[index] : null;
     }
 
     private static bool NamesPlayer(MatchCase code) => (MatchCase)HomeCode(code) is GOAL1 or YC1 or RC1 or YRC1 or SUB1 or PEN1;

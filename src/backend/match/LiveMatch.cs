@@ -27,10 +27,13 @@ internal interface ILiveMatch
     /// <summary>Everything that has happened, oldest first.</summary>
     IReadOnlyList<MatchPrimaryCase> Events { get; }
 
+    /// <summary>The same, with the players named in that language.</summary>
+    IReadOnlyList<MatchPrimaryCase> EventsIn(Language language);
+
     /// <summary>Both sides' counts, which always agree with <see cref="Events"/>.</summary>
     MatchPrimaryStatInfo Statistics { get; }
 
-    MatchLineupInfo Lineups { get; }
+    MatchLineupInfo LineupsIn(Language language);
 
     /// <summary>The home side's tallies of corners, cards, substitutions, penalties and goals.</summary>
     MatchCaseStat HomeCounts { get; }

@@ -9,18 +9,18 @@ internal sealed class MatchSheets : Feature
 
     protected override void Register()
     {
-        Get("/v1/Match/Lineup", request => MatchOf(request).Lineups);
-        Get("/v1/Match/Case/Primary", request => Cases(MatchOf(request)));
+        Get("/v1/Match/Lineup", request => MatchOf(request).LineupsIn(request.Language));
+        Get("/v1/Match/Case/Primary", request => Cases(MatchOf(request), request.Language));
         Get("/v1/Match/Stat/Primary", request => MatchOf(request).Statistics);
         Control("match-tally", "ID home|guest attacks|dangerAttacks|onTarget|offTarget|corner|yellow|red|goal|substitution|penalty", Tally);
     }
 
     /// <summary>Every event so far, the latest first, and tallies that agree with them.</summary>
-    public static MatchPrimaryCaseInfo Cases(ILiveMatch match) => new()
+    public static MatchPrimaryCaseInfo Cases(ILiveMatch match, Language language) => new()
     {
         home = Copy(match.HomeCounts),
         guest = Copy(match.AwayCounts),
-        cases = [.. match.Events.Reverse()],
+        cases = [.. match.EventsIn(language).Reverse()],
     };
 
     // What the windows should show of one side, read the way they read it.

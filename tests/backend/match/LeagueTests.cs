@@ -51,6 +51,32 @@ public sealed class LeagueTests : IDisposable
         static int Count(ILiveMatch match, MatchCase code) => match.Events.Count(happened => happened.caseType == code && happened.stage != MatchStage.PenaltyShootout);
     }
 
+    [Theory]
+    [InlineData("en", "Harbour City", "Aldo ")]
+    [InlineData("zh-CN", "海港城", "阿尔多·")]
+    [InlineData("zh-HK", "海港城", "阿爾多·")]
+    public void ClubsAndPlayersAreNamedInTheReadersLanguage(string tag, string firstClub, string aGivenName)
+    {
+        var language = Phrase.LanguageOf(tag);
+        _backend.Pass(4 * 3600);
+        _backend.With((League league) =>
+        {
+            var matches = league.Listed.Where(match => match.State != MatchState.Open).ToList();
+            var records = matches.Select(match => match.Describe(language)).ToList();
+            Assert.Contains(records, record => record.homeTeamName == firstClub || record.guestTeamName == firstClub);
+            var lineups = matches.Select(match => match.LineupsIn(language)).ToList();
+            Assert.Contains(lineups.SelectMany(lineup => lineup.home!.Concat(lineup.guest!)), player => player.playerName!.StartsWith(aGivenName, StringComparison.Ordinal));
+
+            // Events keep their players, and name them as the line-ups do.
+            var named = lineups.SelectMany(lineup => lineup.home!.Concat(lineup.guest!)).DistinctBy(player => player.playerId).ToDictionary(player => player.playerId, player => player.playerName);
+            var told = matches.SelectMany(match => match.EventsIn(language)).SelectMany(happened => (MatchCasePlayerModel?[])[happened.detail?.playerPrimary, happened.detail?.playerSecondary]).OfType<MatchCasePlayerModel>().ToList();
+            Assert.NotEmpty(told);
+            Assert.All(told, player => Assert.Equal(named[player.playerId], player.playerName));
+            var isChinese = language != Language.English;
+            Assert.All(records.SelectMany(record => (string?[])[record.homeTeamName, record.guestTeamName]).Concat(named.Values), name => Assert.Equal(isChinese, !name!.Any(char.IsAsciiLetter)));
+        });
+    }
+
     [Fact]
     public async Task AFollowedMatchIsPushedAsItIsPlayed()
     {

@@ -311,7 +311,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
     private MatchAllOrderListResponse MatchRecord(Request request)
     {
         var matchId = request.Int("matchId");
-        var facts = Facts(matchId) ?? Orders.Remembered(matchId);
+        var facts = Facts(matchId, request.Language) ?? Orders.Remembered(matchId);
         return new MatchAllOrderListResponse
         {
             match = facts is null ? null : WireMatch(facts),
@@ -346,7 +346,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
             status = order.status,
             orders = [order],
             match = matches.TryGetValue(order.matchId, out var match) ? match
-                : matches[order.matchId] = (Facts(order.matchId) ?? Orders.Remembered(order.matchId)) is { } facts ? WireMatch(facts) : null,
+                : matches[order.matchId] = (Facts(order.matchId, request.Language) ?? Orders.Remembered(order.matchId)) is { } facts ? WireMatch(facts) : null,
         });
     }
 
@@ -500,6 +500,7 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
             var bonus = orders.Where(order => order.bonus > order.fillAmount).Sum(order => (long)order.bonus);
             if (bonus > 0)
             {
+                var named = Facts(facts.MatchId, LanguageOf(user.Key)) ?? facts;
                 Use<Wins>().Announce(user.Key, new MatchProjectModel
                 {
                     id = orders[0].id,
@@ -511,8 +512,8 @@ internal sealed class MatchTrading : Feature, IMatchMarkets
                     rewardTime = UnixNow,
                     matchState = facts.State,
                     matchStage = facts.Stage,
-                    homeTeamName = facts.HomeTeamName,
-                    guestTeamName = facts.GuestTeamName,
+                    homeTeamName = named.HomeTeamName,
+                    guestTeamName = named.GuestTeamName,
                     homeTeamScore = facts.HomeGoals.ToString(CultureInfo.InvariantCulture),
                     guestTeamScore = facts.AwayGoals.ToString(CultureInfo.InvariantCulture),
                     createdAt = UnixNow,
