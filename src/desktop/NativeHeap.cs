@@ -12,6 +12,27 @@ internal static class NativeHeap
     // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
     private const int KeptFree = 4 << 20;
 
+    /// <summary>Hands the pages that the allocator keeps free back to the system, on another thread.</summary>
+    public static unsafe void GiveBackFreePages()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address))
+        {
+            ThreadPool.QueueUserWorkItem(static trim => ((delegate* unmanaged<nuint, int>)trim)(0), address, preferLocal: false);
+        }
+    }
+
+    /// <summary>What the allocator has taken from the system: in use, kept free in its pools, and mapped apart for large blocks.</summary>
+    public static unsafe (long InUse, long Free, long Mapped)? Usage()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallinfo2", out var address))
+        {
+            return null;
+        }
+
+        var figures = ((delegate* unmanaged<Figures>)address)();
+        return ((long)(figures.InUse + figures.Mapped), (long)figures.Free, (long)figures.Mapped);
+    }
+
     /// <summary>Left alone, glibc keeps freed pictures in a pool for each thread, and the process never shrinks.</summary>
     public static unsafe void ReturnLargeBlocksToTheSystem()
     {
@@ -21,5 +42,21 @@ internal static class NativeHeap
             setOption(MappingThreshold, LargeBlock);
             setOption(TrimThreshold, KeptFree);
         }
+    }
+
+    // The C library's summary, field for field.
+    [StructLayout(LayoutKind.Sequential)]
+    private readonly struct Figures
+    {
+        public readonly nuint Arena;
+        public readonly nuint FreeChunks;
+        public readonly nuint FastChunks;
+        public readonly nuint MappedChunks;
+        public readonly nuint Mapped;
+        public readonly nuint Unused;
+        public readonly nuint FastFree;
+        public readonly nuint InUse;
+        public readonly nuint Free;
+        public readonly nuint TopFree;
     }
 }

@@ -199,6 +199,7 @@ internal static class AppFigures
     {
         Arrive(app);
         Figures.PrintMemory("memory.home");
+        MemoryBreakdown.Print("memory.home");
         for (var changes = 0; changes < PageChanges;)
         {
             foreach (var (click, _) in Tour)
@@ -211,6 +212,10 @@ internal static class AppFigures
                 }
             }
         }
+
+        MemoryBreakdown.Print("memory.after-tour");
+        app.Frames(25 * Second);
+        MemoryBreakdown.Print("memory.settled");
     }
 
     /// <summary>

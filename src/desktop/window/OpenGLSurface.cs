@@ -9,12 +9,37 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 {
     private const int StencilBits = 8;
 
-    // Room for the textures of a page and of a window over it; Skia's own limit keeps those of every page ever shown.
-    private const long CachedBytesPerPixel = 64;
-    private const long LeastCachedBytes = 32 << 20;
+    // Room for the pictures that a page and a window over it draw again and again, such as turning reels; less has them
+    // uploaded anew in every frame. What lies still is kept in a picture of its own.
+    private const long CachedBytesPerPixel = 32;
+    private const long LeastCachedBytes = 16 << 20;
+
+    // Compiled shader programs; the software driver keeps much for each one.
+    private const int ProgramsKept = 32;
+
+    // After pictures were let go, what the cache has not used for this long goes too.
+    private const long UnusedMilliseconds = 1000;
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
+    private bool _isPurgeDue;
+
+    private static GRContext? s_open;
+
+    /// <summary>What the open window's texture cache holds, and may hold.</summary>
+    public static (long Used, long Limit)? TextureCache
+    {
+        get
+        {
+            if (s_open is not { } open)
+            {
+                return null;
+            }
+
+            open.GetResourceCacheUsage(out _, out var used);
+            return (used, open.GetResourceCacheLimit());
+        }
+    }
 
     public static WindowSurface? TryOpen(string title, SKSizeI size)
     {
@@ -26,11 +51,14 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         var window = CreateWindow(title, size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         var context = window == null ? null : SDL_GL_CreateContext(window);
-        if (context != null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions) is { } graphics)
+        if (context != null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept }) is { } graphics)
         {
             // The loop keeps its own pace; waiting for the display as well would make frames late.
             SDL_GL_SetSwapInterval(0);
-            return new OpenGLSurface(window, context, graphics);
+            s_open = graphics;
+            var surface = new OpenGLSurface(window, context, graphics);
+            Texture.PicturesLetGo += surface.PurgeSoon;
+            return surface;
         }
 
         EngineLog.Info($"Drawing without OpenGL: {SDL_GetError()}");
@@ -54,10 +82,19 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         paint(_surface.Canvas, size);
         graphics.Flush();
         SDL_GL_SwapWindow(Window);
+        if (_isPurgeDue)
+        {
+            // The textures of the pictures let go were freed with this frame's flush.
+            _isPurgeDue = false;
+            graphics.PurgeUnusedResources(UnusedMilliseconds);
+            NativeHeap.GiveBackFreePages();
+        }
     }
 
     public override void Dispose()
     {
+        s_open = null;
+        Texture.PicturesLetGo -= PurgeSoon;
         ReleaseSurface();
         graphics.AbandonContext(releaseResources: true);
         graphics.Dispose();
@@ -67,6 +104,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 
     // GLX answers every name with an address, and Skia would then call EGL functions that are not there.
     private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DrawCalls.Wrap(name, SDL_GL_GetProcAddress(name));
+
+    private void PurgeSoon() => _isPurgeDue = true;
 
     private void ReleaseSurface()
     {

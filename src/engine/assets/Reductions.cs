@@ -13,28 +13,101 @@ internal sealed class Reductions : IDisposable
     // A level is rather stretched a little than exchanged for one four times its size.
     private const float Leniency = 1.15f;
 
+    // The pictures whose levels can be made again from encoded bytes.
+    private static readonly List<WeakReference<Reductions>> Releasable = [];
+
     private readonly SKImage _source;
+    private readonly SKImage? _half;
     private readonly long _pressure;
     private readonly Lazy<SKImage?>?[] _levels = new Lazy<SKImage?>?[Levels];
+
+    // What is decoded, here and in all reductions together.
+    private static int s_alive;
+    private static long s_aliveBytes;
+    private int _held;
+    private long _heldBytes;
+
+    // The levels that there were before they were let go, to make again when the picture is shown again.
+    private int _letGo;
+    private int _queued;
+
+    // The frame in which a level was last drawn or made.
+    private int _lastUsed;
 
     /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
     public Reductions(SKImage source, SKImage? half = null)
     {
-        _source = source;
-        _levels[1] = half is null ? null : new Lazy<SKImage?>(() => Make(half, halvings: 0));
+        (_source, _half) = (source, half);
+        _levels[1] = HalfLevel();
+        if (!source.IsLazyGenerated)
+        {
+            Count(source);
+        }
+        else if (half?.IsLazyGenerated != false)
+        {
+            lock (Releasable)
+            {
+                Releasable.Add(new WeakReference<Reductions>(this));
+            }
+        }
 
         // A download is decoded anew for each showing and then dropped; the collector must know what that leaves behind.
         _pressure = source.IsLazyGenerated ? 1 : source.Info.BytesSize64;
         GC.AddMemoryPressure(_pressure);
     }
 
-    ~Reductions() => GC.RemoveMemoryPressure(_pressure);
+    ~Reductions()
+    {
+        GC.RemoveMemoryPressure(_pressure);
+        LetGo();
+    }
+
+    /// <summary>The decoded pictures that all reductions hold, and their size in bytes.</summary>
+    public static (int Pictures, long Bytes) Alive => (Volatile.Read(ref s_alive), Interlocked.Read(ref s_aliveBytes));
+
+    /// <summary>
+    /// Lets go of the decoded levels of every picture that can be decoded again, is not in <paramref name="kept"/> and was last used
+    /// before frame <paramref name="since"/>; a level is made again when it is next drawn. One whose levels are still being made
+    /// keeps them. Main thread only.
+    /// </summary>
+    public static void LetGoExcept(IReadOnlySet<Reductions> kept, int since)
+    {
+        lock (Releasable)
+        {
+            Releasable.RemoveAll(known => !known.TryGetTarget(out _));
+            foreach (var known in Releasable)
+            {
+                if (known.TryGetTarget(out var reductions) && reductions._lastUsed < since && !kept.Contains(reductions))
+                {
+                    reductions.LetGoOfLevels();
+                }
+            }
+        }
+    }
+
+    /// <summary>Has the levels that were let go made again on other threads.</summary>
+    public void MakeAgain()
+    {
+        for (var level = 0; _letGo != 0 && level < Levels; level++)
+        {
+            if ((_letGo & 1 << level) != 0)
+            {
+                Queue(_levels[level] ?? Add(level));
+            }
+        }
+
+        _letGo = 0;
+    }
 
     /// <summary>The level for a drawing in which <paramref name="shrink"/> pixels of the full size fall on one.</summary>
-    public SKImage? For(float shrink) => Level(shrink).Value;
+    public SKImage? For(float shrink)
+    {
+        _lastUsed = Clock.FrameCount;
+        return Level(shrink).Value;
+    }
 
     /// <summary>Has that level made on another thread. Whoever needs it sooner makes it, or waits.</summary>
-    public void Prepare(float shrink) => ThreadPool.QueueUserWorkItem(static level => _ = level.Value, Level(shrink), preferLocal: false);
+    public void Prepare(float shrink) => Queue(Level(shrink));
 
     public void Dispose()
     {
@@ -43,6 +116,7 @@ internal sealed class Reductions : IDisposable
         {
             Array.ForEach(_levels, level => level?.Value?.Dispose());
             _source.Dispose();
+            LetGo();
         }
     }
 
@@ -62,6 +136,50 @@ internal sealed class Reductions : IDisposable
     // Known to be opaque, a backdrop is copied instead of blended.
     private static bool IsOpaque(SKPixmap pixels) => !pixels.GetPixelSpan<uint>().ContainsAnyInRange(0u, 0xFEFFFFFF);
 
+    private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Make(_half, halvings: 0)));
+
+    private void Queue(Lazy<SKImage?> level)
+    {
+        Interlocked.Increment(ref _queued);
+        ThreadPool.QueueUserWorkItem(
+            static work =>
+            {
+                try
+                {
+                    _ = work.Level.Value;
+                }
+                finally
+                {
+                    Interlocked.Decrement(ref work.Owner._queued);
+                }
+            },
+            (Level: level, Owner: this),
+            preferLocal: false);
+    }
+
+    // Only the main thread makes levels while nothing is queued, so none is in use elsewhere.
+    private void LetGoOfLevels()
+    {
+        if (Volatile.Read(ref _queued) != 0)
+        {
+            return;
+        }
+
+        for (var level = 0; level < Levels; level++)
+        {
+            if (_levels[level] is { IsValueCreated: true } made)
+            {
+                _letGo |= 1 << level;
+                made.Value?.Dispose();
+            }
+
+            _levels[level] = null;
+        }
+
+        _levels[1] = HalfLevel();
+        LetGo();
+    }
+
     private Lazy<SKImage?> Level(float shrink)
     {
         var level = Math.Clamp(float.ILogB(shrink * Leniency), 0, Levels - 1);
@@ -72,7 +190,34 @@ internal sealed class Reductions : IDisposable
     {
         var nearest = Array.FindLastIndex(_levels, level, known => known is not null);
         var larger = nearest < 0 ? null : _levels[nearest];
-        return _levels[level] = new Lazy<SKImage?>(() => Make(larger?.Value ?? _source, level - Math.Max(nearest, 0)));
+        return _levels[level] = new Lazy<SKImage?>(() => Hold(Make(larger?.Value ?? _source, level - Math.Max(nearest, 0))));
+    }
+
+    // A level that is the source itself was counted with it.
+    private SKImage? Hold(SKImage? image)
+    {
+        _lastUsed = Clock.FrameCount;
+        if (image is not null && image != _source)
+        {
+            Count(image);
+        }
+
+        return image;
+    }
+
+    private void Count(SKImage decoded)
+    {
+        var bytes = decoded.Info.BytesSize64;
+        Interlocked.Increment(ref _held);
+        Interlocked.Add(ref _heldBytes, bytes);
+        Interlocked.Increment(ref s_alive);
+        Interlocked.Add(ref s_aliveBytes, bytes);
+    }
+
+    private void LetGo()
+    {
+        Interlocked.Add(ref s_alive, -Interlocked.Exchange(ref _held, 0));
+        Interlocked.Add(ref s_aliveBytes, -Interlocked.Exchange(ref _heldBytes, 0));
     }
 
     private static SKImage? Make(SKImage start, int halvings)

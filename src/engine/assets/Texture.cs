@@ -5,6 +5,12 @@ namespace Corvane.Engine;
 /// <summary>A picture's pixels.</summary>
 public sealed class Texture : Asset
 {
+    /// <summary>The frames between a page change and letting go of the pictures that it left behind.</summary>
+    public const int Delay = 30;
+
+    private static int s_letGoSince;
+    private static int? s_letGoDue;
+
     private Reductions? _pixels;
 
     /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn, or ahead of that.</summary>
@@ -14,9 +20,43 @@ public sealed class Texture : Asset
     /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
     public static float? ExpectedDensity { get; set; }
 
+    /// <summary>The pictures that all textures hold decoded, at every size made of them, and their bytes.</summary>
+    public static (int Pictures, long Bytes) Decoded => Reductions.Alive;
+
     public int Width { get; private set; }
 
     public int Height { get; private set; }
+
+    /// <summary>Raised after pictures were let go, so that copies of them elsewhere can go too.</summary>
+    public static event Action? PicturesLetGo;
+
+    /// <summary>
+    /// Lets go, <see cref="Delay"/> frames from now, of the decoded pixels of every picture that no active widget shows and that
+    /// was last drawn before now, such as those of hidden pages and of templates, where they can be decoded again from the file's
+    /// bytes. They are decoded again when next drawn. What a page that has just opened decodes ahead is kept. Main thread only.
+    /// </summary>
+    public static void LetGoOfHiddenSoon()
+    {
+        // A change soon after another is let go with it. A due frame that has passed, or lies too far, was left by a stage or
+        // clock that was reset since.
+        s_letGoSince = Clock.FrameCount;
+        s_letGoDue = s_letGoDue is { } due && due > Clock.FrameCount && due <= Clock.FrameCount + Delay ? due : Clock.FrameCount + Delay;
+
+        Stage.FrameEnded -= LetGoWhenDue;
+        Stage.FrameEnded += LetGoWhenDue;
+    }
+
+    /// <summary>Lets go at once of what <see cref="LetGoOfHiddenSoon"/> lets go of, of the pictures last drawn before this frame.</summary>
+    public static void LetGoOfHidden() => LetGo(Clock.FrameCount);
+
+    /// <summary>Has the pictures of a subtree that were let go decoded again in the background, as it is about to show again.</summary>
+    public static void PrepareAgain(SceneObject root)
+    {
+        foreach (var pictures in root.Rect.Subtree(includeInactive: true).SelectMany(rect => rect.Owner.Components.OfType<UIGraphic>()).SelectMany(PicturesOf))
+        {
+            pictures.MakeAgain();
+        }
+    }
 
     /// <summary>The decoded pixels; none once destroyed.</summary>
     public SKImage? Image => _pixels?.For(1);
@@ -82,6 +122,39 @@ public sealed class Texture : Asset
             // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        }
+    }
+
+    private static void LetGoWhenDue()
+    {
+        if (Clock.FrameCount >= s_letGoDue)
+        {
+            Stage.FrameEnded -= LetGoWhenDue;
+            s_letGoDue = null;
+            LetGo(s_letGoSince);
+        }
+    }
+
+    private static void LetGo(int since)
+    {
+        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().SelectMany(PicturesOf).ToHashSet(), since);
+        Stage.Guard(PicturesLetGo);
+    }
+
+    private static IEnumerable<Reductions> PicturesOf(UIGraphic graphic)
+    {
+        var sprite = graphic switch
+        {
+            UIImage image => image.Sprite,
+            UIParticles particles => particles.Sprite,
+            _ => null,
+        };
+        foreach (var texture in (Texture?[])[sprite?.Texture, graphic.Material?.MainTexture])
+        {
+            if (texture?._pixels is { } pixels)
+            {
+                yield return pixels;
+            }
         }
     }
 

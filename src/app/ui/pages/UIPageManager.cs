@@ -29,6 +29,9 @@ public static class UIPageManager
 
     public static UIBaseChangePage? CurUIBaseChangePage { get; private set; }
 
+    /// <summary>The full-screen pages and pop windows that are alive, shown or hidden.</summary>
+    public static int CachedPageCount => s_AllAliveUIChangePages.Values.Count(page => page.IsPrefabInstanceEnable) + CachedPopWindows.Count();
+
     private static IEnumerable<UIBasePopWindow> CachedPopWindows => s_AllAcivityPopWIndows.Values.SelectMany(windows => windows);
 
     /// <summary>Starts, with no page, on the roots of the loaded scene.</summary>
@@ -160,13 +163,16 @@ public static class UIPageManager
             RecordChangePage(pageName, pagePath, loadAssetChannel, type);
         }
 
-        target?.ShowPage(beforeVisibleAct, beforeRereflushAct);
+        ShowCachedPage(target, beforeVisibleAct, beforeRereflushAct);
         if (isBackPageOperate)
         {
             target?.OnBackToChangePage();
         }
 
         EventTrigger.TriggerMessage((int)UIEventUsage.NotifyChangePage, previous, CurUIBaseChangePage?.PageName ?? "");
+
+        // The pages left behind stay cached for a while, but their pictures are decoded again when they show.
+        Texture.LetGoOfHiddenSoon();
         return target;
     }
 
@@ -394,7 +400,7 @@ public static class UIPageManager
         if (window is not null)
         {
             window.ChangeBelongChangePage(owner);
-            window.ShowPage(beforeVisibleAct, beforeRereflushAct);
+            ShowCachedPage(window, beforeVisibleAct, beforeRereflushAct);
             EventTrigger.TriggerMessage((int)UIEventUsage.NotifyShowPopWindow, window.PageName);
         }
 
@@ -431,6 +437,17 @@ public static class UIPageManager
         connect(page, instance);
         page.InstantiatePage();
         return page;
+    }
+
+    // A hidden page has its pictures decoded again on other threads while it comes back.
+    private static void ShowCachedPage(UIBasePage? page, Action<UIBasePage>? beforeVisibleAct, Action<UIBasePage>? beforeRereflushAct)
+    {
+        if (page is { mUIPageState: UIBasePage.UIPageStateEnum.Hide, IsPrefabInstanceEnable: true })
+        {
+            Texture.PrepareAgain(page.ConnectGameObjectInstance);
+        }
+
+        page?.ShowPage(beforeVisibleAct, beforeRereflushAct);
     }
 
     private static bool ReportMissing(string operation, params string[] arguments)

@@ -1,0 +1,81 @@
+using SkiaSharp;
+
+namespace Kestova.Tests.Engine;
+
+/// <summary>The decoded pixels of pictures that nothing shown draws are let go, and come back the same.</summary>
+public sealed class PictureMemoryTests : TemplateTest
+{
+    private const string Scene = """
+        <Box fill="page">
+          <Image name="Shown" sprite="UISprites/Common/Coin" size="200" y="300" />
+          <Box name="Page">
+            <Image name="Hidden" sprite="UISprites/Common/Glow" size="400" />
+            <Particles name="Sparks" sprite="UISprites/Common/Dot" size="40" y="-450" burst="12" playOnEnable="false" />
+          </Box>
+        </Box>
+        """;
+
+    [Fact]
+    public void OnlyThePicturesOfHiddenWidgetsAreLetGoAndTheyAreDrawnAsBefore()
+    {
+        Show(Scene);
+        var before = Pixels(Renderer.Capture());
+        var (shown, hidden) = (Widget<UIImage>("Shown").Sprite!.Texture, Widget<UIImage>("Hidden").Sprite!.Texture);
+        var (shownPixels, hiddenPixels) = (shown.Image!, hidden.Image!);
+        var particles = Widget<UIParticles>("Sparks").Sprite!.Texture.Image!;
+
+        Node("Page").Owner.SetActive(false);
+        Frames();
+        Texture.LetGoOfHidden();
+
+        Assert.Same(shownPixels, shown.Image);
+        Assert.Equal((IntPtr.Zero, IntPtr.Zero), (hiddenPixels.Handle, particles.Handle));
+
+        Texture.PrepareAgain(Node("Page").Owner);
+        Node("Page").Owner.SetActive(true);
+        Frames();
+        Assert.Equal(before, Pixels(Renderer.Capture()));
+    }
+
+    [Fact]
+    public void AfterAPageChangeWhatTheOldPageDrewGoesAndWhatTheNewOneDecodedAheadStays()
+    {
+        Show(Scene);
+        Frames(Texture.Delay);
+        var old = Widget<UIImage>("Hidden").Sprite!.Texture.Image!;
+        var ahead = Load("""<Image sprite="UISprites/Common/Empty" size="10" />""").Require<UIImage>().Sprite!.Texture;
+        Frames();
+
+        Node("Page").Owner.SetActive(false);
+        Texture.LetGoOfHiddenSoon();
+        var aheadPixels = ahead.Image!;
+        Frames(Texture.Delay - 1);
+        Assert.NotEqual(IntPtr.Zero, old.Handle);
+
+        Frames();
+        Assert.Equal(IntPtr.Zero, old.Handle);
+        Assert.Same(aheadPixels, ahead.Image);
+    }
+
+    [Fact]
+    public void APictureWithoutFileBytesKeepsItsPixels()
+    {
+        Show("""<Box><Image name="Hidden" size="100" /></Box>""");
+        var blank = Texture.Blank(8, 8);
+        Widget<UIImage>("Hidden").Texture = blank;
+        var pixels = blank.Image!;
+        Node("Hidden").Owner.SetActive(false);
+
+        Texture.LetGoOfHidden();
+
+        Assert.Same(pixels, blank.Image);
+        Assert.NotEqual(IntPtr.Zero, pixels.Handle);
+    }
+
+    private static byte[] Pixels(Texture capture)
+    {
+        using var bitmap = SKBitmap.FromImage(capture.Image);
+        capture.DestroyNow();
+        return bitmap.Bytes;
+    }
+}
