@@ -125,6 +125,13 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>Forgets a letting-go that is due: the stage that it was for is gone.</summary>
+    internal static void ForgetLetGo()
+    {
+        Stage.FrameEnded -= LetGoWhenDue;
+        s_letGoDue = null;
+    }
+
     private static void LetGoWhenDue()
     {
         if (Clock.FrameCount >= s_letGoDue)

@@ -145,6 +145,7 @@ public static class Stage
 
         Input.Reset();
         Tween.Reset();
+        Texture.ForgetLetGo();
         Posted.Clear();
         Doomed.Clear();
         (_fixedTime, QuitRequested) = (0, false);
