@@ -39,6 +39,15 @@ public sealed class UIFrameItem : Component
 
     protected override void OnWake() => Owner.Require<UIButton>().Clicked += OnSelectButtonClick;
 
+    // The choice outlives the avatar page only as its id; the row would hold the whole destroyed page.
+    protected override void OnDestroy()
+    {
+        if (AccountDataMgr.currentSelectFrame == this)
+        {
+            AccountDataMgr.currentSelectFrame = null;
+        }
+    }
+
     private void ShowFrame(FramesListInfo frame)
     {
         m_ExpireTime.Text = NumberText.Days(DateTime_Ex.GetDistanceTime(Clock.UtcNow.ToTimestamp_Second(), frame.expireTime)[0]);
