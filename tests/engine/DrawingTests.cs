@@ -82,6 +82,8 @@ public sealed class DrawingTests : TemplateTest
             () => Node("Above").SetParent(Node("Page")),
             () => Node("Glow").Owner.SetActive(false),
             () => Node("Glow").Owner.SetActive(true),
+            () => { },
+            () => Node("Glow").SiblingIndex = 0,
             () => Node("Page").Owner.DestroyNow(),
         ];
 

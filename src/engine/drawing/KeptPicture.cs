@@ -136,7 +136,8 @@ public sealed class KeptPicture : IDisposable
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && Release(layer));
         if (_wanted.FirstOrDefault(_wantedBefore.Contains) is { } split && MakeRoom())
         {
-            var layer = new Layer(split, NewSurface(_scale)) { Used = _frame };
+            var rank = Renderer.RankOf(split);
+            var layer = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
             Mend(layer.Surface.Canvas, Stage.Area, 0, Renderer.RankOf(split));
             _layers.Add(layer);
             _layers.Sort((a, b) => Renderer.RankOf(a.Split).CompareTo(Renderer.RankOf(b.Split)));
@@ -158,14 +159,15 @@ public sealed class KeptPicture : IDisposable
         return _frame - oldest.Used > LayerRest && _layers.Remove(oldest) && Release(oldest);
     }
 
-    // Lets go of the layers whose first node is no longer drawn, or no longer in order; gives whether it let any go.
+    // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order, which brings
+    // nodes that did not change across its edge; gives whether it let any go.
     private bool DropLayers(bool all)
     {
         var last = -1;
         var dropped = _layers.RemoveAll(layer =>
         {
             var rank = Renderer.RankOf(layer.Split);
-            var keep = !all && rank > last;
+            var keep = !all && rank > last && rank == layer.Rank && Renderer.RankOf(layer.Below) == rank - 1;
             last = keep ? rank : last;
             return !keep && Release(layer);
         });
@@ -217,5 +219,10 @@ public sealed class KeptPicture : IDisposable
         public PatchList Stale { get; } = new();
 
         public int Used { get; set; }
+
+        /// <summary>Where its first node came in the order when it was made, and the node drawn just before it.</summary>
+        public int Rank { get; init; }
+
+        public required UIRect Below { get; init; }
     }
 }
