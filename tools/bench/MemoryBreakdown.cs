@@ -19,7 +19,9 @@ internal static class MemoryBreakdown
         Megabytes($"{name}.resident", rollup.GetValueOrDefault("Rss"));
         Megabytes($"{name}.resident.anonymous", rollup.GetValueOrDefault("Anonymous"));
         Megabytes($"{name}.resident.files", rollup.GetValueOrDefault("Rss") - rollup.GetValueOrDefault("Anonymous"));
-        Megabytes($"{name}.managed", GC.GetGCMemoryInfo().HeapSizeBytes);
+        var collected = GC.GetGCMemoryInfo();
+        Megabytes($"{name}.managed", collected.HeapSizeBytes);
+        Megabytes($"{name}.managed.committed", collected.TotalCommittedBytes);
         if (NativeHeap.Usage() is { } heap)
         {
             Megabytes($"{name}.native.in-use", heap.InUse);

@@ -97,6 +97,31 @@ public class PageManagerTests : PageTest
     }
 
     [Fact]
+    public void What_the_sweep_destroys_is_handed_back_and_a_sweep_that_takes_nothing_hands_back_nothing()
+    {
+        var handedBack = 0;
+        void Count() => handedBack++;
+        Texture.PicturesLetGo += Count;
+        try
+        {
+            var left = Open("A");
+            Open("B");
+            Frames(Texture.Delay);
+            handedBack = 0;
+
+            SecondsWithSweeps(25);
+            Assert.Equal((Destroyed, 1), (left.mUIPageState, handedBack));
+
+            SecondsWithSweeps(25);
+            Assert.Equal(1, handedBack);
+        }
+        finally
+        {
+            Texture.PicturesLetGo -= Count;
+        }
+    }
+
+    [Fact]
     public void A_missing_template_is_an_error_that_changes_nothing()
     {
         var page = Open("A");

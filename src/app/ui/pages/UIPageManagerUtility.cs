@@ -33,15 +33,23 @@ public sealed class UIPageManagerUtility : Single<UIPageManagerUtility>, IUpdate
         lastRecordTime = currentTime;
         mAllInVisiblePage.AddRange(mTempInVisiblePage);
         mTempInVisiblePage.Clear();
+        var isAnyUnloaded = false;
         foreach (var page in mAllInVisiblePage.ToArray())
         {
             if (IsHidden(page) && currentTime - page.RecordInvisibleRealTime >= page.MaxAliveAfterInActivte)
             {
                 Unload(page);
+                isAnyUnloaded = true;
             }
         }
 
         mAllInVisiblePage.RemoveAll(page => !IsHidden(page));
+
+        // What the destroyed pages drew and freed is handed back, as after a page change, and not only at the next one.
+        if (isAnyUnloaded)
+        {
+            Texture.LetGoOfHiddenSoon();
+        }
     }
 
     public void RegisterUIBasePageInvisible(UIBasePage? page)
