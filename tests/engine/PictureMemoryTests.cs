@@ -58,6 +58,31 @@ public sealed class PictureMemoryTests : TemplateTest
     }
 
     [Fact]
+    public void PastTheBudgetTheOldPagesPicturesGoAtTheEndOfTheFrameOfTheChange()
+    {
+        Show(Scene);
+        Frames(Texture.Delay);
+        var (shown, old) = (Widget<UIImage>("Shown").Sprite!.Texture.Image!, Widget<UIImage>("Hidden").Sprite!.Texture.Image!);
+        Frames();
+        var budget = Texture.DecodedBudget;
+        Texture.DecodedBudget = 0;
+        try
+        {
+            Node("Page").Owner.SetActive(false);
+            Texture.LetGoOfHiddenSoon();
+            Assert.NotEqual(IntPtr.Zero, old.Handle);
+
+            Frames();
+            Assert.Equal(IntPtr.Zero, old.Handle);
+            Assert.NotEqual(IntPtr.Zero, shown.Handle);
+        }
+        finally
+        {
+            Texture.DecodedBudget = budget;
+        }
+    }
+
+    [Fact]
     public void APictureWithoutFileBytesKeepsItsPixels()
     {
         Show("""<Box><Image name="Hidden" size="100" /></Box>""");

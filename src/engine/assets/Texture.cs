@@ -8,6 +8,9 @@ public sealed class Texture : Asset
     /// <summary>The frames between a page change and letting go of the pictures that it left behind.</summary>
     public const int Delay = 30;
 
+    // About twice what a busy page shows decoded.
+    private const long Budget = 24 << 20;
+
     private static int s_letGoSince;
     private static int? s_letGoDue;
 
@@ -22,6 +25,12 @@ public sealed class Texture : Asset
 
     /// <summary>The pictures that all textures hold decoded, at every size made of them, and their bytes.</summary>
     public static (int Pictures, long Bytes) Decoded => Reductions.Alive;
+
+    /// <summary>
+    /// Past this many bytes of decoded pictures, a letting-go that is due happens at the end of the frame rather than after
+    /// <see cref="Delay"/>, so that pages changed in quick succession do not each leave their pictures behind for the whole delay.
+    /// </summary>
+    internal static long DecodedBudget { get; set; } = Budget;
 
     public int Width { get; private set; }
 
@@ -134,7 +143,7 @@ public sealed class Texture : Asset
 
     private static void LetGoWhenDue()
     {
-        if (Clock.FrameCount >= s_letGoDue)
+        if (Clock.FrameCount >= s_letGoDue || Decoded.Bytes > DecodedBudget)
         {
             Stage.FrameEnded -= LetGoWhenDue;
             s_letGoDue = null;
