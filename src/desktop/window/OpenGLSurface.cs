@@ -17,10 +17,6 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     // Compiled shader programs; the software driver keeps much for each one.
     private const int ProgramsKept = 32;
 
-    // The glyph atlas: a page of 1024 x 1024 coverage pixels holds the letters of several screens, and more pages are added
-    // while a frame needs them.
-    private const int GlyphAtlasBytes = 1 << 20;
-
     // After pictures were let go, what the cache has not used for this long goes too.
     private const long UnusedMilliseconds = 1000;
 
@@ -55,7 +51,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
         var window = CreateWindow(title, size, SDL_WindowFlags.SDL_WINDOW_OPENGL);
         var context = window == null ? null : SDL_GL_CreateContext(window);
-        if (context != null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept, GlyphCacheTextureMaximumBytes = GlyphAtlasBytes }) is { } graphics)
+        if (context != null && GRGlInterface.Create(FindFunction) is { } functions && GRContext.CreateGl(functions, new GRContextOptions { RuntimeProgramCacheSize = ProgramsKept }) is { } graphics)
         {
             // The loop keeps its own pace; waiting for the display as well would make frames late.
             SDL_GL_SetSwapInterval(0);
