@@ -139,6 +139,36 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
+    [Fact]
+    public void AHiddenPartIsDrawnAheadUnseenAFewWidgetsAFrame()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Throw" active="false">
+                <Image sprite="UISprites/Common/Coin" size="300" /><Image sprite="UISprites/Common/Coin" size="40" y="300" />
+                <Text text="Big" fontSize="60" size="200 80" /><Box size="100" fill="money" radius="20" />
+                <Particles sprite="UISprites/Common/Coin" size="40" burst="12" playOnEnable="false" />
+                <Box size="10" fill="live" /><Box size="10" fill="act" /><Box size="10" fill="white" />
+              </Box>
+            </Box>
+            """);
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        var waiting = PicturesAhead.Count;
+        PicturesAhead.Draw(null, Scale);
+        var early = PicturesAhead.Count;
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+        var after = PicturesAhead.Count;
+        PicturesAhead.Draw(null, Scale);
+
+        Assert.Equal((8, 8, 2, 0), (waiting, early, after, PicturesAhead.Count));
+        Frames();
+        using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+        using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+        Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+    }
+
     // Whatever is mended within the part taken, every stale cell is either handed over or still listed, and none is left inside.
     [Fact]
     public void StalePlacesHandOverWhatIsTakenAndKeepAllTheRest()

@@ -143,6 +143,7 @@ public sealed class KeptPicture : IDisposable
         }
 
         KeepLayers();
+        PicturesAhead.Draw(_graphics, _scale);
     }
 
     public void Dispose()
