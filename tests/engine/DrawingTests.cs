@@ -163,6 +163,16 @@ public sealed class DrawingTests : TemplateTest
         PicturesAhead.Draw(null, Scale);
 
         Assert.Equal((8, 8, 2, 0), (waiting, early, after, PicturesAhead.Count));
+
+        // A large picture is uploaded in a frame of its own.
+        var rays = Load("""<Image sprite="UISprites/Common/Rays" size="1400" />""").Clone().Rect;
+        rays.SetParent(Node("Throw"));
+        rays.SiblingIndex = 0;
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+        Assert.Equal(9 - 1, PicturesAhead.Count);
+        PicturesAhead.Reset();
         Frames();
         using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
         using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));

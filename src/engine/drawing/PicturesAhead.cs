@@ -10,9 +10,10 @@ namespace Corvane.Engine;
 public static class PicturesAhead
 {
     // Frames for the decoding on other threads before the drawing; drawn widgets a frame, each of which may upload pictures and
-    // make a program.
+    // make a program, and the pixels a frame after which the rest waits: one large picture takes a frame of its own.
     private const int DecodingFrames = 15;
     private const int WidgetsPerFrame = 6;
+    private const long PixelsPerFrame = 256 * 1024;
 
     // The side of the unseen canvas, in pixels: each widget is drawn with its middle there, so that it is not left out.
     private const int Side = 16;
@@ -60,7 +61,8 @@ public static class PicturesAhead
         var size = new SKImageInfo(Side, Side, SKColorType.Rgba8888);
         using var down = graphics is null ? SKSurface.Create(size) : SKSurface.Create(graphics, budgeted: true, size);
         using var up = graphics is null ? null : SKSurface.Create(graphics, true, size, 0, GRSurfaceOrigin.BottomLeft, null, false);
-        for (var drawn = 0; drawn < WidgetsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
+        var pixels = 0L;
+        for (var drawn = 0; drawn < WidgetsPerFrame && pixels < PixelsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
         {
             Waiting.Dequeue();
             if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
@@ -70,6 +72,8 @@ public static class PicturesAhead
                 {
                     DrawUnseen(up.Canvas, next.Graphic, extent, scale);
                 }
+
+                pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, scale), box, whole) : 0;
             }
         }
 
@@ -113,6 +117,13 @@ public static class PicturesAhead
     {
         var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
         return shown.X > 0 && shown.Y > 0 ? Math.Min(texture.Width / shown.X, texture.Height / shown.Y) : 1;
+    }
+
+    // The pixels of the level of the picture that is drawn: a level halves each side.
+    private static long Pixels(Texture texture, SKMatrix matrix, SKRect box, bool whole)
+    {
+        var halvings = whole ? Math.Clamp(float.ILogB(Shrink(texture, matrix, box)), 0, 5) : 0;
+        return (long)texture.Width * texture.Height >> (2 * halvings);
     }
 
     // The picture that a widget draws, the box it fills in the widget's drawing space (a particle's is the sprite's own size),
