@@ -11,22 +11,33 @@ internal sealed class LogFile : IDisposable
 
     private readonly bool _isVerbose;
 
+    // Moving the last file aside, opening the new one and the first reading of the local clock took a tenth of the time before the
+    // window began to open, so the first line is written beside the start. Lines logged meanwhile wait for it.
+    private readonly Task _firstLine;
+
     /// <param name="isVerbose">Whether the developer's debug lines are written too.</param>
     public LogFile(string folder, bool isVerbose = false)
     {
         (_path, _isVerbose) = (Path.Combine(folder, "kestova.log"), isVerbose);
-        EngineLog.Sink = Write;
-        EngineLog.Info("Kestova starts.");
+        _firstLine = Task.Run(() => Write(LogSeverity.Info, "Kestova starts."));
+        EngineLog.Sink = WriteAfterFirst;
     }
 
     public void Dispose()
     {
+        _firstLine.Wait();
         lock (_gate)
         {
             EngineLog.Sink = (_, _) => { };
             _file?.Dispose();
             _file = StreamWriter.Null;
         }
+    }
+
+    private void WriteAfterFirst(LogSeverity severity, string text)
+    {
+        _firstLine.Wait();
+        Write(severity, text);
     }
 
     private void Write(LogSeverity severity, string text)
