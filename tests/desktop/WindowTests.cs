@@ -39,6 +39,22 @@ public sealed class WindowTests : StageTest
         Assert.Empty(Errors);
     }
 
+    // A part of the window that the driver's buffer does not hold is refused by the server; the window goes on, whole again.
+    [Fact]
+    public void APartRefusedByTheServerEndsNothing()
+    {
+        using var window = _window = GameWindow.Open();
+        AppRunner.ShowTemplate(Path.Combine(Checkout.Root, "tests/engine/fixtures/Widgets.xml"));
+        Resize(750, 1334);
+
+        var part = window.Part!;
+        part.Show([SKRectI.Create(4000, 4000)], new SKSizeI(4000, 4000));
+
+        Assert.True(WindowPart.TakeRefusal());
+        Stage.NeedsRedraw = true;
+        Resize(750, 1334);
+    }
+
     public override void Dispose()
     {
         _display.Dispose();

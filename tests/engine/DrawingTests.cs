@@ -22,8 +22,11 @@ public sealed class DrawingTests : TemplateTest
 
     private readonly KeptPicture _picture = new();
 
-    [Fact]
-    public void AfterEachChangeTheKeptPictureEqualsAFreshOne()
+    // Kept in a picture of its own and copied, or mended in place on a window that keeps its pixels, beside a bar of the window.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterEachChangeTheKeptPictureEqualsAFreshOne(bool inPlace)
     {
         Show(Scene);
         Action[] changes =
@@ -46,19 +49,22 @@ public sealed class DrawingTests : TemplateTest
             () => Widget<UIParticles>("Sparks").Stop(clear: true),
         ];
 
+        using var window = new Window(_picture, inPlace);
+        var shown = 0.0;
         Assert.All(changes, change =>
         {
             change();
             Frames();
-            using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
-            using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
-            Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+            shown += window.Show();
         });
+        Assert.InRange(shown, inPlace ? 1 : changes.Length, inPlace ? changes.Length / 4 : changes.Length);
     }
 
     // A glow turns in every frame between a still page and what lies above it, so the page is kept as a layer and copied from.
-    [Fact]
-    public void AKeptLayerBeneathAMovingPartStaysTrueWhateverElseChanges()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptLayerBeneathAMovingPartStaysTrueWhateverElseChanges(bool inPlace)
     {
         Show("""
             <Box fill="page">
@@ -88,15 +94,14 @@ public sealed class DrawingTests : TemplateTest
         ];
 
         var layered = 0;
+        using var window = new Window(_picture, inPlace);
         Assert.All(changes, change =>
         {
             change();
             Node("Glow").Rotation += 7;
             Frames();
-            using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
-            using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+            window.Show();
             layered = Math.Max(layered, _picture.Layers);
-            Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
         });
         Assert.Equal(1, layered);
     }
@@ -159,6 +164,55 @@ public sealed class DrawingTests : TemplateTest
     {
         _picture.Dispose();
         base.Dispose();
+    }
+
+    // A window with a bar at its left that shows the kept picture beside it: it is drawn into a buffer, and only the places said
+    // to have changed go to the screen, which is checked against a fresh picture each time.
+    private sealed class Window(KeptPicture picture, bool inPlace) : IDisposable
+    {
+        private const int Bar = 7;
+
+        private readonly SKBitmap _pixels = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
+        private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
+        private SKCanvas? _canvas;
+
+        // Gives the share of the picture that was shown again.
+        public double Show()
+        {
+            var kept = _canvas is not null;
+            _canvas ??= new SKCanvas(_pixels);
+            IReadOnlyList<SKRectI> changed = [SKRectI.Create(Bar, 0, _pixels.Width - Bar, _pixels.Height)];
+            if (inPlace)
+            {
+                changed = picture.MendInPlace(_canvas, new Vector2(Bar, 0), Scale, kept);
+            }
+            else
+            {
+                picture.Show(_canvas, new Vector2(Bar, 0), Scale);
+            }
+
+            using (var screen = new SKCanvas(_screen))
+            using (var buffer = SKImage.FromBitmap(_pixels))
+            {
+                foreach (var place in changed)
+                {
+                    screen.DrawImage(buffer, place, place, SKSamplingOptions.Default);
+                }
+            }
+
+            using var seen = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_screen), -Bar, 0, SKSamplingOptions.Default));
+            using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+            Assert.Equal(0, seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+            Assert.All(changed, place => Assert.True(place.Left >= Bar, $"{place} reaches into the bar"));
+            return changed.Sum(place => (double)place.Width * place.Height) / ((_pixels.Width - Bar) * _pixels.Height);
+        }
+
+        public void Dispose()
+        {
+            _canvas?.Dispose();
+            _pixels.Dispose();
+            _screen.Dispose();
+        }
     }
 
     private static SKBitmap Picture(Action<SKCanvas> draw)

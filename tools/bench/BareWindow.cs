@@ -24,7 +24,7 @@ internal static class BareWindow
         using var surface = OpenGLSurface.TryOpen("Bare", size) ?? RasterSurface.Create("Bare", size);
         using var font = new SKFont(SKTypeface.FromFamilyName("Inter"), 28);
         surface.Show();
-        surface.Present((canvas, pixels) => DrawList(canvas, pixels, font, 0));
+        surface.Present((canvas, pixels, _) => DrawList(canvas, pixels, font, 0));
         if (startOnly)
         {
             Figures.Print("bare.first-frame", Figures.MillisecondsSince(Figures.Began), "ms");
@@ -35,7 +35,7 @@ internal static class BareWindow
         reply.Wait();
         Figures.Print("window.width", size.Width, "px");
         Figures.Print("window.height", size.Height, "px");
-        Figures.PrintFrames("bare.list", () => Frames(frame => surface.Present((canvas, pixels) => DrawList(canvas, pixels, font, frame))));
+        Figures.PrintFrames("bare.list", () => Frames(frame => surface.Present((canvas, pixels, _) => DrawList(canvas, pixels, font, frame))));
         Figures.Print("bare.still.cpu", Figures.ShareOfCore(() => Frames(_ => { })), "%");
         Figures.PrintMemory("bare.memory");
     }
@@ -50,7 +50,8 @@ internal static class BareWindow
         return time;
     })];
 
-    private static void DrawList(SKCanvas canvas, SKSizeI pixels, SKFont font, int frame)
+    // Draws the whole window, and says so.
+    private static IReadOnlyList<SKRectI> DrawList(SKCanvas canvas, SKSizeI pixels, SKFont font, int frame)
     {
         const int Pitch = 108;
         using var restore = new SKAutoCanvasRestore(canvas);
@@ -66,6 +67,8 @@ internal static class BareWindow
             canvas.DrawText($"Row {row:D6}", 116, top + 58, SKTextAlign.Left, font, paint);
             canvas.DrawText("+1,200", 706, top + 58, SKTextAlign.Right, font, paint);
         }
+
+        return [SKRectI.Create(pixels)];
     }
 
     private static async Task<double> AskOwnServer(string keyFolder)

@@ -20,6 +20,8 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly WindowInput _input;
     private readonly KeptPicture _picture = new();
     private readonly Action _draw;
+    private readonly WindowSurface.Painting _paint;
+    private readonly List<SKRectI> _whole = [default];
     private Task<SKBitmap?>? _icon;
     private Phone? _phone;
     private bool _minimised;
@@ -30,6 +32,7 @@ internal sealed unsafe class GameWindow : IDisposable
         _surface = surface;
         _input = new WindowInput(surface.Window);
         _draw = Draw;
+        _paint = Paint;
         Device.ReadClipboard = () => SDL_GetClipboardText() ?? "";
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
         SDL_SetWindowMinimumSize(surface.Window, (int)Stage.Width / 4, (int)Stage.Height / 4);
@@ -41,6 +44,9 @@ internal sealed unsafe class GameWindow : IDisposable
     public int FramesDrawn { get; private set; }
 
     public bool UsesOpenGL => _surface is OpenGLSurface;
+
+    /// <summary>How parts of the window are shown without a swap, where they are.</summary>
+    internal WindowPart? Part => (_surface as OpenGLSurface)?.Part;
 
     /// <exception cref="StartException">There is no display.</exception>
     public static GameWindow Open(bool useOpenGL = true)
@@ -137,26 +143,37 @@ internal sealed unsafe class GameWindow : IDisposable
         return due;
     }
 
-    private void Paint(SKCanvas canvas, SKSizeI size)
+    private IReadOnlyList<SKRectI> Paint(SKCanvas canvas, SKSizeI size, bool kept)
     {
         var box = Letterbox.In(size.Width, size.Height);
-        ClearBeside(canvas, size, box);
-        Stage.Guard(() =>
+        _whole[0] = SKRectI.Create(size);
+        if (!kept)
         {
-            try
+            ClearBeside(canvas, size, box);
+        }
+
+        try
+        {
+            if (_surface.KeepsPicture)
             {
-                _picture.Show(canvas, box.Corner, box.Scale);
+                var changed = _picture.MendInPlace(canvas, box.Corner, box.Scale, kept);
+                return kept ? changed : _whole;
             }
-            catch
-            {
-                canvas.Clear(SKColors.Black);
-                throw;
-            }
-        });
+
+            _picture.Show(canvas, box.Corner, box.Scale);
+            return _whole;
+        }
+        catch (Exception exception)
+        {
+            EngineLog.Exception(exception);
+            canvas.Clear(SKColors.Black);
+            _surface.ShowWholeNext();
+            return _whole;
+        }
     }
 
-    // The picture's copy replaces every pixel in its place, so only the bars beside it are cleared: clearing the whole window as
-    // well cost a tenth of a core on a still page. They reach a pixel into the picture's place, which the copy then covers.
+    // The picture replaces every pixel in its place, so only the bars beside it are cleared: clearing the whole window as well
+    // cost a tenth of a core on a still page. They reach a pixel into the picture's place, which the picture then covers.
     private static void ClearBeside(SKCanvas canvas, SKSizeI size, Letterbox box)
     {
         var (left, top) = (box.Corner.X + 1, box.Corner.Y + 1);
@@ -179,6 +196,7 @@ internal sealed unsafe class GameWindow : IDisposable
                 Stage.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                _surface.ShowWholeNext();
                 Stage.NeedsRedraw = true;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED:
@@ -213,7 +231,7 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         if (!_minimised)
         {
-            _surface.Present(Paint);
+            _surface.Present(_paint);
             FramesDrawn++;
             SetIcon();
         }

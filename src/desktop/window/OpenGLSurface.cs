@@ -7,6 +7,8 @@ namespace Kestova.Desktop;
 /// <summary>Draws straight into the window's OpenGL frame buffer.</summary>
 internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextState* context, GRContext graphics) : WindowSurface(window)
 {
+    private readonly WindowPart? _part = WindowPart.Find(window);
+
     private const int StencilBits = 8;
 
     // Room for the pictures that a page and a window over it draw again and again, such as turning reels; less has them
@@ -23,8 +25,13 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
     private bool _isPurgeDue;
+    private bool _isSwapDue;
 
     private static GRContext? s_open;
+
+    public override bool KeepsPicture => _part is not null;
+
+    public WindowPart? Part => _part;
 
     /// <summary>What the open window's texture cache holds, and may hold.</summary>
     public static (long Used, long Limit)? TextureCache
@@ -67,21 +74,37 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         return null;
     }
 
-    public override void Present(Action<SKCanvas, SKSizeI> paint)
+    public override void Present(Painting paint)
     {
         var size = PixelSize();
-        if (_surface is null || _target?.Size != size)
+        if (_surface is null || _target?.Size != size || WindowPart.TakeRefusal())
         {
+            ShowWholeNext();
             ReleaseSurface();
+            _isSwapDue = true;
+
             graphics.SetResourceCacheLimit(Math.Max(CachedBytesPerPixel * size.Width * size.Height, LeastCachedBytes));
             var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, frameBuffer);
             _surface = SKSurface.Create(graphics, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
         }
 
-        paint(_surface.Canvas, size);
-        graphics.Flush();
-        SDL_GL_SwapWindow(Window);
+        if (_part is { } part && !_isSwapDue)
+        {
+            // Nothing is swapped, so the frame buffer keeps the last picture and only the places that changed are drawn.
+            var changed = paint(_surface.Canvas, size, TakeKept(true));
+            graphics.Flush();
+            part.Show(changed, size);
+        }
+        else
+        {
+            // The driver learns of a new size of the window only at a swap, after which the buffer holds nothing sure.
+            paint(_surface.Canvas, size, TakeKept(false));
+            graphics.Flush();
+            SDL_GL_SwapWindow(Window);
+            _isSwapDue = false;
+            ShowWholeNext();
+        }
         if (_isPurgeDue)
         {
             // The textures of the pictures let go were freed with this frame's flush.

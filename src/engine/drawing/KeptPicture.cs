@@ -14,6 +14,9 @@ public sealed class KeptPicture : IDisposable
 
     private const int MostLayers = 3;
 
+    // More changed places than this are shown as the one box around them all.
+    private const int MostShownPlaces = 8;
+
     // A layer that no patch has started from for so many frames is let go; one that has rested a while may make room.
     private const int LayerLife = 90;
     private const int LayerRest = 15;
@@ -21,6 +24,7 @@ public sealed class KeptPicture : IDisposable
     private readonly List<Patch> _patches = [];
     private readonly List<Layer> _layers = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly List<SKRectI> _changed = [];
     private HashSet<UIRect> _wanted = [];
     private HashSet<UIRect> _wantedBefore = [];
     private SKSurface? _surface;
@@ -39,11 +43,79 @@ public sealed class KeptPicture : IDisposable
             _graphics = canvas.Context;
             _surface?.Dispose();
             _surface = NewSurface(scale);
-            Texture.ExpectedDensity = _scale = scale;
-            Stage.NeedsRedraw = true;
-            DropLayers(all: true);
+            Start(scale);
         }
 
+        Update(_surface.Canvas);
+        canvas.DrawSurface(_surface, corner.X, corner.Y, _copy);
+    }
+
+    /// <summary>
+    /// Keeps the picture on a canvas that holds its pixels from frame to frame, such as a window's buffer that is never swapped:
+    /// where <paramref name="kept"/> holds, the canvas still shows the last picture, and only what changed is drawn. Gives the
+    /// places of the canvas that changed, in pixels.
+    /// </summary>
+    public IReadOnlyList<SKRectI> MendInPlace(SKCanvas canvas, Vector2 corner, float scale, bool kept)
+    {
+        if (scale != _scale || _surface is not null || _graphics != canvas.Context)
+        {
+            _graphics = canvas.Context;
+            _surface?.Dispose();
+            _surface = null;
+            Start(scale);
+        }
+        else if (!kept)
+        {
+            Stage.NeedsRedraw = true;
+        }
+
+        var saved = canvas.Save();
+        try
+        {
+            canvas.Translate(corner.X, corner.Y);
+            Update(canvas);
+        }
+        finally
+        {
+            canvas.RestoreToCount(saved);
+        }
+
+        _changed.Clear();
+        var size = PictureSize(_scale);
+        var whole = SKRectI.Create((int)corner.X, (int)corner.Y, size.Width, size.Height);
+        var around = SKRectI.Empty;
+        foreach (var patch in _patches)
+        {
+            var place = Pixels(patch.Area);
+            place.Offset(whole.Left, whole.Top);
+            place.Intersect(whole);
+            if (!place.IsEmpty)
+            {
+                _changed.Add(place);
+                around = around.IsEmpty ? place : SKRectI.Union(around, place);
+            }
+        }
+
+        if (_changed.Count > MostShownPlaces)
+        {
+            _changed.Clear();
+            _changed.Add(around);
+        }
+
+        return _changed;
+    }
+
+    // A new picture, or one at a new scale: all of it is drawn again.
+    private void Start(float scale)
+    {
+        Texture.ExpectedDensity = _scale = scale;
+        Stage.NeedsRedraw = true;
+        DropLayers(all: true);
+    }
+
+    // Mends the picture on a canvas whose origin is its corner.
+    private void Update(SKCanvas picture)
+    {
         _frame++;
         Renderer.Prepare();
         var reordered = DropLayers(all: false);
@@ -63,15 +135,14 @@ public sealed class KeptPicture : IDisposable
             if (patch.Level > 0)
             {
                 var layer = _layers[patch.Level - 1];
-                Copy(layer.Surface, _surface.Canvas, patch.Area);
+                Copy(layer.Surface, picture, patch.Area);
                 from = Renderer.RankOf(layer.Split);
             }
 
-            Mend(_surface.Canvas, patch.Area, from, int.MaxValue);
+            Mend(picture, patch.Area, from, int.MaxValue);
         }
 
         KeepLayers();
-        canvas.DrawSurface(_surface, corner.X, corner.Y, _copy);
     }
 
     public void Dispose()
@@ -84,9 +155,13 @@ public sealed class KeptPicture : IDisposable
 
     private SKSurface NewSurface(float scale)
     {
-        var size = new SKImageInfo(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
+        var pixels = PictureSize(scale);
+        var size = new SKImageInfo(pixels.Width, pixels.Height);
         return _graphics is { } graphics ? SKSurface.Create(graphics, budgeted: false, size.WithColorType(SKColorType.Rgba8888)) : SKSurface.Create(size);
     }
+
+    private static SKSizeI PictureSize(float scale) =>
+        new(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
 
     // A change beneath a layer leaves its picture stale there. Each layer that a patch starts from is mended first, before any
     // is copied, so that none is drawn into while a copy of it waits to be made.

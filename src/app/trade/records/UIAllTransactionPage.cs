@@ -5,11 +5,11 @@ namespace Zyx.Kestova;
 
 /// <summary>
 /// A game tab of the bet records: its button, the mark shown while it is chosen, the separator before it, whether it shows in review
-/// mode, and the widget that lists its records with the call that shows a filter.
+/// mode, and the widget that lists its records with the call that shows a filter and the one that tells the filter shown.
 /// </summary>
 public sealed record TransactionGameTab(
     TransactionGameType GameType, string Button, string Mark, string? Separator, bool InReview, Type Widget, string WidgetName, string WidgetPath,
-    Action<UIBaseWidget, TradeTransactionTypeEnum> ShowFilter);
+    Action<UIBaseWidget, TradeTransactionTypeEnum> ShowFilter, Func<UIBaseWidget, TradeTransactionTypeEnum> FilterOf);
 
 /// <summary>
 /// The user's own bets, a tab for each game, each listing its records in a widget made on first use. Opened through
@@ -27,24 +27,29 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
 
     private Action? mCloseTranctionPageCallback;
 
-    // The tab shown when another page covered this one, shown again when the user comes back.
+    // The tab and filter shown when another page covered this one, shown again when the user comes back.
     private TransactionGameType mCoveredGameType = TransactionGameType.None;
+    private TradeTransactionTypeEnum mCoveredFilter = TradeTransactionTypeEnum.None;
 
     /// <summary>The game tabs, in the order of the tab bar. A game adds its tab here and its button and mark to the template.</summary>
     public static IReadOnlyList<TransactionGameTab> GameTabs { get; } =
     [
         new(TransactionGameType.ScoreGame, "ScoreGame", "ScoreGameSelect", Separator: null, InReview: true, typeof(UIAllTransaction_ScoreGameWidget),
             NameDefine.UIAllTransaction_ScoreGameWidgetName, PathDefine.UIAllTransaction_ScoreGamePath,
-            (widget, filter) => ((UIAllTransaction_ScoreGameWidget)widget).ShowScoreGameTransaction(filter)),
+            (widget, filter) => ((UIAllTransaction_ScoreGameWidget)widget).ShowScoreGameTransaction(filter),
+            widget => ((UIAllTransaction_ScoreGameWidget)widget).mTradeTransactionType),
         new(TransactionGameType.Super5Ball, "Super5Ball", "Super5BallSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperBall5Widget),
             NameDefine.UIAllTransaction_SuperBall5WidgetName, PathDefine.UIAllTransaction_SuperBall5WidgetPath,
-            (widget, filter) => ((UIAllTransaction_SuperBall5Widget)widget).ShowScoreGameTransaction(filter)),
+            (widget, filter) => ((UIAllTransaction_SuperBall5Widget)widget).ShowScoreGameTransaction(filter),
+            widget => ((UIAllTransaction_SuperBall5Widget)widget).mTradeTransactionType),
         new(TransactionGameType.Lotto, "Lotto", "LottoSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperLottoWidget),
             NameDefine.UIAllTransaction_SuperLottoWidgetName, PathDefine.UIAllTransaction_SuperLottoWidgetPath,
-            (widget, filter) => ((UIAllTransaction_SuperLottoWidget)widget).ShowScoreGameTransaction(filter)),
+            (widget, filter) => ((UIAllTransaction_SuperLottoWidget)widget).ShowScoreGameTransaction(filter),
+            widget => ((UIAllTransaction_SuperLottoWidget)widget).mTradeTransactionType),
         new(TransactionGameType.Pick, "Pick", "PickSelect", Separator: null, InReview: false, typeof(UIAllTransaction_SuperPickWidget),
             NameDefine.UIAllTransaction_SuperPickWidgetName, PathDefine.UIAllTransaction_SuperPickWidgetPath,
-            (widget, filter) => ((UIAllTransaction_SuperPickWidget)widget).ShowSuperPickTransaction(filter)),
+            (widget, filter) => ((UIAllTransaction_SuperPickWidget)widget).ShowSuperPickTransaction(filter),
+            widget => ((UIAllTransaction_SuperPickWidget)widget).mTradeTransactionType),
     ];
 
     public TransactionGameType mTransactionGameType { get; private set; } = TransactionGameType.None;
@@ -137,6 +142,9 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
 
     protected override void OnBeforeInVisible()
     {
+        // The tab's widget forgets its filter once it hides.
+        mCoveredFilter = GameTabs.FirstOrDefault(tab => tab.GameType == mTransactionGameType) is { } shown
+            && mTabWidgets.GetValueOrDefault(shown.GameType) is { } widget ? shown.FilterOf(widget) : TradeTransactionTypeEnum.None;
         base.OnBeforeInVisible();
         var close = mCloseTranctionPageCallback;
         mCloseTranctionPageCallback = null;
@@ -150,7 +158,7 @@ public sealed class UIAllTransactionPage : UIBaseChangePage
         base.OnBackToChangePage();
         if (mCoveredGameType != TransactionGameType.None)
         {
-            TrySwitchTransactionGameType(mCoveredGameType, DefaultFilter(mCoveredGameType));
+            TrySwitchTransactionGameType(mCoveredGameType, mCoveredFilter != TradeTransactionTypeEnum.None ? mCoveredFilter : DefaultFilter(mCoveredGameType));
         }
     }
 
