@@ -25,7 +25,7 @@ internal sealed class LogFile : IDisposable
 
     public void Dispose()
     {
-        _firstLine.Wait();
+        AwaitFirstLine();
         lock (_gate)
         {
             EngineLog.Sink = (_, _) => { };
@@ -36,9 +36,12 @@ internal sealed class LogFile : IDisposable
 
     private void WriteAfterFirst(LogSeverity severity, string text)
     {
-        _firstLine.Wait();
+        AwaitFirstLine();
         Write(severity, text);
     }
+
+    // Should the first line fail, the next line tries the file again.
+    private void AwaitFirstLine() => _firstLine.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 
     private void Write(LogSeverity severity, string text)
     {
