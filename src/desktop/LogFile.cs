@@ -11,16 +11,21 @@ internal sealed class LogFile : IDisposable
 
     private readonly bool _isVerbose;
 
+    // Moving the last file aside, opening the new one and the first reading of the local clock took a tenth of the time before the
+    // window began to open, so the first line is written beside the start. Lines logged meanwhile wait for it.
+    private readonly Task _firstLine;
+
     /// <param name="isVerbose">Whether the developer's debug lines are written too.</param>
     public LogFile(string folder, bool isVerbose = false)
     {
         (_path, _isVerbose) = (Path.Combine(folder, "kestova.log"), isVerbose);
-        EngineLog.Sink = Write;
-        EngineLog.Info("Kestova starts.");
+        _firstLine = Task.Run(() => Write(LogSeverity.Info, "Kestova starts."));
+        EngineLog.Sink = WriteAfterFirst;
     }
 
     public void Dispose()
     {
+        AwaitFirstLine();
         lock (_gate)
         {
             EngineLog.Sink = (_, _) => { };
@@ -28,6 +33,15 @@ internal sealed class LogFile : IDisposable
             _file = StreamWriter.Null;
         }
     }
+
+    private void WriteAfterFirst(LogSeverity severity, string text)
+    {
+        AwaitFirstLine();
+        Write(severity, text);
+    }
+
+    // Should the first line fail, the next line tries the file again.
+    private void AwaitFirstLine() => _firstLine.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 
     private void Write(LogSeverity severity, string text)
     {

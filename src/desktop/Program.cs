@@ -56,8 +56,7 @@ internal static class Program
         using var window = OpenWindowBeside(starting);
         windowIsOpen.Cancel();
         using var backend = starting.GetAwaiter().GetResult();
-        using var speaker = Speaker.Open();
-        Mixer.IsHeard = speaker is not null;
+        using var sound = new SoundAfterFirstPicture();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInGoodOrder);
 
@@ -71,6 +70,36 @@ internal static class Program
         runFrames(window);
         Stage.Shutdown();
         GC.KeepAlive(firstScreens);
+    }
+
+    // Opening the sound device takes a while, so it opens at the start of the second frame rather than before the first picture.
+    // What plays before that is heard once the device takes it.
+    private sealed class SoundAfterFirstPicture : IDisposable
+    {
+        private Speaker? _speaker;
+        private bool _isClosed;
+
+        public SoundAfterFirstPicture() => Stage.FrameEnded += OpenSoon;
+
+        public void Dispose()
+        {
+            Stage.FrameEnded -= OpenSoon;
+            _isClosed = true;
+            _speaker?.Dispose();
+        }
+
+        private void OpenSoon()
+        {
+            Stage.FrameEnded -= OpenSoon;
+            Stage.Post(() =>
+            {
+                if (!_isClosed)
+                {
+                    _speaker = Speaker.Open();
+                    Mixer.IsHeard = _speaker is not null;
+                }
+            });
+        }
     }
 
     // Should the window not open, a back end that started meanwhile is stopped before the window's error goes on.
@@ -93,20 +122,15 @@ internal static class Program
     }
 
     // The engine is lent to another thread while the window opens, which does not use it. The login page, which the first frame
-    // shows, always loads there; the pages that follow it only until the window is open, so that the first frame waits for at most
-    // one of them. Those left load when they are first shown.
+    // shows, always loads there; the small head popup only if the window is still opening, so that the first frame waits for
+    // little more than the login page. The home page, which took up to a third of the window's opening time, loads when first shown.
     private static List<EngineObject?> LoadFirstScreens(CancellationToken windowIsOpen)
     {
         Texture.ExpectedDensity = 1;
         List<EngineObject?> loaded = [Package.Load(PathDefine.UILoginBasePagePath)];
-        foreach (var path in (string[])[PathDefine.UIHeadInforPopupPath, PathDefine.UIHomePagePath])
+        if (!windowIsOpen.IsCancellationRequested)
         {
-            if (windowIsOpen.IsCancellationRequested)
-            {
-                break;
-            }
-
-            loaded.Add(Package.Load(path));
+            loaded.Add(Package.Load(PathDefine.UIHeadInforPopupPath));
         }
 
         return loaded;

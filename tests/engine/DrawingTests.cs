@@ -106,6 +106,130 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(1, layered);
     }
 
+    // Making a layer must not cost a frame that draws all beneath the moving part: the layer is drawn where patches take from it.
+    [Fact]
+    public void ANewLayerIsDrawnOnlyWhereItIsTakenFrom()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="700 1200" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="150" radius="75" fill="money/60" />
+            </Box>
+            """);
+        var (shaded, layered) = (new List<double>(), 0);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 8; frame++)
+            {
+                Node("Glow").Rotation += 7;
+                Frames();
+                DrawTally.Take();
+                using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+                shaded.Add(DrawTally.Take().Area);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        Assert.Equal(1, layered);
+        Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
+    }
+
+    // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
+    [Fact]
+    public void AHiddenPartIsDrawnAheadUnseenAFewWidgetsAFrame()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Throw" active="false">
+                <Image sprite="UISprites/Common/Coin" size="300" /><Image sprite="UISprites/Common/Coin" size="40" y="300" />
+                <Text text="Big" fontSize="60" size="200 80" /><Box size="100" fill="money" radius="20" />
+                <Particles sprite="UISprites/Common/Coin" size="40" burst="12" playOnEnable="false" />
+                <Box size="10" fill="live" /><Box size="10" fill="act" /><Box size="10" fill="white" />
+              </Box>
+            </Box>
+            """);
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        var waiting = PicturesAhead.Count;
+        PicturesAhead.Draw(null, Scale);
+        var early = PicturesAhead.Count;
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+        var after = PicturesAhead.Count;
+        PicturesAhead.Draw(null, Scale);
+
+        Assert.Equal((8, 8, 2, 0), (waiting, early, after, PicturesAhead.Count));
+
+        // A large picture is uploaded in a frame of its own.
+        var rays = Load("""<Image sprite="UISprites/Common/Rays" size="1400" />""").Clone().Rect;
+        rays.SetParent(Node("Throw"));
+        rays.SiblingIndex = 0;
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+        Assert.Equal(9 - 1, PicturesAhead.Count);
+        PicturesAhead.Reset();
+        Frames();
+        using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+        using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+        Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+    }
+
+    // Whatever is mended within the part taken, every stale cell is either handed over or still listed, and none is left inside.
+    [Fact]
+    public void StalePlacesHandOverWhatIsTakenAndKeepAllTheRest()
+    {
+        const int Cells = 40;
+        var random = new Random(7);
+        var places = new StalePlaces();
+        var stale = new bool[Cells + 12, Cells + 12];
+        Area Any() => new(random.Next(Cells - 4), random.Next(Cells - 4), 1 + random.Next(12), 1 + random.Next(12));
+        bool Holds(IEnumerable<Area> areas, int x, int y) => areas.Any(area => area.X <= x && area.Max.X >= x + 1 && area.Y <= y && area.Max.Y >= y + 1);
+
+        for (var step = 0; step < 400; step++)
+        {
+            var area = Any();
+            if (random.Next(3) > 0)
+            {
+                places.Add(area);
+                Mark(area, true);
+                Assert.InRange(places.All.Count, 1, 12);
+                continue;
+            }
+
+            List<Area> mended = [];
+            places.Mend(area, mended.Add);
+            Assert.All(mended, part => Assert.Equal(part, part.Intersect(area)));
+            for (var x = 0; x < Cells + 12; x++)
+            {
+                for (var y = 0; y < Cells + 12; y++)
+                {
+                    var inside = Holds([area], x, y);
+                    Assert.False(stale[x, y] && inside && !Holds(mended, x, y), $"stale cell {x}, {y} within the part taken was not mended");
+                    Assert.False(stale[x, y] && !inside && !Holds(places.All, x, y), $"stale cell {x}, {y} was forgotten");
+                }
+            }
+
+            Assert.DoesNotContain(places.All, place => place.Intersect(area) is { Width: > 0.001f, Height: > 0.001f });
+            Mark(area, false);
+        }
+
+        void Mark(Area area, bool value)
+        {
+            for (var x = (int)area.X; x < area.Max.X; x++)
+            {
+                for (var y = (int)area.Y; y < area.Max.Y; y++)
+                {
+                    stale[x, y] = value;
+                }
+            }
+        }
+    }
+
     [Fact]
     public void ASmallChangeDamagesOnlyItsOwnPlaces()
     {

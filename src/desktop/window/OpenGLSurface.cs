@@ -12,8 +12,9 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private const int StencilBits = 8;
 
     // Room for the pictures that a page and a window over it draw again and again, such as turning reels; less has them
-    // uploaded anew in every frame. What lies still is kept in a picture of its own.
-    private const long CachedBytesPerPixel = 32;
+    // uploaded anew in every frame. What lies still is kept in a picture of its own. The sicbo table with its throw on top
+    // draws some 29 MB of pictures at 546 x 972 pixels: with 32 bytes a pixel, 4 to 8 MB of them were uploaded in every frame.
+    private const long CachedBytesPerPixel = 64;
     private const long LeastCachedBytes = 16 << 20;
 
     // Compiled shader programs; the software driver keeps much for each one.

@@ -143,6 +143,7 @@ public sealed class KeptPicture : IDisposable
         }
 
         KeepLayers();
+        PicturesAhead.Draw(_graphics, _scale);
     }
 
     public void Dispose()
@@ -171,7 +172,7 @@ public sealed class KeptPicture : IDisposable
         {
             for (var k = patch.Level; k < _layers.Count; k++)
             {
-                _layers[k].Stale.Add(new Patch(patch.Area));
+                _layers[k].Stale.Add(patch.Area);
             }
         }
 
@@ -180,18 +181,7 @@ public sealed class KeptPicture : IDisposable
             var layer = _layers[patch.Level - 1];
             layer.Used = _frame;
             // Only what the copy will take is mended; the pixels of a stale place reach a fringe beyond it, as do the copy's.
-            var taken = patch.Area.Grow((2 * Fringe + 1) / _scale);
-            for (var i = layer.Stale.All.Count - 1; i >= 0; i--)
-            {
-                if (layer.Stale.All[i].Area.Intersect(taken) is { } part)
-                {
-                    Mend(layer.Surface.Canvas, part, 0, Renderer.RankOf(layer.Split));
-                    if (part == layer.Stale.All[i].Area)
-                    {
-                        layer.Stale.RemoveAt(i);
-                    }
-                }
-            }
+            layer.Stale.Mend(patch.Area.Grow((2 * Fringe + 1) / _scale), part => Mend(layer.Surface.Canvas, part, 0, Renderer.RankOf(layer.Split)));
         }
     }
 
@@ -212,8 +202,9 @@ public sealed class KeptPicture : IDisposable
         if (_wanted.FirstOrDefault(_wantedBefore.Contains) is { } split && MakeRoom())
         {
             var rank = Renderer.RankOf(split);
+            // A new layer is all stale: it is drawn only where patches take from it, which spares a frame that draws all beneath.
             var layer = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
-            Mend(layer.Surface.Canvas, Stage.Area, 0, Renderer.RankOf(split));
+            layer.Stale.Add(Stage.Area);
             _layers.Add(layer);
             _layers.Sort((a, b) => Renderer.RankOf(a.Split).CompareTo(Renderer.RankOf(b.Split)));
             _wanted.Remove(split);
@@ -291,7 +282,7 @@ public sealed class KeptPicture : IDisposable
 
         public SKSurface Surface { get; } = surface;
 
-        public PatchList Stale { get; } = new();
+        public StalePlaces Stale { get; } = new();
 
         public int Used { get; set; }
 

@@ -146,6 +146,7 @@ public static class Stage
         Input.Reset();
         Tween.Reset();
         Texture.ForgetLetGo();
+        PicturesAhead.Reset();
         Posted.Clear();
         Doomed.Clear();
         (_fixedTime, QuitRequested) = (0, false);

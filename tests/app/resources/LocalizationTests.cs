@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Corvane;
 using Zyx.Kestova;
 
@@ -52,6 +53,42 @@ public class LocalizationTests : StageTest
         Assert.Contains("Selangor", LanguageController.GetCountries("Malaysia")!);
         Assert.Equal(LanguageController.CountryCode.Keys, LanguageController.CountryName.Keys);
         Assert.Empty(Errors);
+    }
+
+    [Theory]
+    [InlineData("""{ "@A": { "code": "1", "name": "x" }, "@B": null, "@C": {}, "@D": { "Code": "2" }, "@E": { "code": null } }""", "@A=1 @B= @C= @D= @E=")]
+    [InlineData("""{ "@A": { "code": "1" }, "@A": { "code": "2" } }""", "@A=2")]
+    [InlineData("null", "")]
+    [InlineData("""{ "@A": { "code": 1 } }""", null)]
+    [InlineData("""{ "@A": "1" }""", null)]
+    [InlineData("[]", null)]
+    [InlineData("""{ "@A": { "code": "1" }""", null)]
+    [InlineData("", null)]
+    public void A_table_of_dialling_codes_is_read_whole_or_refused(string json, string? expected)
+    {
+        if (expected is null)
+        {
+            Assert.ThrowsAny<JsonException>(() => LanguageController.ReadDiallingCodes(json));
+            return;
+        }
+
+        Assert.Equal(expected, string.Join(' ', LanguageController.ReadDiallingCodes(json).Select(entry => $"{entry.Key}={entry.Value}")));
+    }
+
+    [Theory]
+    [InlineData("""{ "X": ["a", "b"], "Y": [], "Z": null }""", "X=a,b Y= Z=null")]
+    [InlineData("""{ "X": "a" }""", null)]
+    [InlineData("""{ "X": ["a", 1] }""", null)]
+    [InlineData("""{ "X": [["a"]] }""", null)]
+    public void A_table_of_regions_is_read_whole_or_refused(string json, string? expected)
+    {
+        if (expected is null)
+        {
+            Assert.ThrowsAny<JsonException>(() => LanguageController.ReadRegions(json));
+            return;
+        }
+
+        Assert.Equal(expected, string.Join(' ', LanguageController.ReadRegions(json).Select(entry => $"{entry.Key}={(entry.Value is { } regions ? string.Join(',', regions) : "null")}")));
     }
 
     [Fact]

@@ -60,6 +60,12 @@ public sealed class UISicboMainPage : UIBaseChangePage
         base.OnAfterVisible();
         mPlayers.ShowOnlinePlayers();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
+
+        // The throw's pictures and drawing programs are made while the table is open, not in the frames where it first shows.
+        if (ResourcesManagerUtility.LoadTemplate(PathDefine.UISicboResultWidgetPath, m_ResultParent) is { } throwTemplate)
+        {
+            PicturesAhead.Prepare(throwTemplate.Rect);
+        }
     }
 
     protected override void UpdateCall() => mCountdown.Tick();

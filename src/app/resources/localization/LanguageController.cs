@@ -102,9 +102,9 @@ public static class LanguageController
     public static void LoadCountryCode()
     {
         CountryCode.Clear();
-        foreach (var (key, entry) in LoadJsonTable<DiallingCode>(_LANG_PATH + "CountryCode", "加载国家代码失败"))
+        foreach (var (key, code) in LoadJsonTable(_LANG_PATH + "CountryCode", "加载国家代码失败", DiallingCodeOf))
         {
-            if (entry?.code is { } code)
+            if (code is not null)
             {
                 CountryCode[key] = code;
             }
@@ -114,7 +114,7 @@ public static class LanguageController
     public static void LoadCountries()
     {
         Countries.Clear();
-        foreach (var (name, regions) in LoadJsonTable<string[]>(_Countries_Path + "countries", "加载国家地区失败"))
+        foreach (var (name, regions) in LoadJsonTable(_Countries_Path + "countries", "加载国家地区失败", RegionsOf))
         {
             Countries[name] = regions ?? [];
         }
@@ -135,11 +135,19 @@ public static class LanguageController
         }
     }
 
-    private static Dictionary<string, T?> LoadJsonTable<T>(string path, string failure)
+    /// <summary>Reads a table of dialling codes by country key, as the file holds it.</summary>
+    /// <exception cref="JsonException">The text is malformed, or an entry is not of the form { "code": "376" }.</exception>
+    internal static Dictionary<string, string?> ReadDiallingCodes(string json) => ReadTable(json, DiallingCodeOf);
+
+    /// <summary>Reads a table of regions by country name, as the file holds it.</summary>
+    /// <exception cref="JsonException">The text is malformed, or an entry is not a list of texts.</exception>
+    internal static Dictionary<string, string[]?> ReadRegions(string json) => ReadTable(json, RegionsOf);
+
+    private static Dictionary<string, T?> LoadJsonTable<T>(string path, string failure, Func<JsonElement, T?> entryOf)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, T?>>(ResourcesManagerUtility.LoadTextAssetAssetSync(path)) ?? [];
+            return ReadTable(ResourcesManagerUtility.LoadTextAssetAssetSync(path), entryOf);
         }
         catch (JsonException)
         {
@@ -148,6 +156,62 @@ public static class LanguageController
         }
     }
 
-    /// <summary>A country's entry in the table of dialling codes.</summary>
-    private sealed record DiallingCode(string? code);
+    // A table is an object of entries, or null for none. The parsed document is walked: filling classes from it by reflection
+    // cost the first screen several times as much.
+    private static Dictionary<string, T?> ReadTable<T>(string json, Func<JsonElement, T?> entryOf)
+    {
+        using var document = JsonDocument.Parse(json);
+        Dictionary<string, T?> table = [];
+        if (document.RootElement.ValueKind != JsonValueKind.Null)
+        {
+            foreach (var entry in ObjectOf(document.RootElement))
+            {
+                table[entry.Name] = entryOf(entry.Value);
+            }
+        }
+
+        return table;
+    }
+
+    // An entry reads { "code": "376" }; other members are ignored.
+    private static string? DiallingCodeOf(JsonElement entry)
+    {
+        string? code = null;
+        if (entry.ValueKind != JsonValueKind.Null)
+        {
+            foreach (var member in ObjectOf(entry))
+            {
+                code = member.NameEquals("code") ? TextOf(member.Value) : code;
+            }
+        }
+
+        return code;
+    }
+
+    private static string[]? RegionsOf(JsonElement entry)
+    {
+        if (entry.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+
+        var regions = new string[entry.ValueKind == JsonValueKind.Array ? entry.GetArrayLength() : throw new JsonException($"Expected a list of regions, not {entry.ValueKind}.")];
+        var count = 0;
+        foreach (var region in entry.EnumerateArray())
+        {
+            regions[count++] = TextOf(region)!;
+        }
+
+        return regions;
+    }
+
+    private static JsonElement.ObjectEnumerator ObjectOf(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Object ? element.EnumerateObject() : throw new JsonException($"Expected an object, not {element.ValueKind}.");
+
+    private static string? TextOf(JsonElement element) => element.ValueKind switch
+    {
+        JsonValueKind.String => element.GetString(),
+        JsonValueKind.Null => null,
+        _ => throw new JsonException($"Expected a text, not {element.ValueKind}."),
+    };
 }

@@ -1,0 +1,141 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// Readies what a subtree will draw before it first shows: its pictures are decoded on other threads at the size they are laid
+/// out for, and a little later it is drawn unseen, a few widgets a frame, so that the pictures are handed to the graphics card
+/// and its drawing programs are made then, not in the frame where it appears. Inactive parts are readied too. Main thread only.
+/// </summary>
+public static class PicturesAhead
+{
+    // Frames for the decoding on other threads before the drawing; drawn widgets a frame, each of which may upload pictures and
+    // make a program, and the pixels a frame after which the rest waits: one large picture takes a frame of its own.
+    private const int DecodingFrames = 15;
+    private const int WidgetsPerFrame = 6;
+    private const long PixelsPerFrame = 256 * 1024;
+
+    // The side of the unseen canvas, in pixels: each widget is drawn with its middle there, so that it is not left out.
+    private const int Side = 16;
+
+    private static readonly Queue<(UIGraphic Graphic, int Due)> Waiting = new();
+    private static readonly SKPaint Plain = new();
+
+    /// <summary>The widgets still to be drawn ahead.</summary>
+    internal static int Count => Waiting.Count;
+
+    /// <summary>Readies the subtree for a screen of <paramref name="density"/> pixels to a unit, by default the kept picture's.</summary>
+    public static void Prepare(UIRect subtree, float? density = null)
+    {
+        if ((density ?? Texture.ExpectedDensity) is not { } scale)
+        {
+            return;
+        }
+
+        Layout.Settle(subtree);
+        var due = Clock.FrameCount + DecodingFrames;
+        foreach (var rect in subtree.Subtree(includeInactive: true))
+        {
+            if (rect.Owner.Get<UIGraphic>() is { Enabled: true } graphic)
+            {
+                if (PictureOf(graphic) is var (texture, box, whole))
+                {
+                    texture.Prepare(whole ? Shrink(texture, ToCanvas(rect, scale), box) : 1);
+                }
+
+                Waiting.Enqueue((graphic, due));
+            }
+        }
+    }
+
+    /// <summary>Draws the next few widgets that are due on a small canvas of <paramref name="graphics"/>, the screen's card.</summary>
+    internal static void Draw(GRRecordingContext? graphics, float scale)
+    {
+        if (Waiting.Count == 0 || Waiting.Peek().Due > Clock.FrameCount)
+        {
+            return;
+        }
+
+        // The screen is drawn both into a window's buffer, whose rows count up, and into pictures whose rows count down; the
+        // programs of the two differ.
+        var size = new SKImageInfo(Side, Side, SKColorType.Rgba8888);
+        using var down = graphics is null ? SKSurface.Create(size) : SKSurface.Create(graphics, budgeted: true, size);
+        using var up = graphics is null ? null : SKSurface.Create(graphics, true, size, 0, GRSurfaceOrigin.BottomLeft, null, false);
+        var pixels = 0L;
+        for (var drawn = 0; drawn < WidgetsPerFrame && pixels < PixelsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
+        {
+            Waiting.Dequeue();
+            if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
+            {
+                DrawUnseen(down.Canvas, next.Graphic, extent, scale);
+                if (up is not null)
+                {
+                    DrawUnseen(up.Canvas, next.Graphic, extent, scale);
+                }
+
+                pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, scale), box, whole) : 0;
+            }
+        }
+
+        down.Flush();
+        up?.Flush();
+    }
+
+    /// <summary>Forgets what waits, for the next test.</summary>
+    internal static void Reset() => Waiting.Clear();
+
+    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale)
+    {
+        var matrix = ToCanvas(graphic.Rect, scale);
+        canvas.SetMatrix(Centred(matrix, Painter.Box(extent)));
+        Stage.Guard(() => graphic.Draw(new Painter(canvas, 1, null)));
+
+        // Particles draw nothing before they play.
+        if (graphic is UIParticles && PictureOf(graphic) is var (texture, box, _))
+        {
+            canvas.SetMatrix(Centred(matrix, box));
+            texture.Draw(canvas, box, Plain);
+        }
+    }
+
+    // As the renderer places a node: y points down from the top of the stage, in pixels.
+    private static SKMatrix ToCanvas(UIRect rect, float scale)
+    {
+        var m = rect.LocalToWorld;
+        var node = new SKMatrix(m.M11, -m.M21, m.M31, -m.M12, m.M22, -m.M32, 0, 0, 1);
+        return SKMatrix.CreateScale(scale, scale).PreConcat(SKMatrix.CreateTranslation(0, Stage.Height)).PreConcat(node);
+    }
+
+    private static SKMatrix Centred(SKMatrix matrix, SKRect box)
+    {
+        var middle = matrix.MapPoint(box.MidX, box.MidY);
+        return SKMatrix.CreateTranslation(Side / 2f - middle.X, Side / 2f - middle.Y).PreConcat(matrix);
+    }
+
+    // How many of the picture's pixels fall on one of the canvas, drawn whole into the box: as the picture itself reckons it.
+    private static float Shrink(Texture texture, SKMatrix matrix, SKRect box)
+    {
+        var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
+        return shown.X > 0 && shown.Y > 0 ? Math.Min(texture.Width / shown.X, texture.Height / shown.Y) : 1;
+    }
+
+    // The pixels of the level of the picture that is drawn: a level halves each side.
+    private static long Pixels(Texture texture, SKMatrix matrix, SKRect box, bool whole)
+    {
+        var halvings = whole ? Math.Clamp(float.ILogB(Shrink(texture, matrix, box)), 0, 5) : 0;
+        return (long)texture.Width * texture.Height >> (2 * halvings);
+    }
+
+    // The picture that a widget draws, the box it fills in the widget's drawing space (a particle's is the sprite's own size),
+    // and whether it is drawn whole rather than sliced.
+    private static (Texture Texture, SKRect Box, bool Whole)? PictureOf(UIGraphic graphic)
+    {
+        var (sprite, box) = graphic switch
+        {
+            UIImage image => (image.Sprite ?? image.Material?.MainSprite, Painter.Box(graphic.Rect.LocalArea)),
+            UIParticles particles => (particles.Sprite, SKRect.Create(particles.Sprite?.Size.X ?? 1, particles.Sprite?.Size.Y ?? 1)),
+            _ => (null, SKRect.Empty),
+        };
+        return sprite?.Texture is { } texture && texture.IsAlive() ? (texture, box, sprite.Border == default) : null;
+    }
+}

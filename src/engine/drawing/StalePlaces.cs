@@ -1,0 +1,80 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Where a kept picture is no longer true. A place that is mended in part leaves only the rest stale, so nothing is mended
+/// twice. When the places grow too many, the two whose union wastes least become one, which may make stale again what was
+/// mended.
+/// </summary>
+internal sealed class StalePlaces
+{
+    private const int MostPlaces = 12;
+
+    private readonly List<Area> _places = [];
+    private readonly PatchList _parts = new();
+
+    public IReadOnlyList<Area> All => _places;
+
+    public void Add(Area place)
+    {
+        _places.Add(place);
+        KeepFew();
+    }
+
+    /// <summary>Hands <paramref name="mend"/> what is stale within <paramref name="taken"/>, in few pieces, and forgets it.</summary>
+    public void Mend(Area taken, Action<Area> mend)
+    {
+        KeepFew();
+        _parts.Clear();
+        for (var i = _places.Count - 1; i >= 0; i--)
+        {
+            if (_places[i].Intersect(taken) is not { } part)
+            {
+                continue;
+            }
+
+            var place = _places[i];
+            _places.RemoveAt(i);
+            _parts.Add(new Patch(part));
+            AddIfAny(place with { Height = part.Y - place.Y });
+            AddIfAny(place with { Y = part.Max.Y, Height = place.Max.Y - part.Max.Y });
+            AddIfAny(part with { X = place.X, Width = part.X - place.X });
+            AddIfAny(part with { X = part.Max.X, Width = place.Max.X - part.Max.X });
+        }
+
+        foreach (var part in _parts.All)
+        {
+            mend(part.Area);
+        }
+
+        _parts.Clear();
+    }
+
+    private void AddIfAny(Area rest)
+    {
+        if (rest is { Width: > 0, Height: > 0 })
+        {
+            _places.Add(rest);
+        }
+    }
+
+    private void KeepFew()
+    {
+        while (_places.Count > MostPlaces)
+        {
+            var (a, b, leastWaste) = (0, 1, float.MaxValue);
+            for (var i = 0; i < _places.Count; i++)
+            {
+                for (var j = i + 1; j < _places.Count; j++)
+                {
+                    var waste = SurfaceOf(_places[i].Union(_places[j])) - SurfaceOf(_places[i]) - SurfaceOf(_places[j]);
+                    (a, b, leastWaste) = waste < leastWaste ? (i, j, waste) : (a, b, leastWaste);
+                }
+            }
+
+            _places[a] = _places[a].Union(_places[b]);
+            _places.RemoveAt(b);
+        }
+    }
+
+    private static float SurfaceOf(Area area) => area.Width * area.Height;
+}
