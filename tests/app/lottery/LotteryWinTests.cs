@@ -16,6 +16,14 @@ public sealed class LotteryWinTests : PageTest
 
     private static (float, float) Size(string name) => (Active(name)!.Rect.Width, Active(name)!.Rect.Height);
 
+    // Kept wins queue their windows on the home page, which would show them in a later test.
+    public override void Dispose()
+    {
+        NoticeDataMgr.ForgetUser();
+        UIHomeAutoPopupManager.ClearAllData();
+        base.Dispose();
+    }
+
     [Fact]
     public void A_super_lotto_notice_shows_the_best_three_lines_and_lights_what_the_draw_holds()
     {
