@@ -139,6 +139,61 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // A window opens over a page that is costly to draw, its veil fades in and out, and it goes, while a glow turns on the page
+    // beneath and a badge comes on it, which moves all above in the drawing order: the picture stays true, and once the veil
+    // shows no frame draws the page whole again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowOpensAndClosesOverACopyOfThePageBeneath(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box name="Card" size="300 200" y="250" fill="act" />
+                <Box name="Badge" size="60" x="200" y="-300" fill="money" active="false" />
+              </Box>
+              <Box name="Glow" size="150" radius="75" fill="money/60" />
+              <Box name="Window" dock="fill" active="false">
+                <Box name="Veil" dock="fill" fill="black/0" />
+                <Box name="Panel" size="500 400" fill="white"><Text text="Goal" size="300 60" fontSize="40" fill="black" /></Box>
+              </Box>
+            </Box>
+            """);
+        void Fade(float alpha, float scale) => (Widget<UIImage>("Veil").Color, Node("Panel").Scale) = (Color.Black.WithAlpha(alpha), new Vector2(scale));
+        List<Action> changes = [() => { }, () => { }, () => { }, () => Node("Window").Owner.SetActive(true)];
+        changes.AddRange(Enumerable.Range(1, 6).Select(step => (Action)(() => Fade(0.7f * step / 6, step / 6f))));
+        changes.AddRange([() => Node("Badge").Owner.SetActive(true), () => Node("Card").AnchoredPosition += new Vector2(0, -150), () => { }, () => { }]);
+        changes.AddRange(Enumerable.Range(1, 6).Select(step => (Action)(() => Fade(0.7f * (6 - step) / 6, 1 - (step / 6f)))));
+        changes.AddRange([() => Node("Window").Owner.SetActive(false), () => { }, () => { }]);
+
+        var shaded = new List<double>();
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            foreach (var change in changes)
+            {
+                change();
+                Node("Glow").Rotation += 7;
+                Frames();
+                window.Show();
+                shaded.Add(window.Shaded);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // The page alone is four windows' worth. It is drawn whole once more when the veil first shows; after that a copy, the
+        // veil and the panel come to about two and a half, and the window's going leaves a copy of the page.
+        Assert.InRange(shaded.Max(), 0, 8);
+        Assert.All(shaded.Skip(5), area => Assert.InRange(area, 0, 3));
+    }
+
     // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
     [Fact]
     public void AHiddenPartIsDrawnAheadUnseenAFewWidgetsAFrame()
@@ -300,9 +355,13 @@ public sealed class DrawingTests : TemplateTest
         private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
         private SKCanvas? _canvas;
 
+        /// <summary>What the last showing shaded, in windows, when the tally is on.</summary>
+        public double Shaded { get; private set; }
+
         // Gives the share of the picture that was shown again.
         public double Show()
         {
+            DrawTally.Take();
             var kept = _canvas is not null;
             _canvas ??= new SKCanvas(_pixels);
             IReadOnlyList<SKRectI> changed = [SKRectI.Create(Bar, 0, _pixels.Width - Bar, _pixels.Height)];
@@ -315,6 +374,7 @@ public sealed class DrawingTests : TemplateTest
                 picture.Show(_canvas, new Vector2(Bar, 0), Scale);
             }
 
+            Shaded = DrawTally.Take().Area;
             using (var screen = new SKCanvas(_screen))
             using (var buffer = SKImage.FromBitmap(_pixels))
             {

@@ -7,6 +7,7 @@ namespace Corvane.Engine;
 internal static class Damage
 {
     private static readonly PatchList Patches = new();
+    private static readonly List<Change> Changes = [];
 
     public static bool IsPending { get; set; } = true;
 
@@ -27,7 +28,10 @@ internal static class Damage
     }
 
     /// <summary>Moves the patches that must be drawn again into <paramref name="patches"/>.</summary>
-    public static void Take(List<Patch> patches)
+    public static void Take(List<Patch> patches) => Take(patches, null);
+
+    /// <summary>The same, and gives each change as it came, before patches were merged, in <paramref name="changes"/>.</summary>
+    public static void Take(List<Patch> patches, List<Change>? changes)
     {
         Add(IsTotal ? Stage.Area : null);
         foreach (var root in Stage.RootList)
@@ -38,6 +42,9 @@ internal static class Damage
         patches.Clear();
         patches.AddRange(Patches.All);
         Patches.Clear();
+        changes?.Clear();
+        changes?.AddRange(Changes);
+        Changes.Clear();
         IsPending = IsTotal = false;
     }
 
@@ -46,7 +53,9 @@ internal static class Damage
         IsPending = true;
         if (area?.Intersect(Stage.Area) is { } patch)
         {
-            Patches.Add(new Patch(patch, LevelOf(least), least > 0 ? Renderer.AtRank(least) : null));
+            var node = least > 0 ? Renderer.AtRank(least) : null;
+            Patches.Add(new Patch(patch, LevelOf(least), node));
+            Changes.Add(new Change(patch, least, node));
         }
     }
 
@@ -117,6 +126,12 @@ internal static class Damage
 /// <paramref name="Least"/> is the lowest node that changed in it, when that is known.
 /// </summary>
 internal readonly record struct Patch(Area Area, int Level = 0, UIRect? Least = null);
+
+/// <summary>
+/// A place where something changed, and where its lowest node came in the drawing order then (-1 where that is not known):
+/// only the kept layers that start above it are stale there.
+/// </summary>
+internal readonly record struct Change(Area Area, int Rank, UIRect? Least);
 
 /// <summary>Patches that merge where drawing their union costs less than walking the scene once more for each.</summary>
 internal sealed class PatchList

@@ -21,7 +21,13 @@ public sealed class KeptPicture : IDisposable
     private const int LayerLife = 90;
     private const int LayerRest = 15;
 
+    // A patch starts from a higher layer than the least stale one where it is stale over no more than this share of it besides.
+    private const float MoreStale = 0.25f;
+
     private readonly List<Patch> _patches = [];
+    private readonly List<Change> _changes = [];
+    private readonly List<Layer?> _starts = [];
+    private readonly List<float> _staleOver = [];
     private readonly List<Layer> _layers = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly List<SKRectI> _changed = [];
@@ -118,31 +124,45 @@ public sealed class KeptPicture : IDisposable
     {
         _frame++;
         Renderer.Prepare();
-        var reordered = DropLayers(all: false);
-        Damage.Take(_patches);
-        if (reordered)
-        {
-            for (var i = 0; i < _patches.Count; i++)
-            {
-                _patches[i] = _patches[i] with { Level = 0 };
-            }
-        }
+        Damage.Take(_patches, _changes);
+        DropLayers(all: false);
+        MarkStale();
+        var made = KeepLayers();
 
-        MendLayers();
+        // Each layer that a patch starts from is mended, and a new one drawn where patches pass beneath it, before any copy of
+        // them is made, so that none is drawn into while a copy of it waits to be made.
+        _starts.Clear();
         foreach (var patch in _patches)
         {
-            var from = 0;
-            if (patch.Level > 0)
-            {
-                var layer = _layers[patch.Level - 1];
-                Copy(layer.Surface, picture, patch.Area);
-                from = Renderer.RankOf(layer.Split);
-            }
-
-            Mend(picture, patch.Area, from, int.MaxValue);
+            var start = StartOf(patch, made);
+            start?.Stale.Mend(patch.Area.Grow((2 * Fringe + 1) / _scale), part => Mend(start.Surface.Canvas, part, 0, start.Rank));
+            _starts.Add(start);
         }
 
-        KeepLayers();
+        for (var i = 0; i < _patches.Count; i++)
+        {
+            foreach (var layer in _layers)
+            {
+                if (layer.Rank > (_starts[i]?.Rank ?? 0) && (layer == made || IsVeil(layer.Split)) && layer.Stale.Within(_patches[i].Area) > 0)
+                {
+                    FillOnTheWay(layer, i);
+                }
+            }
+        }
+
+        for (var i = 0; i < _patches.Count; i++)
+        {
+            var (patch, from) = (_patches[i].Area, 0);
+            if (_starts[i] is { } layer)
+            {
+                layer.Used = _frame;
+                Copy(layer.Surface, picture, patch);
+                from = layer.Rank;
+            }
+
+            Mend(picture, patch, from, int.MaxValue);
+        }
+
         PicturesAhead.Draw(_graphics, _scale);
     }
 
@@ -164,55 +184,170 @@ public sealed class KeptPicture : IDisposable
     private static SKSizeI PictureSize(float scale) =>
         new(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
 
-    // A change beneath a layer leaves its picture stale there. Each layer that a patch starts from is mended first, before any
-    // is copied, so that none is drawn into while a copy of it waits to be made.
-    private void MendLayers()
+    // A change beneath a layer leaves its picture stale there; one that is not placed in the order, every layer. A change that
+    // came before the nodes were numbered for this frame has its place in the last order, the others in this one.
+    private void MarkStale()
     {
-        foreach (var patch in _patches)
+        foreach (var layer in _layers)
         {
-            for (var k = patch.Level; k < _layers.Count; k++)
+            var rank = Renderer.RankOf(layer.Split);
+            foreach (var change in _changes)
             {
-                _layers[k].Stale.Add(patch.Area);
+                if (change.Rank < 0 || change.Rank < Math.Max(rank, layer.Rank))
+                {
+                    layer.Stale.Add(change.Area);
+                }
             }
-        }
 
-        foreach (var patch in _patches.Where(patch => patch.Level > 0))
-        {
-            var layer = _layers[patch.Level - 1];
-            layer.Used = _frame;
-            // Only what the copy will take is mended; the pixels of a stale place reach a fringe beyond it, as do the copy's.
-            layer.Stale.Mend(patch.Area.Grow((2 * Fringe + 1) / _scale), part => Mend(layer.Surface.Canvas, part, 0, Renderer.RankOf(layer.Split)));
+            (layer.Rank, layer.Below) = (rank, Renderer.AtRank(rank - 1));
         }
     }
 
-    // What changed at the bottom of a patch in this frame and the last is worth a layer that starts with it.
-    private void KeepLayers()
+    // Of the layers, none meaning a start from the bottom as if from a layer stale all over, the one least stale over the patch,
+    // or a higher one stale over little more of it: it is mended where it is stale, and what lies between is not drawn. A layer
+    // made in this frame is true nowhere yet.
+    private Layer? StartOf(Patch patch, Layer? made)
     {
-        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
-        _wanted.Clear();
-        foreach (var patch in _patches)
+        var area = SurfaceOf(patch.Area);
+        _staleOver.Clear();
+        var least = area;
+        foreach (var layer in _layers)
         {
-            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !_layers.Exists(layer => layer.Split == least))
+            var stale = layer == made ? float.MaxValue : layer.Stale.Within(patch.Area);
+            _staleOver.Add(stale);
+            least = Math.Min(least, stale);
+        }
+
+        for (var k = _layers.Count - 1; k >= 0; k--)
+        {
+            if (_staleOver[k] <= least + area * MoreStale)
             {
-                _wanted.Add(least);
+                return _layers[k];
             }
         }
 
-        _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && Release(layer));
-        if (_wanted.FirstOrDefault(_wantedBefore.Contains) is { } split && MakeRoom())
+        return null;
+    }
+
+    // A new layer, or a veil's, is drawn where a patch passes beneath it and it will be taken from: where its own nodes changed.
+    // Where that is most of the patch, the patch is drawn into it on the way up and copied from it; elsewhere only those places.
+    private void FillOnTheWay(Layer layer, int patch)
+    {
+        var (area, start) = (_patches[patch].Area, _starts[patch]);
+        var taken = 0f;
+        foreach (var change in _changes)
+        {
+            taken += IsOver(change, layer) && change.Area.Intersect(area) is { } part ? SurfaceOf(part) : 0;
+        }
+
+        if (taken >= SurfaceOf(area) * (1 - MoreStale))
+        {
+            Fill(layer, start, area);
+            _starts[patch] = layer;
+            return;
+        }
+
+        foreach (var change in _changes)
+        {
+            if (IsOver(change, layer) && change.Area.Intersect(area) is { } part)
+            {
+                Fill(layer, start, part);
+            }
+        }
+    }
+
+    private static bool IsOver(Change change, Layer layer) => change.Least is { } least && least.IsWithin(layer.Split);
+
+    // Draws a layer in a place, on the way up from the layer that a patch starts from.
+    private void Fill(Layer layer, Layer? from, Area place)
+    {
+        if (from is not null)
+        {
+            Copy(from.Surface, layer.Surface.Canvas, place);
+        }
+
+        Mend(layer.Surface.Canvas, place, from?.Rank ?? 0, layer.Rank);
+        layer.Stale.Mend(place, _ => { });
+    }
+
+    // What changed at the bottom of a change in this frame and the last is worth a layer that starts with it, and so at once is a
+    // veil over the whole screen, through which all beneath shows: it lasts as long as it is there. Gives the layer made, which
+    // is all stale: it is drawn where this frame's patches pass beneath it.
+    private Layer? KeepLayers()
+    {
+        (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
+        _wanted.Clear();
+        UIRect? veil = null;
+        foreach (var change in _changes)
+        {
+            if (change.Least is { } least && Renderer.RankOf(least) > 0 && (IsVeil(least) ? Outermost(least) : least) is var start
+                && !_layers.Exists(layer => layer.Split == start))
+            {
+                _wanted.Add(start);
+                veil ??= IsVeil(start) ? start : null;
+            }
+        }
+
+        _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
+        Layer? made = null;
+        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split))) is { } split && MakeRoom())
         {
             var rank = Renderer.RankOf(split);
-            // A new layer is all stale: it is drawn only where patches take from it, which spares a frame that draws all beneath.
-            var layer = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
-            layer.Stale.Add(Stage.Area);
-            _layers.Add(layer);
-            _layers.Sort((a, b) => Renderer.RankOf(a.Split).CompareTo(Renderer.RankOf(b.Split)));
+            made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
+            made.Stale.Add(Stage.Area);
+            _layers.Add(made);
+            _layers.Sort((a, b) => a.Rank.CompareTo(b.Rank));
             _wanted.Remove(split);
         }
 
         Damage.Splits.Clear();
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
+        return made;
     }
+
+    // Whether what changed at the node lies within a change beneath it, which would leave its layer stale where it is taken from.
+    private bool IsBuried(UIRect split)
+    {
+        var rank = Renderer.RankOf(split);
+        foreach (var change in _changes)
+        {
+            if (change.Least == split && !_changes.Exists(other => other.Rank < rank && other.Area.Intersect(change.Area) == change.Area))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The node itself or, where it draws nothing of its own, the first that it draws: a translucent colour over all the screen,
+    // or one that is yet to fade in.
+    private static bool IsVeil(UIRect rect)
+    {
+        var first = rect;
+        while (first.Get<UIGraphic>() is not { Enabled: true } && first.ChildList.Find(child => child.Owner.ActiveSelf) is { } child)
+        {
+            first = child;
+        }
+
+        return first.Get<UIGraphic>() is { Enabled: true, Color.A: < 1 } && Covers(first.WorldArea);
+    }
+
+    // A veil's layer starts with the outermost node that draws nothing before it, such as its window, so that the window's
+    // going leaves the layer true.
+    private static UIRect Outermost(UIRect rect)
+    {
+        while (rect.Parent is { } parent && Renderer.RankOf(parent) is > 0 and var rank && rank == Renderer.RankOf(rect) - 1
+            && parent.Get<UIGraphic>() is not { Enabled: true })
+        {
+            rect = parent;
+        }
+
+        return rect;
+    }
+
+    private static bool Covers(Area area) =>
+        area.X <= 0.5f && area.Y <= 0.5f && area.Max.X >= Stage.Width - 0.5f && area.Max.Y >= Stage.Height - 0.5f;
 
     private bool MakeRoom()
     {
@@ -225,25 +360,39 @@ public sealed class KeptPicture : IDisposable
         return _frame - oldest.Used > LayerRest && _layers.Remove(oldest) && Release(oldest);
     }
 
-    // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order, which brings
-    // nodes that did not change across its edge; gives whether it let any go.
-    private bool DropLayers(bool all)
+    // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order itself, with a
+    // subtree around it, which brings nodes that did not change across its edge. Nodes that come or go beneath it only move it
+    // along; they are changes, and leave it stale where they are.
+    private void DropLayers(bool all)
     {
         var last = -1;
-        var dropped = _layers.RemoveAll(layer =>
+        _layers.RemoveAll(layer =>
         {
+            if (!all && Renderer.RankOf(layer.Split) < 0)
+            {
+                Resplit(layer);
+            }
+
             var rank = Renderer.RankOf(layer.Split);
-            var keep = !all && rank > last && rank == layer.Rank && Renderer.RankOf(layer.Below) == rank - 1;
+            var moved = rank != layer.Rank || Renderer.RankOf(layer.Below) != rank - 1;
+            var keep = !all && rank > last && !(moved && _changes.Exists(change => change.Least is not { } least || layer.Split.IsWithin(least)));
             last = keep ? rank : last;
             return !keep && Release(layer);
         });
-        if (dropped > 0)
-        {
-            Damage.Splits.Clear();
-            Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
-        }
+        Damage.Splits.Clear();
+        Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
+    }
 
-        return dropped > 0;
+    // A layer whose first node has gone, as a window that closes, still holds all that is drawn before the node that now comes
+    // after the one beneath it, unless that one has moved.
+    private void Resplit(Layer layer)
+    {
+        var below = Renderer.RankOf(layer.Below);
+        if (below >= 0 && below + 1 < Renderer.Drawn && Renderer.AtRank(below + 1) is var next && !_layers.Exists(other => other.Split == next)
+            && !_changes.Exists(change => change.Least is not { } least || layer.Below.IsWithin(least)))
+        {
+            layer.Split = next;
+        }
     }
 
     private static bool Release(Layer layer)
@@ -251,6 +400,8 @@ public sealed class KeptPicture : IDisposable
         layer.Surface.Dispose();
         return true;
     }
+
+    private static float SurfaceOf(Area area) => area.Width * area.Height;
 
     private SKRectI Pixels(Area patch) =>
         SKRectI.Round(SKRect.Inflate(SKRect.Create(patch.X * _scale, (Stage.Height - patch.Max.Y) * _scale, patch.Width * _scale, patch.Height * _scale), Fringe, Fringe));
@@ -275,10 +426,10 @@ public sealed class KeptPicture : IDisposable
         Renderer.DrawRanks(canvas, from, to);
     }
 
-    /// <summary>The picture of all that is drawn before <paramref name="Split"/>, true except in its stale places.</summary>
+    /// <summary>The picture of all that is drawn before <see cref="Split"/>, true except in its stale places.</summary>
     private sealed class Layer(UIRect split, SKSurface surface)
     {
-        public UIRect Split { get; } = split;
+        public UIRect Split { get; set; } = split;
 
         public SKSurface Surface { get; } = surface;
 
@@ -286,9 +437,9 @@ public sealed class KeptPicture : IDisposable
 
         public int Used { get; set; }
 
-        /// <summary>Where its first node came in the order when it was made, and the node drawn just before it.</summary>
-        public int Rank { get; init; }
+        /// <summary>Where its first node comes in the order, and the node drawn just before it, as of this frame's numbering.</summary>
+        public int Rank { get; set; }
 
-        public required UIRect Below { get; init; }
+        public required UIRect Below { get; set; }
     }
 }

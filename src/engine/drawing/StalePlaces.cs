@@ -20,6 +20,18 @@ internal sealed class StalePlaces
         KeepFew();
     }
 
+    /// <summary>How much of the area is stale, in square units; places that overlap count twice.</summary>
+    public float Within(Area area)
+    {
+        var stale = 0f;
+        foreach (var place in _places)
+        {
+            stale += place.Intersect(area) is { } part ? SurfaceOf(part) : 0;
+        }
+
+        return stale;
+    }
+
     /// <summary>Hands <paramref name="mend"/> what is stale within <paramref name="taken"/>, in few pieces, and forgets it.</summary>
     public void Mend(Area taken, Action<Area> mend)
     {
