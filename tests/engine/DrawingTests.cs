@@ -234,6 +234,44 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
     }
 
+    // A part that grows in from a quarter of its size draws smaller copies of its pictures then: they are made ahead too, and
+    // kept while it waits on a page that shows, whatever other pictures are let go; not once the page hides.
+    [Fact]
+    public void APartReadiedAheadIsReadiedAtTheSizeItGrowsFromAndKeptTillItShows()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Table">
+                <Box name="Throw" active="false">
+                  <UIAnimation property="scale" keys="0:0.25 0.3:1" playOnEnable="false" />
+                  <Image sprite="UISprites/Common/Rays" size="1400" />
+                </Box>
+              </Box>
+            </Box>
+            """);
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Assert.Equal(2, PicturesAhead.Count);
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+        PicturesAhead.Draw(null, Scale);
+        Assert.Equal(0, PicturesAhead.Count);
+        Frames(2);
+        Texture.LetGoOfHidden();
+        var readied = Texture.Decoded.Pictures;
+
+        Node("Throw").Scale = new Vector2(0.25f);
+        Node("Throw").Owner.SetActive(true);
+        Frames();
+        using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
+        Assert.Equal(readied, Texture.Decoded.Pictures);
+
+        Node("Throw").Owner.SetActive(false);
+        Node("Table").Owner.SetActive(false);
+        Frames(2);
+        Texture.LetGoOfHidden();
+        Assert.True(Texture.Decoded.Pictures < readied);
+    }
+
     // Whatever is mended within the part taken, every stale cell is either handed over or still listed, and none is left inside.
     [Fact]
     public void StalePlacesHandOverWhatIsTakenAndKeepAllTheRest()

@@ -12,6 +12,7 @@ public sealed class Texture : Asset
     private const long Budget = 24 << 20;
 
     private static int s_letGoSince;
+    private static int s_decodingElsewhere;
     private static int? s_letGoDue;
 
     private Reductions? _pixels;
@@ -42,7 +43,8 @@ public sealed class Texture : Asset
     /// <summary>
     /// Lets go, <see cref="Delay"/> frames from now, of the decoded pixels of every picture that no active widget shows and that
     /// was last drawn before now, such as those of hidden pages and of templates, where they can be decoded again from the file's
-    /// bytes. They are decoded again when next drawn. What a page that has just opened decodes ahead is kept. Main thread only.
+    /// bytes. They are decoded again when next drawn. What a page that has just opened decodes ahead is kept, and so is what
+    /// a shown page has readied ahead (<see cref="PicturesAhead"/>) until it shows. Main thread only.
     /// </summary>
     public static void LetGoOfHiddenSoon()
     {
@@ -79,7 +81,37 @@ public sealed class Texture : Asset
     }
 
     /// <summary>Decodes a PNG or JPEG; none when the bytes are not a whole picture.</summary>
-    public static Texture? Decode(byte[] bytes)
+    public static Texture? Decode(byte[] bytes) => DecodeImage(bytes) is { } image ? new Texture(image) : null;
+
+    /// <summary>
+    /// Decodes a PNG or JPEG on another thread, and hands the picture, or none when the bytes are not a whole picture, to
+    /// <paramref name="done"/> on the main thread at the start of a later frame.
+    /// </summary>
+    public static void DecodeElsewhere(byte[] bytes, Action<Texture?> done)
+    {
+        Interlocked.Increment(ref s_decodingElsewhere);
+        ThreadPool.QueueUserWorkItem(
+            static work =>
+            {
+                SKImage? image = null;
+                try
+                {
+                    image = DecodeImage(work.Bytes);
+                }
+                finally
+                {
+                    Stage.Post(() => work.Done(image is null ? null : new Texture(image)));
+                    Interlocked.Decrement(ref s_decodingElsewhere);
+                }
+            },
+            (Bytes: bytes, Done: done),
+            preferLocal: false);
+    }
+
+    /// <summary>The pictures being decoded on other threads, whose hand-over has not been posted yet.</summary>
+    internal static int DecodingElsewhere => Volatile.Read(ref s_decodingElsewhere);
+
+    private static SKImage? DecodeImage(byte[] bytes)
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
@@ -96,7 +128,7 @@ public sealed class Texture : Asset
         }
 
         bitmap.SetImmutable();
-        return new Texture(SKImage.FromBitmap(bitmap));
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>Shows other pixels from now on, as a video does.</summary>
@@ -153,7 +185,7 @@ public sealed class Texture : Asset
 
     private static void LetGo(int since)
     {
-        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().SelectMany(PicturesOf).ToHashSet(), since);
+        Reductions.LetGoExcept(Stage.FindAll<UIGraphic>().Concat(PicturesAhead.WaitingGraphics()).SelectMany(PicturesOf).ToHashSet(), since);
         Stage.Guard(PicturesLetGo);
     }
 

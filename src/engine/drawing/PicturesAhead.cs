@@ -18,13 +18,41 @@ public static class PicturesAhead
     // The side of the unseen canvas, in pixels: each widget is drawn with its middle there, so that it is not left out.
     private const int Side = 16;
 
-    private static readonly Queue<(UIGraphic Graphic, int Due)> Waiting = new();
+    // A part is not readied at less than this share of its size.
+    private const float LeastShare = 0.1f;
+
+    private static readonly Queue<(UIGraphic Graphic, int Due, float Size)> Waiting = new();
     private static readonly SKPaint Plain = new();
+    private static readonly List<WeakReference<UIRect>> Readied = [];
+
+    /// <summary>
+    /// The widgets of the parts readied ahead that wait, hidden, on a shown part of the scene: what they show is kept when the
+    /// pictures of hidden things are let go.
+    /// </summary>
+    internal static IEnumerable<UIGraphic> WaitingGraphics()
+    {
+        foreach (var known in Readied)
+        {
+            if (known.TryGetTarget(out var subtree) && subtree.IsAlive() && !subtree.Owner.ActiveInHierarchy && (subtree.Parent?.Owner.ActiveInHierarchy ?? false))
+            {
+                foreach (var rect in subtree.Subtree(includeInactive: true))
+                {
+                    if (rect.Owner.Get<UIGraphic>() is { Enabled: true } graphic)
+                    {
+                        yield return graphic;
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>The widgets still to be drawn ahead.</summary>
     internal static int Count => Waiting.Count;
 
-    /// <summary>Readies the subtree for a screen of <paramref name="density"/> pixels to a unit, by default the kept picture's.</summary>
+    /// <summary>
+    /// Readies the subtree for a screen of <paramref name="density"/> pixels to a unit, by default the kept picture's. A part that
+    /// grows in is readied at the smallest size it grows from as well, at which smaller copies of its pictures are drawn.
+    /// </summary>
     public static void Prepare(UIRect subtree, float? density = null)
     {
         if ((density ?? Texture.ExpectedDensity) is not { } scale)
@@ -33,17 +61,23 @@ public static class PicturesAhead
         }
 
         Layout.Settle(subtree);
+        Readied.RemoveAll(known => !known.TryGetTarget(out var rect) || rect == subtree || !rect.IsAlive());
+        Readied.Add(new WeakReference<UIRect>(subtree));
         var due = Clock.FrameCount + DecodingFrames;
         foreach (var rect in subtree.Subtree(includeInactive: true))
         {
             if (rect.Owner.Get<UIGraphic>() is { Enabled: true } graphic)
             {
-                if (PictureOf(graphic) is var (texture, box, whole))
+                var least = LeastScale(rect, subtree);
+                foreach (var size in least < 1 ? [1, least] : (float[])[1])
                 {
-                    texture.Prepare(whole ? Shrink(texture, ToCanvas(rect, scale), box) : 1);
-                }
+                    if (PictureOf(graphic) is var (texture, box, whole))
+                    {
+                        texture.Prepare(whole ? Shrink(texture, ToCanvas(rect, scale * size), box) : 1);
+                    }
 
-                Waiting.Enqueue((graphic, due));
+                    Waiting.Enqueue((graphic, due, size));
+                }
             }
         }
     }
@@ -67,13 +101,14 @@ public static class PicturesAhead
             Waiting.Dequeue();
             if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
             {
-                DrawUnseen(down.Canvas, next.Graphic, extent, scale);
+                var shown = scale * next.Size;
+                DrawUnseen(down.Canvas, next.Graphic, extent, shown);
                 if (up is not null)
                 {
-                    DrawUnseen(up.Canvas, next.Graphic, extent, scale);
+                    DrawUnseen(up.Canvas, next.Graphic, extent, shown);
                 }
 
-                pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, scale), box, whole) : 0;
+                pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, shown), box, whole) : 0;
             }
         }
 
@@ -82,7 +117,11 @@ public static class PicturesAhead
     }
 
     /// <summary>Forgets what waits, for the next test.</summary>
-    internal static void Reset() => Waiting.Clear();
+    internal static void Reset()
+    {
+        Waiting.Clear();
+        Readied.Clear();
+    }
 
     private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale)
     {
@@ -96,6 +135,21 @@ public static class PicturesAhead
             canvas.SetMatrix(Centred(matrix, box));
             texture.Draw(canvas, box, Plain);
         }
+    }
+
+    // The product of the smallest scales that the node and its ancestors within the subtree are animated through.
+    private static float LeastScale(UIRect rect, UIRect subtree)
+    {
+        var least = 1f;
+        for (var node = rect; node is not null; node = node == subtree ? null : node.Parent)
+        {
+            if (node.Get<UIAnimation>() is { Enabled: true, Property: AnimatedProperty.Scale } animation && animation.Keys.Keys.Count > 0)
+            {
+                least *= Math.Clamp(animation.Keys.Keys.Min(key => key.Value), LeastShare, 1);
+            }
+        }
+
+        return least;
     }
 
     // As the renderer places a node: y points down from the top of the stage, in pixels.

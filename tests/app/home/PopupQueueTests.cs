@@ -94,7 +94,7 @@ public sealed class PopupQueueTests : PageTest
     private List<float> SkipAll()
     {
         List<float> widths = [];
-        while (Active("ContentImage") is { } picture)
+        while (ShownPicture() is { } picture)
         {
             widths.Add(picture.Rect.Width);
             Seconds(1);
@@ -102,5 +102,13 @@ public sealed class PopupQueueTests : PageTest
         }
 
         return widths;
+    }
+
+    // A cached picture is decoded on another thread and shows in the frame after.
+    private SceneObject? ShownPicture()
+    {
+        Until(() => Texture.DecodingElsewhere == 0);
+        Frames();
+        return Active("ContentImage");
     }
 }

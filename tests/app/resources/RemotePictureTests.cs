@@ -54,8 +54,10 @@ public class RemotePictureTests : ServedTest
 
         AppTextureCacheManager.RemoveCacheTextureRecord(Path.GetFileName(CacheFile));
         Ask("restarted");
+        Play();
         Time.Advance(TimeSpan.FromDays(2));
         Ask("much later");
+        Play();
 
         Assert.Equal(["expired 8", "restarted 8", "much later 8"], _heard[3..]);
         ExpectRequests(2);

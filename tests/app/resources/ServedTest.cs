@@ -25,12 +25,12 @@ public abstract class ServedTest : WebTest
         base.Dispose();
     }
 
-    /// <summary>Runs frames with the download queues ticking. Time moves only when no request is on its way.</summary>
+    /// <summary>Runs frames with the download queues ticking. Time moves only when no request is on its way, nor a picture decoding.</summary>
     protected void Play(int frames = 10)
     {
         for (var i = 0; i < frames; i++)
         {
-            Until(() => Wire.State.Requests == Backend.Traffic.ParkedRequests);
+            Until(() => Wire.State.Requests == Backend.Traffic.ParkedRequests && Texture.DecodingElsewhere == 0);
             Frames();
             DownloadManager.S_Instance.UpdateTick(Clock.RealTime);
         }

@@ -23,9 +23,12 @@ public static class RealtimeImageDownloadHelper
     // The queue merges requests only at its next tick, by when the first may be over and the picture would be fetched again.
     private static readonly HashSet<(string Url, bool IsAutoCache)> s_UnderWay = [];
 
+    // The addresses whose cached bytes are being decoded.
+    private static readonly HashSet<string> s_Decoding = [];
+
     private static int NowSeconds => (int)Clock.RealTime;
 
-    /// <summary>A cached picture, and a failure that is known beforehand, are delivered within the call.</summary>
+    /// <summary>A failure that is known beforehand is delivered within the call, a cached picture once it is decoded, in a later frame.</summary>
     public static void DownloadTexturePro(
         string? textureUri, ImageDownloadCallback? callback, bool isSprite = true, bool isForceDownload = false, bool isAutoCache = true)
     {
@@ -94,23 +97,30 @@ public static class RealtimeImageDownloadHelper
         }
     }
 
-    /// <summary>Delivers cached bytes. If they are no picture, they are deleted and fetched again.</summary>
+    /// <summary>
+    /// Delivers cached bytes, decoded on another thread, to all who wait for the address when they are ready. If they are no
+    /// picture, they are deleted and fetched again.
+    /// </summary>
     public static void OnGetCacheTextureCallback(string url, byte[]? data, bool isSprite, bool isAutoCache)
     {
-        if (!mAllRegisterCallbackInfors.ContainsKey(url))
+        if (!mAllRegisterCallbackInfors.ContainsKey(url) || !s_Decoding.Add(url))
         {
             return;
         }
 
-        if (Texture.Decode(data ?? []) is { } texture)
+        Texture.DecodeElsewhere(data ?? [], texture =>
         {
-            Deliver(url, texture, isSprite);
-        }
-        else
-        {
-            AppTextureCacheManager.DeleteCacheTexture(CacheName(url));
-            DownloadUnlessBarred(url, isSprite, isAutoCache);
-        }
+            s_Decoding.Remove(url);
+            if (texture is not null)
+            {
+                Deliver(url, texture, isSprite);
+            }
+            else if (mAllRegisterCallbackInfors.ContainsKey(url))
+            {
+                AppTextureCacheManager.DeleteCacheTexture(CacheName(url));
+                DownloadUnlessBarred(url, isSprite, isAutoCache);
+            }
+        });
     }
 
     public static void OnDownloadTextureCallback(string url, string md5, bool isSuccess, WebRequest? request, bool isSprite, bool isAutoCache)
