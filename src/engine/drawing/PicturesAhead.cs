@@ -23,17 +23,18 @@ public static class PicturesAhead
 
     private static readonly Queue<(UIGraphic Graphic, int Due, float Size)> Waiting = new();
     private static readonly SKPaint Plain = new();
-    private static readonly List<WeakReference<UIRect>> Readied = [];
+    // The parts readied ahead, and what holds each.
+    private static readonly List<(WeakReference<UIRect> Part, WeakReference<UIRect> Shown)> Readied = [];
 
     /// <summary>
-    /// The widgets of the parts readied ahead that wait, hidden, on a shown part of the scene: what they show is kept when the
-    /// pictures of hidden things are let go.
+    /// The widgets of the parts readied ahead while what holds them still shows: what they show is kept when the pictures of
+    /// hidden things are let go.
     /// </summary>
     internal static IEnumerable<UIGraphic> WaitingGraphics()
     {
-        foreach (var known in Readied)
+        foreach (var (known, shown) in Readied)
         {
-            if (known.TryGetTarget(out var subtree) && subtree.IsAlive() && !subtree.Owner.ActiveInHierarchy && (subtree.Parent?.Owner.ActiveInHierarchy ?? false))
+            if (known.TryGetTarget(out var subtree) && subtree.IsAlive() && shown.TryGetTarget(out var holder) && holder.Owner.ActiveInHierarchy)
             {
                 foreach (var rect in subtree.Subtree(includeInactive: true))
                 {
@@ -51,9 +52,10 @@ public static class PicturesAhead
 
     /// <summary>
     /// Readies the subtree for a screen of <paramref name="density"/> pixels to a unit, by default the kept picture's. A part that
-    /// grows in is readied at the smallest size it grows from as well, at which smaller copies of its pictures are drawn.
+    /// grows in is readied at the smallest size it grows from as well, at which smaller copies of its pictures are drawn. Its
+    /// pictures are kept while <paramref name="heldBy"/>, by default the nearest node around it that shows, still shows.
     /// </summary>
-    public static void Prepare(UIRect subtree, float? density = null)
+    public static void Prepare(UIRect subtree, float? density = null, UIRect? heldBy = null)
     {
         if ((density ?? Texture.ExpectedDensity) is not { } scale)
         {
@@ -61,8 +63,14 @@ public static class PicturesAhead
         }
 
         Layout.Settle(subtree);
-        Readied.RemoveAll(known => !known.TryGetTarget(out var rect) || rect == subtree || !rect.IsAlive());
-        Readied.Add(new WeakReference<UIRect>(subtree));
+        Readied.RemoveAll(known => !known.Part.TryGetTarget(out var rect) || rect == subtree || !rect.IsAlive());
+        var shown = heldBy ?? subtree;
+        while (!shown.Owner.ActiveInHierarchy && shown.Parent is { } parent)
+        {
+            shown = parent;
+        }
+
+        Readied.Add((new WeakReference<UIRect>(subtree), new WeakReference<UIRect>(shown)));
         var due = Clock.FrameCount + DecodingFrames;
         foreach (var rect in subtree.Subtree(includeInactive: true))
         {

@@ -61,10 +61,11 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mPlayers.ShowOnlinePlayers();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
 
-        // The throw's pictures and drawing programs are made while the table is open, not in the frames where it first shows.
+        // The throw's pictures and drawing programs are made while the table is open, not in the frames where it first shows, and
+        // kept as long as the table shows.
         if (ResourcesManagerUtility.LoadTemplate(PathDefine.UISicboResultWidgetPath, m_ResultParent) is { } throwTemplate)
         {
-            PicturesAhead.Prepare(throwTemplate.Rect);
+            PicturesAhead.Prepare(throwTemplate.Rect, heldBy: transform);
         }
     }
 
