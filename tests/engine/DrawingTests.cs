@@ -40,6 +40,18 @@ public sealed class DrawingTests : TemplateTest
             () => Node("List").Owner.GetOrAdd<UIGroup>().Alpha = 0,
             () => Node("First").Owner.SetActive(true),
             () => Widget<UIGroup>("List").Alpha = 1,
+            () => Node("Third").SiblingIndex = 0,
+            () => Node("First").Owner.Clone(Node("List")),
+            () => Node("Second").Owner.GetOrAdd<UIGroup>().Alpha = 0.5f,
+            () => Widget<UIOrder>("Lifted").Order = -1,
+            () => Widget<UIOrder>("Lifted").Order = 5,
+            () => Widget<UIOrder>("Lifted").Enabled = false,
+            () =>
+            {
+                Node("Label").Owner.SetActive(false);
+                Node("Label").AnchoredPosition += new Vector2(0, 300);
+            },
+            () => Node("Label").Owner.SetActive(true),
             () => Node("Second").SetParent(Root),
             () => Node("Second").Owner.DestroyNow(),
             () => Input.PressPointer(Node("Button").WorldArea.Center),
@@ -82,6 +94,8 @@ public sealed class DrawingTests : TemplateTest
             () => Widget<UIText>("Label").Text = "A longer cry",
             () => Node("Above").AnchoredPosition += new Vector2(150, 0),
             () => Node("Lifted").AnchoredPosition += new Vector2(300, 300),
+            () => Node("Above").SiblingIndex = 0,
+            () => Node("Above").SiblingIndex = 2,
             () => Node("Card").Owner.SetActive(false),
             () => Node("Card").SetParent(Node("Above")),
             () => Node("Page").Owner.GetOrAdd<UIGroup>().Alpha = 0.5f,
@@ -104,6 +118,53 @@ public sealed class DrawingTests : TemplateTest
             layered = Math.Max(layered, _picture.Layers);
         });
         Assert.Equal(1, layered);
+    }
+
+    // The drawing order is kept from frame to frame: every change of the tree, of what is shown, or of an order must renew it.
+    [Fact]
+    public void TheDrawingOrderFollowsEveryChangeOfTheTree()
+    {
+        Show("""
+            <Box fill="black">
+              <Box name="A" size="200" fill="#FF0000" />
+              <Box name="B" size="200" fill="#0000FF" />
+              <Box name="C" size="200" fill="#00FF00" active="false" />
+            </Box>
+            """);
+        (Action Change, string? Seen)[] steps =
+        [
+            (() => { }, "#0000FF"),
+            (() => Node("B").SiblingIndex = 0, "#FF0000"),
+            (() => Node("C").Owner.SetActive(true), "#00FF00"),
+            (() => Node("C").Owner.Add<UIOrder>().Order = -1, "#FF0000"),
+            (() => Widget<UIOrder>("C").Order = 1, "#00FF00"),
+            (() => Root.Owner.Add<UIGroup>().Alpha = 0.5f, null),
+            (() => Root.Owner.Require<UIGroup>().Alpha = 1, "#00FF00"),
+            (() => Node("C").SiblingIndex = 0, "#00FF00"),
+            (() => Widget<UIOrder>("C").Enabled = false, "#FF0000"),
+            (() => Node("A").Owner.GetOrAdd<UIGroup>().Alpha = 0, "#0000FF"),
+            (() => Load("""<Box name="D" size="200" fill="#FFFF00" />""").Clone(Root), "#FFFF00"),
+            (() => Node("D").Owner.SetActive(false), "#0000FF"),
+            (() =>
+            {
+                Node("D").SetParent(Node("B"));
+                Node("D").Owner.SetActive(true);
+            }, "#FFFF00"),
+            (() => Node("B").Owner.DestroyNow(), "#00FF00"),
+        ];
+
+        using var window = new Window(_picture, inPlace: true);
+        Assert.All(steps, step =>
+        {
+            step.Change();
+            Frames();
+            window.Show();
+            using var fresh = SKBitmap.FromImage(Renderer.Capture().Image);
+            if (step.Seen is { } seen)
+            {
+                Assert.Equal(SKColor.Parse(seen), fresh.GetPixel((int)Stage.Width / 2, (int)Stage.Height / 2));
+            }
+        });
     }
 
     // Making a layer must not cost a frame that draws all beneath the moving part: the layer is drawn where patches take from it.

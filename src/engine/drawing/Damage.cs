@@ -36,7 +36,7 @@ internal static class Damage
         Add(IsTotal ? Stage.Area : null);
         foreach (var root in Stage.RootList)
         {
-            Survey(root, Matrix3x2.Identity, Stage.Area, out _);
+            Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _);
         }
 
         patches.Clear();
@@ -85,15 +85,32 @@ internal static class Damage
         return least;
     }
 
-    // Also gives the lowest place in the drawing order that the subtree takes.
-    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip, out int least)
+    // Also gives the lowest place in the drawing order that the subtree takes, where it changed. A subtree where nothing changed,
+    // below no node that changed, is drawn where it was; the place in the order is only wanted of a change.
+    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip, bool whole, out int least)
     {
         least = -1;
+        if (!whole && !rect.HasChanged && !rect.ChangedBelow)
+        {
+            return rect.DrawnArea;
+        }
+
+        rect.ChangedBelow = false;
         if (!rect.Owner.ActiveSelf || rect.Get<UIGroup>() is { Enabled: true, Alpha: <= 0 })
         {
             return rect.DrawnArea = null;
         }
 
+        // A pressed control is drawn sunk towards its middle, so what changes in it is not quite where it seems: all of it is
+        // drawn again in every frame while it is held.
+        var pressed = rect.Get<UIControl>() is { IsPressed: true, Feedback: true };
+        if (pressed)
+        {
+            rect.HasChanged = true;
+            rect.MarkChangedBelow();
+        }
+
+        whole |= rect.HasChanged;
         least = Renderer.RankOf(rect);
         var matrix = rect.LocalToParent * parentToWorld;
         clip = rect.Get<UIOrder>() is { Enabled: true } ? Stage.Area : clip;
@@ -101,14 +118,13 @@ internal static class Damage
         clip = rect.Get<UIClip>() is { Enabled: true } ? clip?.Intersect(rect.LocalArea.Transform(matrix)) : clip;
         foreach (var child in rect.ChildList)
         {
-            drawn = Survey(child, matrix, clip, out var below) is { } area ? drawn?.Union(area) ?? area : drawn;
+            drawn = Survey(child, matrix, clip, whole, out var below) is { } area ? drawn?.Union(area) ?? area : drawn;
             least = below >= 0 && (least < 0 || below < least) ? below : least;
         }
 
-        // A pressed control is drawn sunk towards its middle, so what changes in it is not quite where it seems.
-        if (rect.Get<UIControl>() is { IsPressed: true, Feedback: true })
+        if (pressed)
         {
-            (drawn, rect.HasChanged) = (drawn?.Union(rect.LocalArea.Transform(matrix)), true);
+            drawn = drawn?.Union(rect.LocalArea.Transform(matrix));
         }
 
         if (rect.HasChanged)

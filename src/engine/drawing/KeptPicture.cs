@@ -423,7 +423,7 @@ public sealed class KeptPicture : IDisposable
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(Pixels(patch));
         canvas.Scale(_scale);
-        Renderer.DrawRanks(canvas, from, to);
+        Renderer.DrawRanks(canvas, from, to, patch.Grow((2 * Fringe + 1) / _scale));
     }
 
     /// <summary>The picture of all that is drawn before <see cref="Split"/>, true except in its stale places.</summary>

@@ -16,6 +16,9 @@ public static class Renderer
     // The canvas's area in its own pixels, for the tally.
     private static float s_canvasArea;
 
+    // Whether the tree, what is shown of it, or an order or fade that lifted subtrees take, has changed since the last numbering.
+    private static bool s_isOrderStale = true;
+
     /// <summary>What shows where nothing is drawn.</summary>
     public static Color Background { get; set; } = Color.Black;
 
@@ -34,8 +37,15 @@ public static class Renderer
     {
         Layout.SettleAll();
         Stage.NeedsRedraw = false;
-        Number(Stage.RootList);
+        if (s_isOrderStale)
+        {
+            s_isOrderStale = false;
+            Number(Stage.RootList);
+        }
     }
+
+    /// <summary>Has the next <see cref="Prepare"/> number the nodes again: one was added, removed, moved among its siblings, shown or hidden.</summary>
+    internal static void OrderChanged() => s_isOrderStale = true;
 
     /// <summary>Where a node came in the drawing order of the last <see cref="Prepare"/>, or -1 if it was not drawn.</summary>
     internal static int RankOf(UIRect rect) => rect.DrawIndex is >= 0 and var index && index < Nodes.Count && Nodes[index] == rect ? Ranks[index] : -1;
@@ -46,8 +56,10 @@ public static class Renderer
     /// <summary>
     /// Draws the nodes from place <paramref name="from"/> up to <paramref name="to"/> of the drawing order, under the canvas's current
     /// matrix; the background comes first, with place 0. Drawing one range over the picture of the range below it gives the whole.
+    /// With <paramref name="within"/>, which must hold the canvas's clip, the subtrees that the last survey of the damage found
+    /// drawn elsewhere are passed over.
     /// </summary>
-    internal static void DrawRanks(SKCanvas canvas, int from, int to)
+    internal static void DrawRanks(SKCanvas canvas, int from, int to, Area? within = null)
     {
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
@@ -74,8 +86,11 @@ public static class Renderer
             var (a, b) = (Math.Max(from - first, 0), Math.Min((long)to - first, length));
             if (a < b)
             {
-                var span = new Span(segment.From + a, segment.From + (int)b);
-                DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
+                var span = new Span(segment.From + a, segment.From + (int)b, within);
+                if (span.Shows(segment.Root))
+                {
+                    DrawNode(segment.Root, segment.Root.LocalToWorld, new Painter(canvas, segment.Opacity, null), span);
+                }
             }
 
             first += length;
@@ -215,6 +230,9 @@ public static class Renderer
         if (rect.Get<UIControl>() is { Enabled: true, Feedback: true } control)
         {
             painter = ShowState(control, painter);
+
+            // Sunk while pressed, its parts are not quite where the survey found them.
+            span = control.IsPressed && span is { } part ? part with { Within = null } : span;
         }
 
         DrawContent(rect, painter, span);
@@ -241,7 +259,7 @@ public static class Renderer
 
         foreach (var child in rect.ChildList)
         {
-            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex))))
+            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex) && part.Shows(child))))
             {
                 DrawNode(child, child.LocalToParent, painter, span);
             }
@@ -273,10 +291,13 @@ public static class Renderer
     /// <summary>A run of a subtree that is drawn in an order of its own: the nodes numbered from <c>From</c> up to <c>To</c>.</summary>
     private readonly record struct Segment(UIRect Root, int Order, int From, int To, float Opacity);
 
-    private readonly record struct Span(int From, int To)
+    private readonly record struct Span(int From, int To, Area? Within)
     {
         public bool Holds(int index) => index >= From && index < To;
 
         public bool Meets(int first, int last) => first >= 0 && first < To && last >= From;
+
+        // What a subtree draws lies within the area that the survey found for it.
+        public bool Shows(UIRect rect) => Within is not { } within || rect.DrawnArea?.Intersect(within) is not null;
     }
 }

@@ -3,7 +3,18 @@ namespace Corvane.Engine;
 /// <summary>Fades a subtree, or shuts it off from the pointer.</summary>
 public sealed class UIGroup : Component
 {
-    public float Alpha { get; set => SetDrawn(ref field, Math.Clamp(value, 0, 1)); } = 1;
+    /// <summary>Its fade; a subtree lifted out of the order below it takes it along.</summary>
+    public float Alpha
+    {
+        get;
+        set
+        {
+            if (SetDrawn(ref field, Math.Clamp(value, 0, 1)))
+            {
+                Renderer.OrderChanged();
+            }
+        }
+    } = 1;
 
     /// <summary>When false, the pointer passes through the whole subtree.</summary>
     public bool TakesHits { get; set; } = true;

@@ -32,6 +32,7 @@ public abstract class Component : EngineObject
             }
 
             _enabled = value;
+            Renderer.OrderChanged();
             Refresh();
             Rect.Invalidate();
         }

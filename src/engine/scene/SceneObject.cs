@@ -38,6 +38,7 @@ public sealed class SceneObject : EngineObject
         }
 
         ActiveSelf = active;
+        Renderer.OrderChanged();
         RefreshActivity();
     }
 
@@ -117,6 +118,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Owner = this;
         _components.Add(component);
+        Renderer.OrderChanged();
         Rect.Invalidate();
         component.Refresh();
         return component;
@@ -125,6 +127,7 @@ public sealed class SceneObject : EngineObject
     internal void Detach(Component component)
     {
         _components.Remove(component);
+        Renderer.OrderChanged();
         Rect.Invalidate();
     }
 

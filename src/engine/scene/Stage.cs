@@ -143,6 +143,7 @@ public static class Stage
             RootList[^1].Owner.DestroyNow();
         }
 
+        Renderer.OrderChanged();
         Input.Reset();
         Tween.Reset();
         Texture.ForgetLetGo();

@@ -42,6 +42,7 @@ public sealed class UIRect : Component
 
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Renderer.OrderChanged();
             Invalidate();
         }
     }
@@ -117,11 +118,14 @@ public sealed class UIRect : Component
 
     internal bool IsSceneRoot { get; private set; }
 
-    /// <summary>Whether something here or below has changed in a way that may move things.</summary>
     /// <summary>Where its subtree shows in the kept picture.</summary>
     internal Area? DrawnArea { get; set; }
 
+    /// <summary>Whether it has changed since the last survey of the damage.</summary>
     internal bool HasChanged { get; set; }
+
+    /// <summary>Whether a node below it has changed since the last survey of the damage.</summary>
+    internal bool ChangedBelow { get; set; }
 
     /// <summary>Its place in the last drawing's walk through the scene, and that of the last node below it; -1 when it was not drawn.</summary>
     internal int DrawIndex { get; set; } = -1;
@@ -291,11 +295,22 @@ public sealed class UIRect : Component
     {
         Damage.Add(DrawnArea, this);
         (DrawnArea, HasChanged) = (null, true);
+        Parent?.MarkChangedBelow();
+    }
+
+    /// <summary>Has the next survey of the damage come down to this node.</summary>
+    internal void MarkChangedBelow()
+    {
+        for (var rect = this; rect is not null; rect = rect.Parent)
+        {
+            rect.ChangedBelow = true;
+        }
     }
 
     internal void Unlink()
     {
         Siblings?.Remove(this);
+        Renderer.OrderChanged();
         Parent?.InvalidateLayout();
         Redraw();
         (Parent, IsSceneRoot) = (null, false);
