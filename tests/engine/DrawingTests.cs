@@ -200,6 +200,45 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // Many small parts that overlap move in every frame over a page that is costly to draw: one layer beneath them all is kept and
+    // copied from, not a layer for each part, made and let go in turn and drawn anew where the others pass beneath it.
+    [Fact]
+    public void ManyMovingPartsShareOneLayer()
+    {
+        var dots = string.Concat(Enumerable.Range(0, 12).Select(i => $"""<Box name="Dot{i}" size="60" x="{i % 4 * 45 - 70}" y="{i / 4 * 30 - 45}" fill="money" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box dock="fill" fill="act/50" /><Box dock="fill" fill="white/30" /></Box>
+              {dots}
+            </Box>
+            """);
+        var (shaded, layered) = (new List<double>(), 0);
+        using var window = new Window(_picture, inPlace: true);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 40; frame++)
+            {
+                for (var i = 0; i < 12; i++)
+                {
+                    Node($"Dot{i}").AnchoredPosition += new Vector2(MathF.Cos(frame + i), MathF.Sin(frame + i)) * 8;
+                }
+
+                Frames();
+                window.Show();
+                shaded.Add(window.Shaded);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        Assert.Equal(1, layered);
+        Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.5));
+    }
+
     // A window opens over a page that is costly to draw, its veil fades in and out, and it goes, while a glow turns on the page
     // beneath and a badge comes on it, which moves all above in the drawing order: the picture stays true, and once the veil
     // shows no frame draws the page whole again.

@@ -280,11 +280,20 @@ public sealed class KeptPicture : IDisposable
         UIRect? veil = null;
         foreach (var change in _changes)
         {
-            if (change.Least is { } least && Renderer.RankOf(least) > 0 && (IsVeil(least) ? Outermost(least) : least) is var start
+            if (veil is null && change.Least is { } least && Renderer.RankOf(least) > 0 && IsVeil(least) && Outermost(least) is var start
                 && !_layers.Exists(layer => layer.Split == start))
             {
-                _wanted.Add(start);
-                veil ??= IsVeil(start) ? start : null;
+                veil = start;
+            }
+        }
+
+        // Other layers start at the bottom of a patch, not of each change in it: among many small changes, such as a field of
+        // moving nodes, one layer for each would be made and let go in turn, each drawn anew where the patch passes beneath it.
+        foreach (var patch in _patches)
+        {
+            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !_layers.Exists(layer => layer.Split == least))
+            {
+                _wanted.Add(least);
             }
         }
 
