@@ -25,6 +25,21 @@ public static class Fonts
         set => (field, Stage.NeedsRedraw) = (value, true);
     }
 
+    /// <summary>
+    /// Sets a line in the default font, regular and heavy, and forgets it: the typefaces are then found, and the runtime's first work
+    /// on setting a text is done, before a frame needs them. It fills what the main thread uses, so it runs while nothing else sets
+    /// a text, such as while the window opens, and must end before any does.
+    /// </summary>
+    public static void WarmUp()
+    {
+        foreach (var weight in (int[])[500, 800])
+        {
+            using var line = new TextBlock(RichText.Parse("Kestova 0123456789 +1,200", withTags: false), new TextStyle(Default, 28, weight, 1.25f, true, false));
+            line.Truncate(1, 100);
+            _ = line.Runs;
+        }
+    }
+
     internal static Glyph GlyphOf(int character, FontAsset font, int weight)
     {
         var key = (font, weight, character, PreferTraditional);

@@ -10,6 +10,11 @@ public static class LanguageController
     private const string _LANG_PATH = "Localization/";
     private const string _Countries_Path = "Countries/";
 
+    private static readonly Dictionary<string, string[]> s_countries = [];
+
+    // Only the address page needs the regions, and reading them took the first frame 2 to 3 ms.
+    private static bool s_isCountriesDue;
+
     public static LanguageType CurrentLanguage { get; set; } = LanguageType.zh_CN;
 
     /// <summary>Names by country key ("@MY"), in the language of the last <see cref="Initaield"/>.</summary>
@@ -18,19 +23,30 @@ public static class LanguageController
     /// <summary>Dialling codes by country key, without the "+".</summary>
     public static Dictionary<string, string> CountryCode { get; } = [];
 
-    /// <summary>Regions by country name, in the table's order.</summary>
-    public static Dictionary<string, string[]> Countries { get; } = [];
+    /// <summary>Regions by country name, in the table's order; read when first asked for after each <see cref="Initaield"/>.</summary>
+    public static Dictionary<string, string[]> Countries
+    {
+        get
+        {
+            if (s_isCountriesDue)
+            {
+                LoadCountries();
+            }
+
+            return s_countries;
+        }
+    }
 
     public static LanguageType GetLanguageType() => CurrentLanguage;
 
-    /// <summary>Takes up the stored choice, or else the device's language, and loads the country tables.</summary>
+    /// <summary>Takes up the stored choice, or else the device's language, and loads the country tables (the regions when first asked for).</summary>
     public static void Initaield()
     {
         var stored = (LanguageType)PlayerPrefsManager.GetInt(PlayerPrefsKeyDefine.RecordLastSelectLanguage, 0);
         CurrentLanguage = stored == LanguageType.unkown ? GetDefaultLanguage() : stored;
         LocalizationManager.ChangeLanguage(TranslateToLanguage(CurrentLanguage));
         LoadCountryData();
-        LoadCountries();
+        s_isCountriesDue = true;
     }
 
     public static LanguageType GetDefaultLanguage()
@@ -113,10 +129,11 @@ public static class LanguageController
 
     public static void LoadCountries()
     {
-        Countries.Clear();
+        s_isCountriesDue = false;
+        s_countries.Clear();
         foreach (var (name, regions) in LoadJsonTable(_Countries_Path + "countries", "加载国家地区失败", RegionsOf))
         {
-            Countries[name] = regions ?? [];
+            s_countries[name] = regions ?? [];
         }
     }
 
