@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Corvane;
 using Kestova.Backend;
 using Kestova.Host;
+using SkiaSharp;
 using Zyx.Protocol;
 
 namespace Kestova.Desktop;
@@ -56,11 +57,18 @@ internal static class Program
         // The back end, the fonts and the first screens get ready while the window opens, which takes longest and needs none of them.
         var fonts = Task.Run(Fonts.WarmUp);
         AppStart.Locate(data.Path);
+        Texture.PixelOrder = OpenGLSurface.PixelOrder;
         using var windowIsOpen = new CancellationTokenSource();
         var loading = Task.Run(() => LoadFirstScreens(windowIsOpen.Token));
         var starting = Task.Run(() => serverSettings is null ? StartBackend(data.Path) : null);
         using var window = OpenWindowBeside(starting);
         windowIsOpen.Cancel();
+        if (!window.UsesOpenGL)
+        {
+            // What was decoded meanwhile is drawn all the same, through a turn of each pixel.
+            Texture.PixelOrder = SKImageInfo.PlatformColorType;
+        }
+
         using var backend = starting.GetAwaiter().GetResult();
         using var sound = new SoundAfterFirstPicture();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInGoodOrder);
@@ -138,13 +146,14 @@ internal static class Program
         }
     }
 
-    // The engine is lent to another thread while the window opens, which does not use it. The login page, which the first frame
-    // shows, always loads there; the small head popup only if the window is still opening, so that the first frame waits for
-    // little more than the login page. The home page, which took up to a third of the window's opening time, loads when first shown.
+    // The engine is lent to another thread while the window opens, which does not use it. The first scene and the login page,
+    // which the first frame shows, always load there; the small head popup only if the window is still opening, so that the first
+    // frame waits for little more than the login page. The home page, which took up to a third of the window's opening time, loads
+    // when first shown.
     private static List<EngineObject?> LoadFirstScreens(CancellationToken windowIsOpen)
     {
         Texture.ExpectedDensity = 1;
-        List<EngineObject?> loaded = [Package.Load(PathDefine.UILoginBasePagePath)];
+        List<EngineObject?> loaded = [Package.Load(AppStart.FirstScenePath), Package.Load(PathDefine.UILoginBasePagePath)];
         if (!windowIsOpen.IsCancellationRequested)
         {
             loaded.Add(Package.Load(PathDefine.UIHeadInforPopupPath));

@@ -7,6 +7,9 @@ public static class AppStart
 {
     private const string FirstScene = "GameEntry";
 
+    /// <summary>The template of the first scene, which may be loaded ahead, as the other templates.</summary>
+    public static string FirstScenePath => $"Scenes/{FirstScene}";
+
     /// <summary>Where the app keeps its private files within a data folder.</summary>
     public static string AppFolder(string dataFolder) => Path.Combine(dataFolder, "app");
 

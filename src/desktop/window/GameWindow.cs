@@ -107,6 +107,11 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>Runs a frame, and waits until the next is due.</summary>
     public void RunFrame()
     {
+        if (FramesDrawn > 0)
+        {
+            SetIcon();
+        }
+
         for (SDL_Event happening; SDL_PollEvent(&happening);)
         {
             Handle(happening);
@@ -233,7 +238,6 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             _surface.Present(_paint);
             FramesDrawn++;
-            SetIcon();
         }
     }
 
@@ -241,7 +245,8 @@ internal sealed unsafe class GameWindow : IDisposable
         ? SKBitmap.Decode(png, SKBitmap.DecodeBounds(png).WithColorType(SKColorType.Bgra8888).WithAlphaType(SKAlphaType.Unpremul))
         : null;
 
-    // Handing the system a large icon takes 6 to 13 ms here, so the window gets it once its first picture is shown.
+    // Handing the system a large icon takes 3 to 13 ms here, so the window gets it with the frame after its first picture, as the sound
+    // device opens: in the first frame it came after the picture was shown, and held up everything after.
     private void SetIcon()
     {
         if (_icon?.Result is not { } picture)

@@ -30,6 +30,12 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 
     private static GRContext? s_open;
 
+    /// <summary>
+    /// The byte order of the window's frame buffer and textures. Pictures decoded in it are uploaded as they are: in the platform's
+    /// order, the driver turned each pixel about, and the login page's pictures took the first frame 10 to 12 ms instead of 7.5 to 8.
+    /// </summary>
+    public const SKColorType PixelOrder = SKColorType.Rgba8888;
+
     public override bool KeepsPicture => _part is not null;
 
     public WindowPart? Part => _part;
@@ -85,9 +91,9 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
             _isSwapDue = true;
 
             graphics.SetResourceCacheLimit(Math.Max(CachedBytesPerPixel * size.Width * size.Height, LeastCachedBytes));
-            var frameBuffer = new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat());
+            var frameBuffer = new GRGlFramebufferInfo(0, PixelOrder.ToGlSizedFormat());
             _target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, frameBuffer);
-            _surface = SKSurface.Create(graphics, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _surface = SKSurface.Create(graphics, _target, GRSurfaceOrigin.BottomLeft, PixelOrder);
         }
 
         if (_part is { } part && !_isSwapDue)

@@ -127,7 +127,7 @@ internal sealed class Reductions : IDisposable
 
     private static SKImage? Fill(int width, int height, Func<SKPixmap, bool> write)
     {
-        var info = new SKImageInfo(width, height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        var info = new SKImageInfo(width, height, Texture.PixelOrder, SKAlphaType.Premul);
         using var memory = SKData.Create(info.BytesSize64);
         using var pixels = new SKPixmap(info, memory.Data);
         return write(pixels) ? SKImage.FromPixels(IsOpaque(pixels) ? info.WithAlphaType(SKAlphaType.Opaque) : info, memory) : null;

@@ -24,6 +24,12 @@ public sealed class Texture : Asset
     /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
     public static float? ExpectedDensity { get; set; }
 
+    /// <summary>
+    /// The byte order in which sprites are decoded: best that of the surface they are drawn on, which then takes them as they are.
+    /// Set it before the first is loaded.
+    /// </summary>
+    public static SKColorType PixelOrder { get; set; } = SKImageInfo.PlatformColorType;
+
     /// <summary>The pictures that all textures hold decoded, at every size made of them, and their bytes.</summary>
     public static (int Pictures, long Bytes) Decoded => Reductions.Alive;
 
