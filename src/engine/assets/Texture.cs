@@ -26,9 +26,14 @@ public sealed class Texture : Asset
 
     /// <summary>
     /// The byte order in which sprites are decoded: best that of the surface they are drawn on, which then takes them as they are.
-    /// Set it before the first is loaded.
+    /// Set it before the first is loaded. Until then it is the platform's, which is asked of the 2D library only when needed:
+    /// loading the library took 3 ms, before the window began to open.
     /// </summary>
-    public static SKColorType PixelOrder { get; set; } = SKImageInfo.PlatformColorType;
+    public static SKColorType PixelOrder
+    {
+        get => field == SKColorType.Unknown ? SKImageInfo.PlatformColorType : field;
+        set;
+    }
 
     /// <summary>The pictures that all textures hold decoded, at every size made of them, and their bytes.</summary>
     public static (int Pictures, long Bytes) Decoded => Reductions.Alive;
