@@ -153,6 +153,7 @@ internal static class Program
     private static List<EngineObject?> LoadFirstScreens(CancellationToken windowIsOpen)
     {
         Texture.ExpectedDensity = 1;
+        Preferences.ReadAhead();
         List<EngineObject?> loaded = [Package.Load(AppStart.FirstScenePath), Package.Load(PathDefine.UILoginBasePagePath)];
         if (!windowIsOpen.IsCancellationRequested)
         {

@@ -34,6 +34,9 @@ public static class Preferences
         }
     }
 
+    /// <summary>Reads the stored values now, rather than at their first use. On another thread, only while the main thread has none.</summary>
+    public static void ReadAhead() => _ = Values;
+
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
