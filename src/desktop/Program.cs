@@ -55,7 +55,7 @@ internal static class Program
         _ = WireJson.WarmUp();
 
         // The back end, the fonts and the first screens get ready while the window opens, which takes longest and needs none of them.
-        var fonts = Task.Run(Fonts.WarmUp);
+        _ = Task.Run(Fonts.WarmUp);
         AppStart.Locate(data.Path);
         Texture.PixelOrder = OpenGLSurface.PixelOrder;
         using var windowIsOpen = new CancellationTokenSource();
@@ -76,7 +76,6 @@ internal static class Program
 
         Device.Browser = Browser.Open;
         var firstScreens = loading.Result;
-        fonts.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
         var phone = AppStart.Connect(data.Path, serverSettings ?? backend!.Settings);
         window.Serve(phone);
         backend?.MessageSent += sent =>

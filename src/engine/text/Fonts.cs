@@ -16,6 +16,9 @@ public static class Fonts
     private static readonly Dictionary<(FontAsset, int Weight, int Character, bool Traditional), Glyph> Glyphs = [];
     private static readonly Dictionary<(SKTypeface, float), SKFont> Sized = [];
 
+    // Templates lay out their texts as they load, on the thread that loads them, while the fonts may be warming up on another.
+    private static readonly Lock Gate = new();
+
     public static FontAsset Default { get; set; } = new("Inter", "Segoe UI", "Helvetica Neue", "DejaVu Sans");
 
     /// <summary>Whether Chinese characters take their traditional regional forms.</summary>
@@ -27,8 +30,7 @@ public static class Fonts
 
     /// <summary>
     /// Sets a line in the default font, regular and heavy, and forgets it: the typefaces are then found, and the runtime's first work
-    /// on setting a text is done, before a frame needs them. It fills what the main thread uses, so it runs while nothing else sets
-    /// a text, such as while the window opens, and must end before any does.
+    /// on setting a text is done, before a frame needs them, such as while the window opens.
     /// </summary>
     public static void WarmUp()
     {
@@ -43,18 +45,29 @@ public static class Fonts
     internal static Glyph GlyphOf(int character, FontAsset font, int weight)
     {
         var key = (font, weight, character, PreferTraditional);
-        if (!Glyphs.TryGetValue(key, out var glyph))
+        lock (Gate)
         {
-            var typeface = TypefaceWith(character, font, weight);
-            var measuring = At(typeface, MeasuringSize);
-            var id = measuring.GetGlyph(character);
-            Glyphs[key] = glyph = new Glyph(typeface, id, measuring.MeasureText([id]) / MeasuringSize);
-        }
+            if (!Glyphs.TryGetValue(key, out var glyph))
+            {
+                var typeface = TypefaceWith(character, font, weight);
+                var measuring = Sizing(typeface, MeasuringSize);
+                var id = measuring.GetGlyph(character);
+                Glyphs[key] = glyph = new Glyph(typeface, id, measuring.MeasureText([id]) / MeasuringSize);
+            }
 
-        return glyph;
+            return glyph;
+        }
     }
 
     internal static SKFont At(SKTypeface typeface, float size)
+    {
+        lock (Gate)
+        {
+            return Sizing(typeface, size);
+        }
+    }
+
+    private static SKFont Sizing(SKTypeface typeface, float size)
     {
         if (!Sized.TryGetValue((typeface, size), out var font))
         {
@@ -73,7 +86,7 @@ public static class Fonts
     private static SKTypeface TypefaceWith(int character, FontAsset font, int weight) =>
         font.Families.Concat(PreferTraditional ? Traditional : Simplified)
             .Select(family => Installed(family, weight))
-            .FirstOrDefault(typeface => typeface is not null && At(typeface, MeasuringSize).ContainsGlyph(character))
+            .FirstOrDefault(typeface => typeface is not null && Sizing(typeface, MeasuringSize).ContainsGlyph(character))
         ?? SKFontManager.Default.MatchCharacter(character)
         ?? SKTypeface.Default;
 
