@@ -133,12 +133,12 @@ public static class PicturesAhead
             if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
             {
                 var shown = scale * next.Size;
-                foreach (var opacity in Opacities)
+                foreach (var (opacity, filter) in Paints(next.Graphic.Rect))
                 {
-                    DrawUnseen(down.Canvas, next.Graphic, extent, shown, opacity);
+                    DrawUnseen(down.Canvas, next.Graphic, extent, shown, opacity, filter);
                     if (up is not null)
                     {
-                        DrawUnseen(up.Canvas, next.Graphic, extent, shown, opacity);
+                        DrawUnseen(up.Canvas, next.Graphic, extent, shown, opacity, filter);
                     }
                 }
 
@@ -167,11 +167,29 @@ public static class PicturesAhead
         }
     }
 
-    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity)
+    // Whole and faded; within a control, also as a control that cannot be used is drawn.
+    private static IEnumerable<(float Opacity, SKColorFilter? Filter)> Paints(UIRect rect)
+    {
+        var withinControl = false;
+        for (var node = rect; node is not null && !withinControl; node = node.Parent)
+        {
+            withinControl = node.Get<UIControl>() is not null;
+        }
+
+        foreach (var filter in withinControl ? [null, Filters.Disabled] : (SKColorFilter?[])[null])
+        {
+            foreach (var opacity in Opacities)
+            {
+                yield return (opacity, filter);
+            }
+        }
+    }
+
+    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
     {
         var matrix = ToCanvas(graphic.Rect, scale);
         canvas.SetMatrix(Centred(matrix, Painter.Box(extent)));
-        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, null)));
+        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
 
         // Particles draw nothing before they play: one is drawn as they draw theirs, tinted, turned and added where they add.
         if (graphic is UIParticles particles && PictureOf(graphic) is var (texture, box, _))
@@ -180,7 +198,7 @@ public static class PicturesAhead
             canvas.SetMatrix(Centred(matrix, box));
             canvas.RotateDegrees(Turn, box.MidX, box.MidY);
             Particle.Color = colour.ToSkia(opacity);
-            Particle.ColorFilter = Filters.Tint(colour, null);
+            Particle.ColorFilter = Filters.Tint(colour, filter);
             Particle.BlendMode = particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
             texture.Draw(canvas, box, Particle);
         }
