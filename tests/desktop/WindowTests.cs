@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Kestova.Desktop;
 using Kestova.Driver;
 using SkiaSharp;
@@ -53,6 +54,43 @@ public sealed class WindowTests : StageTest
         Assert.True(WindowPart.TakeRefusal());
         Stage.NeedsRedraw = true;
         Resize(750, 1334);
+    }
+
+    // A purge of what the card has not used lately follows each letting-go of pictures; what a shown page has readied ahead
+    // stays on the card through it however long it has waited, or it would be uploaded again in the frame where it first shows.
+    [Fact]
+    public void PicturesReadiedAheadStayOnTheCardThroughAPurge()
+    {
+        using var window = _window = GameWindow.Open();
+        var xml = """<Box fill="page"><Box name="Throw" active="false"><Image sprite="UISprites/Common/Rays" size="1400" /></Box></Box>""";
+        var page = TemplateLoader.Load("readied.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+        Resize(750, 1334);
+        var before = OpenGLSurface.TextureCache!.Value.Used;
+
+        PicturesAhead.Prepare(page.Rect.FindByName("Throw")!, _box.Scale);
+        Until(() =>
+        {
+            Stage.NeedsRedraw = true;
+            return PicturesAhead.Count == 0;
+        });
+        var readied = OpenGLSurface.TextureCache!.Value.Used - before;
+
+        var unused = OpenGLSurface.UnusedMilliseconds;
+        OpenGLSurface.UnusedMilliseconds = 0;
+        try
+        {
+            Texture.LetGoOfHidden();
+            Stage.NeedsRedraw = true;
+            window.RunFrame();
+        }
+        finally
+        {
+            OpenGLSurface.UnusedMilliseconds = unused;
+        }
+
+        // Besides the picture, the readying left only the small canvases it drew on.
+        Assert.InRange(readied, 1 << 20, long.MaxValue);
+        Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, readied * 9 / 10, long.MaxValue);
     }
 
     public override void Dispose()

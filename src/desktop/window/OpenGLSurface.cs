@@ -20,8 +20,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     // Compiled shader programs; the software driver keeps much for each one.
     private const int ProgramsKept = 32;
 
-    // After pictures were let go, what the cache has not used for this long goes too.
-    private const long UnusedMilliseconds = 1000;
+    /// <summary>After pictures were let go, what the cache has not used for so many milliseconds goes too; a test may change it.</summary>
+    internal static long UnusedMilliseconds { get; set; } = 1000;
 
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
@@ -114,9 +114,14 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         }
         if (_isPurgeDue)
         {
-            // The textures of the pictures let go were freed with this frame's flush.
+            // The textures of the pictures let go were freed with this frame's flush. What shown pages have readied ahead is
+            // held through the purge, however long it has waited.
             _isPurgeDue = false;
-            graphics.PurgeUnusedResources(UnusedMilliseconds);
+            using (PicturesAhead.HoldOnCard(graphics))
+            {
+                graphics.PurgeUnusedResources(UnusedMilliseconds);
+            }
+
             NativeHeap.GiveBackFreePages();
         }
     }

@@ -106,6 +106,18 @@ internal sealed class Reductions : IDisposable
         return Level(shrink).Value;
     }
 
+    /// <summary>Draws each level that is made into a box, as a picture is drawn; one still being made is left out.</summary>
+    public void DrawMade(SKCanvas canvas, SKRect box)
+    {
+        foreach (var level in _levels)
+        {
+            if (level is { IsValueCreated: true, Value: { } image })
+            {
+                canvas.DrawImage(image, box, new SKSamplingOptions(SKFilterMode.Linear));
+            }
+        }
+    }
+
     /// <summary>Has that level made on another thread. Whoever needs it sooner makes it, or waits.</summary>
     public void Prepare(float shrink) => Queue(Level(shrink));
 

@@ -177,6 +177,15 @@ public sealed class Texture : Asset
         }
     }
 
+    /// <summary>Draws the pictures that the widgets show, at every size made of each, into a box.</summary>
+    internal static void DrawMade(SKCanvas canvas, SKRect box, IEnumerable<UIGraphic> graphics)
+    {
+        foreach (var pixels in graphics.SelectMany(PicturesOf).Distinct())
+        {
+            pixels.DrawMade(canvas, box);
+        }
+    }
+
     /// <summary>Forgets a letting-go that is due: the stage that it was for is gone.</summary>
     internal static void ForgetLetGo()
     {

@@ -21,8 +21,15 @@ public static class PicturesAhead
     // A part is not readied at less than this share of its size.
     private const float LeastShare = 0.1f;
 
+    // A particle is drawn turned, with its edges smoothed, in degrees.
+    private const float Turn = 30;
+
+    // Each widget is drawn whole and faded, as when it blinks or fades in: a translucent paint takes programs of its own.
+    private static readonly float[] Opacities = [1, 0.5f];
+
     private static readonly Queue<(UIGraphic Graphic, int Due, float Size)> Waiting = new();
-    private static readonly SKPaint Plain = new();
+    private static readonly SKPaint Particle = new();
+
     // The parts readied ahead, and what holds each.
     private static readonly List<(WeakReference<UIRect> Part, WeakReference<UIRect> Shown)> Readied = [];
 
@@ -45,6 +52,22 @@ public static class PicturesAhead
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Holds the card's copies of the pictures that shown pages have readied ahead until the hold is let go, so that a purge of
+    /// what the card has not used for a while leaves them: however long they wait, they are not uploaded again in the frame where
+    /// they first show. They are drawn unseen and flushed when the hold goes.
+    /// </summary>
+    public static IDisposable HoldOnCard(GRRecordingContext graphics)
+    {
+        var card = SKSurface.Create(graphics, budgeted: true, new SKImageInfo(Side, Side, SKColorType.Rgba8888));
+        if (card is not null)
+        {
+            Texture.DrawMade(card.Canvas, SKRect.Create(Side, Side), WaitingGraphics());
+        }
+
+        return new Hold(card);
     }
 
     /// <summary>The widgets still to be drawn ahead.</summary>
@@ -110,10 +133,13 @@ public static class PicturesAhead
             if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
             {
                 var shown = scale * next.Size;
-                DrawUnseen(down.Canvas, next.Graphic, extent, shown);
-                if (up is not null)
+                foreach (var (opacity, filter) in Paints(next.Graphic.Rect))
                 {
-                    DrawUnseen(up.Canvas, next.Graphic, extent, shown);
+                    DrawUnseen(down.Canvas, next.Graphic, extent, shown, opacity, filter);
+                    if (up is not null)
+                    {
+                        DrawUnseen(up.Canvas, next.Graphic, extent, shown, opacity, filter);
+                    }
                 }
 
                 pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, shown), box, whole) : 0;
@@ -131,17 +157,50 @@ public static class PicturesAhead
         Readied.Clear();
     }
 
-    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale)
+    // Until the draws are flushed, the pictures that they take are in use on the card.
+    private sealed class Hold(SKSurface? card) : IDisposable
+    {
+        public void Dispose()
+        {
+            card?.Flush();
+            card?.Dispose();
+        }
+    }
+
+    // Whole and faded; within a control, also as a control that cannot be used is drawn.
+    private static IEnumerable<(float Opacity, SKColorFilter? Filter)> Paints(UIRect rect)
+    {
+        var withinControl = false;
+        for (var node = rect; node is not null && !withinControl; node = node.Parent)
+        {
+            withinControl = node.Get<UIControl>() is not null;
+        }
+
+        foreach (var filter in withinControl ? [null, Filters.Disabled] : (SKColorFilter?[])[null])
+        {
+            foreach (var opacity in Opacities)
+            {
+                yield return (opacity, filter);
+            }
+        }
+    }
+
+    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
     {
         var matrix = ToCanvas(graphic.Rect, scale);
         canvas.SetMatrix(Centred(matrix, Painter.Box(extent)));
-        Stage.Guard(() => graphic.Draw(new Painter(canvas, 1, null)));
+        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
 
-        // Particles draw nothing before they play.
-        if (graphic is UIParticles && PictureOf(graphic) is var (texture, box, _))
+        // Particles draw nothing before they play: one is drawn as they draw theirs, tinted, turned and added where they add.
+        if (graphic is UIParticles particles && PictureOf(graphic) is var (texture, box, _))
         {
+            var colour = particles.Colors is [var first, ..] ? first : particles.Color;
             canvas.SetMatrix(Centred(matrix, box));
-            texture.Draw(canvas, box, Plain);
+            canvas.RotateDegrees(Turn, box.MidX, box.MidY);
+            Particle.Color = colour.ToSkia(opacity);
+            Particle.ColorFilter = Filters.Tint(colour, filter);
+            Particle.BlendMode = particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
+            texture.Draw(canvas, box, Particle);
         }
     }
 

@@ -61,11 +61,16 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mPlayers.ShowOnlinePlayers();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
 
-        // The throw's pictures and drawing programs are made while the table is open, not in the frames where it first shows, and
-        // kept as long as the table shows.
+        // The pictures and drawing programs of the throw and of the winners' glows on the board are made while the table is open,
+        // not in the frame where the dice are revealed, and kept as long as the table shows.
         if (ResourcesManagerUtility.LoadTemplate(PathDefine.UISicboResultWidgetPath, m_ResultParent) is { } throwTemplate)
         {
             PicturesAhead.Prepare(throwTemplate.Rect, heldBy: transform);
+        }
+
+        foreach (var glow in mBoard.WinnerGlows)
+        {
+            PicturesAhead.Prepare(glow, heldBy: transform);
         }
     }
 

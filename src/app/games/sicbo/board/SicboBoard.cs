@@ -26,6 +26,9 @@ public sealed class SicboBoard : Component
             index => index == 1 ? PathDefine.UISicboAnyTripleContentItemPath : PathDefine.UISicboBigSmallContentItemPath, onClick);
     }
 
+    /// <summary>The glows of the winners, hidden until a throw is revealed.</summary>
+    public IEnumerable<UIRect> WinnerGlows => mAllSicboOptionItems.Select(item => item.WinnerGlow);
+
     public UISicboBaseOptionContetnItem? ItemOf(int option) => mAllSicboOptionItems.Find(item => item.mCurOptionModel?.option == option);
 
     public void Clear() => mAllSicboOptionItems.ForEach(item => item.ShowBegingBettingView());

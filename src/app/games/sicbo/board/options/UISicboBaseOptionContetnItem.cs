@@ -16,6 +16,9 @@ public abstract class UISicboBaseOptionContetnItem : Component
 
     public bool mIsResultSelect { get; private set; }
 
+    /// <summary>The glow of a winner, hidden until a throw is revealed.</summary>
+    public UIRect WinnerGlow => m_goSelectedBG2.Rect;
+
     private SceneObject m_goSelectedBG1 => field ??= Rect.Require<UIRect>("selectedBG1").Owner;
 
     private SceneObject m_goSelectedBG2 => field ??= Rect.Require<UIRect>("selectedBG2").Owner;
