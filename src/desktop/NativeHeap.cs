@@ -7,7 +7,12 @@ internal static class NativeHeap
 {
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
+    private const int ArenaLimit = -8;
     private const int LargeBlock = 256 << 10;
+
+    // Each thread that allocates would otherwise get a pool of its own, up to eight for each core: the renderer's threads,
+    // the thread pool's decoding and the back end's. Every pool keeps its own freed blocks, which the others cannot reuse.
+    private const int Pools = 2;
 
     // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
     private const int KeptFree = 4 << 20;
@@ -33,7 +38,7 @@ internal static class NativeHeap
         return ((long)(figures.InUse + figures.Mapped), (long)figures.Free, (long)figures.Mapped);
     }
 
-    /// <summary>Left alone, glibc keeps freed pictures in a pool for each thread, and the process never shrinks.</summary>
+    /// <summary>Left alone, glibc keeps freed pictures in a pool for each thread, and the process never shrinks. Call before other threads start.</summary>
     public static unsafe void ReturnLargeBlocksToTheSystem()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var address))
@@ -41,6 +46,7 @@ internal static class NativeHeap
             var setOption = (delegate* unmanaged<int, int, int>)address;
             setOption(MappingThreshold, LargeBlock);
             setOption(TrimThreshold, KeptFree);
+            setOption(ArenaLimit, Pools);
         }
     }
 

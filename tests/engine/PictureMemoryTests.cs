@@ -97,6 +97,39 @@ public sealed class PictureMemoryTests : TemplateTest
         Assert.NotEqual(IntPtr.Zero, pixels.Handle);
     }
 
+    [Theory]
+    [InlineData(255)]
+    [InlineData(128)]
+    public void APictureDecodedFromBytesInMemoryIsLetGoAndDrawnAsBefore(byte alpha)
+    {
+        Show("""<Box fill="page"><Box name="Page"><Image name="Avatar" size="73.5" x="0.25" y="0.5" /></Box></Box>""");
+        var avatar = Texture.Decode(Png(alpha))!;
+        Widget<UIImage>("Avatar").Texture = avatar;
+        Frames();
+        var before = Pixels(Renderer.Capture());
+        var pixels = avatar.Image!;
+
+        Node("Page").Owner.SetActive(false);
+        Frames();
+        Texture.LetGoOfHidden();
+        Assert.Equal(IntPtr.Zero, pixels.Handle);
+
+        Node("Page").Owner.SetActive(true);
+        Frames();
+        Assert.Equal(before, Pixels(Renderer.Capture()));
+    }
+
+    private static byte[] Png(byte alpha)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(61, 47));
+        surface.Canvas.Clear(new SKColor(30, 140, 90, alpha));
+        using var paint = new SKPaint { Color = new SKColor(250, 200, 20, alpha), IsAntialias = true };
+        surface.Canvas.DrawCircle(25, 20, 17, paint);
+        using var image = surface.Snapshot();
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
     private static byte[] Pixels(Texture capture)
     {
         using var bitmap = SKBitmap.FromImage(capture.Image);

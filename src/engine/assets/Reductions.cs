@@ -19,6 +19,9 @@ internal sealed class Reductions : IDisposable
     private readonly SKImage _source;
     private readonly SKImage? _half;
     private readonly long _pressure;
+
+    // Decoded again, the full size keeps the alpha type it was first decoded with, so that it is drawn as before.
+    private readonly bool _isDecodedAsGiven;
     private readonly Lazy<SKImage?>?[] _levels = new Lazy<SKImage?>?[Levels];
 
     // What is decoded, here and in all reductions together.
@@ -36,23 +39,32 @@ internal sealed class Reductions : IDisposable
 
     /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
     public Reductions(SKImage source, SKImage? half = null)
+        : this(source, half, decoded: null)
+    {
+    }
+
+    private Reductions(SKImage source, SKImage? half, SKImage? decoded)
     {
         (_source, _half) = (source, half);
         _levels[1] = HalfLevel();
-        if (!source.IsLazyGenerated)
+        if (decoded is not null)
+        {
+            _isDecodedAsGiven = true;
+            _levels[0] = new Lazy<SKImage?>(() => Hold(decoded));
+            _ = _levels[0]!.Value;
+            KnowAsReleasable();
+        }
+        else if (!source.IsLazyGenerated)
         {
             Count(source);
         }
         else if (half?.IsLazyGenerated != false)
         {
-            lock (Releasable)
-            {
-                Releasable.Add(new WeakReference<Reductions>(this));
-            }
+            KnowAsReleasable();
         }
 
         // A download is decoded anew for each showing and then dropped; the collector must know what that leaves behind.
-        _pressure = source.IsLazyGenerated ? 1 : source.Info.BytesSize64;
+        _pressure = decoded?.Info.BytesSize64 ?? (source.IsLazyGenerated ? 1 : source.Info.BytesSize64);
         GC.AddMemoryPressure(_pressure);
     }
 
@@ -84,6 +96,12 @@ internal sealed class Reductions : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Takes over a picture decoded from bytes in memory, and the same still encoded, from which its pixels are decoded again
+    /// after they were let go, as those of a file's picture are.
+    /// </summary>
+    public static Reductions OfDecoded(SKImage encoded, SKImage decoded) => new(encoded, half: null, decoded);
 
     /// <summary>Has the levels that were let go made again on other threads.</summary>
     public void MakeAgain()
@@ -132,21 +150,30 @@ internal sealed class Reductions : IDisposable
         }
     }
 
-    private static SKImage? Decode(SKImage encoded) => Fill(encoded.Width, encoded.Height, pixels => encoded.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow));
+    private static SKImage? Decode(SKImage encoded, bool marksOpaque) =>
+        Fill(encoded.Width, encoded.Height, pixels => encoded.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow), marksOpaque);
 
     private static SKImage? Halve(SKImage image) => Fill(
         (image.Width + 1) / 2, (image.Height + 1) / 2, pixels => image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear)));
 
-    private static SKImage? Fill(int width, int height, Func<SKPixmap, bool> write)
+    private static SKImage? Fill(int width, int height, Func<SKPixmap, bool> write, bool marksOpaque = true)
     {
         var info = new SKImageInfo(width, height, Texture.PixelOrder, SKAlphaType.Premul);
         using var memory = SKData.Create(info.BytesSize64);
         using var pixels = new SKPixmap(info, memory.Data);
-        return write(pixels) ? SKImage.FromPixels(IsOpaque(pixels) ? info.WithAlphaType(SKAlphaType.Opaque) : info, memory) : null;
+        return write(pixels) ? SKImage.FromPixels(marksOpaque && IsOpaque(pixels) ? info.WithAlphaType(SKAlphaType.Opaque) : info, memory) : null;
     }
 
     // Known to be opaque, a backdrop is copied instead of blended.
     private static bool IsOpaque(SKPixmap pixels) => !pixels.GetPixelSpan<uint>().ContainsAnyInRange(0u, 0xFEFFFFFF);
+
+    private void KnowAsReleasable()
+    {
+        lock (Releasable)
+        {
+            Releasable.Add(new WeakReference<Reductions>(this));
+        }
+    }
 
     private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Make(_half, halvings: 0)));
 
@@ -232,9 +259,9 @@ internal sealed class Reductions : IDisposable
         Interlocked.Add(ref s_aliveBytes, -Interlocked.Exchange(ref _heldBytes, 0));
     }
 
-    private static SKImage? Make(SKImage start, int halvings)
+    private SKImage? Make(SKImage start, int halvings)
     {
-        var image = start.IsLazyGenerated ? Decode(start) : start;
+        var image = start.IsLazyGenerated ? Decode(start, marksOpaque: !_isDecodedAsGiven || halvings > 0) : start;
         for (; halvings > 0 && image is not null; halvings--)
         {
             using var between = image == start ? null : image;

@@ -21,6 +21,9 @@ public sealed class Texture : Asset
     /// <param name="half">The same picture at half the size, where there is one ready.</param>
     public Texture(SKImage image, SKImage? half = null) => (_pixels, Width, Height) = (new Reductions(image, half), image.Width, image.Height);
 
+    // Pixels decoded from bytes in memory, which keeps the bytes to decode them again after they were let go.
+    private Texture(Reductions pixels, SKImage decoded) => (_pixels, Width, Height) = (pixels, decoded.Width, decoded.Height);
+
     /// <summary>The screen's pixels to a canvas unit. While it is set, sprites are decoded for it in the background as they are loaded.</summary>
     public static float? ExpectedDensity { get; set; }
 
@@ -92,7 +95,7 @@ public sealed class Texture : Asset
     }
 
     /// <summary>Decodes a PNG or JPEG; none when the bytes are not a whole picture.</summary>
-    public static Texture? Decode(byte[] bytes) => DecodeImage(bytes) is { } image ? new Texture(image) : null;
+    public static Texture? Decode(byte[] bytes) => FromDecoded(DecodeImage(bytes));
 
     /// <summary>
     /// Decodes a PNG or JPEG on another thread, and hands the picture, or none when the bytes are not a whole picture, to
@@ -104,14 +107,14 @@ public sealed class Texture : Asset
         ThreadPool.QueueUserWorkItem(
             static work =>
             {
-                SKImage? image = null;
+                (SKImage Encoded, SKImage Decoded)? image = null;
                 try
                 {
                     image = DecodeImage(work.Bytes);
                 }
                 finally
                 {
-                    Stage.Post(() => work.Done(image is null ? null : new Texture(image)));
+                    Stage.Post(() => work.Done(FromDecoded(image)));
                     Interlocked.Decrement(ref s_decodingElsewhere);
                 }
             },
@@ -122,7 +125,11 @@ public sealed class Texture : Asset
     /// <summary>The pictures being decoded on other threads, whose hand-over has not been posted yet.</summary>
     internal static int DecodingElsewhere => Volatile.Read(ref s_decodingElsewhere);
 
-    private static SKImage? DecodeImage(byte[] bytes)
+    private static Texture? FromDecoded((SKImage Encoded, SKImage Decoded)? image) =>
+        image is var (encoded, decoded) ? new Texture(Reductions.OfDecoded(encoded, decoded), decoded) : null;
+
+    /// <summary>The picture still encoded, and decoded; none when the bytes are not a whole picture.</summary>
+    private static (SKImage Encoded, SKImage Decoded)? DecodeImage(byte[] bytes)
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
@@ -133,13 +140,14 @@ public sealed class Texture : Asset
 
         using var bitmap = new SKBitmap();
         var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        if (!bitmap.TryAllocPixels(info) || codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success)
+        if (!bitmap.TryAllocPixels(info) || codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success
+            || SKImage.FromEncodedData(data) is not { } encoded)
         {
             return null;
         }
 
         bitmap.SetImmutable();
-        return SKImage.FromBitmap(bitmap);
+        return (encoded, SKImage.FromBitmap(bitmap));
     }
 
     /// <summary>Shows other pixels from now on, as a video does.</summary>
