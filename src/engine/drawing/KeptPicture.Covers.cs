@@ -15,6 +15,10 @@ public sealed partial class KeptPicture
     // A cover that no patch has laid for so many frames is let go; the same run is kept again once it stays still.
     private const int CoverRest = 15;
 
+    // A cover whose nodes changed in this frame and left it stale over more than this share of where it would be laid is passed
+    // over, and its run drawn as it is: mending it would draw that much twice, and again in the next frame if they go on.
+    private const float MostStale = 0.75f;
+
     // A cover is laid in a few places around its widgets, apart so that none is laid twice; two join where the room between
     // them costs less than one more copy.
     private const int MostParts = 4;
@@ -26,8 +30,10 @@ public sealed partial class KeptPicture
     private HashSet<Run> _runs = [];
     private HashSet<Run> _runsBefore = [];
 
-    /// <summary>The covers kept at the moment, for the tests.</summary>
+    /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
     internal int CoversKept => _covers.Count;
+
+    internal int CoversLaid { get; private set; }
 
     // Lets go of the covers whose runs are no longer the same nodes in the same order, or that rested; leaves the others stale
     // where their own nodes changed; and keeps a cover of each run that lay between the changes of a patch in this frame and
@@ -35,7 +41,8 @@ public sealed partial class KeptPicture
     // none, leaves it stale all the same.
     private void KeepCovers()
     {
-        _covers.RemoveAll(cover => (_frame - cover.Used > CoverRest || !cover.Renumber()) && Release(cover));
+        CoversLaid = 0;
+        _covers.RemoveAll(cover => (_frame - cover.Used > CoverRest || !cover.StillHolds()) && Release(cover));
         foreach (var cover in _covers)
         {
             foreach (var change in _changes)
@@ -45,6 +52,7 @@ public sealed partial class KeptPicture
                 if (change.Rank < 0 || (change.Rank < end && change.Most >= first))
                 {
                     cover.Stale.Add(change.Area);
+                    cover.Changed = _frame;
                 }
             }
         }
@@ -61,13 +69,12 @@ public sealed partial class KeptPicture
             var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
             if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !_covers.Exists(cover => cover.First < end && first < cover.End))
             {
-                var cover = new Cover(first, end, NewSurface(_scale)) { Used = _frame };
-                cover.Stale.Add(Stage.Area);
-                _covers.Add(cover);
+                _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame });
             }
         }
 
         _covers.Sort((a, b) => a.First.CompareTo(b.First));
+        // A new cover is stale where its nodes draw: it is only ever laid there, and where they come to draw, they changed.
         foreach (var cover in _covers)
         {
             cover.Parts.Clear();
@@ -77,6 +84,11 @@ public sealed partial class KeptPicture
                 {
                     AddPart(cover.Parts, drawn);
                 }
+            }
+
+            if (!cover.Laid && cover.Stale.All.Count == 0)
+            {
+                cover.Parts.ForEach(cover.Stale.Add);
             }
         }
     }
@@ -157,7 +169,7 @@ public sealed partial class KeptPicture
                 }
             }
 
-            if (cover.First < from || laid == 0 || (cover.Laid && stale > laid * MoreStale))
+            if (cover.First < from || laid == 0 || (cover.Laid && cover.Changed == _frame && stale > laid * MostStale))
             {
                 continue;
             }
@@ -177,6 +189,7 @@ public sealed partial class KeptPicture
             }
 
             (cover.Used, cover.Laid, from) = (_frame, true, cover.End);
+            CoversLaid++;
         }
 
         if (from < Renderer.Drawn)
@@ -263,16 +276,25 @@ public sealed partial class KeptPicture
 
         public int Used { get; set; }
 
+        /// <summary>The last frame in which its nodes changed.</summary>
+        public int Changed { get; set; }
+
         /// <summary>Whether it has been laid over the picture: a new cover is stale all over and drawn where it is first laid.</summary>
         public bool Laid { get; set; }
 
         /// <summary>Where its nodes draw, as of this frame's survey, in places apart from one another.</summary>
         public List<Area> Parts { get; } = [];
 
-        // After the order was numbered again, finds its run where the same widgets draw in the same order, if they still do.
-        public bool Renumber()
+        // After the order was numbered again, finds its run where the same widgets draw in the same order, if they still do; and
+        // none of them may have begun to add its light since.
+        public bool StillHolds()
         {
             (NumberingBefore, Before) = (Numbering, (First, End));
+            if (Array.Exists(_drawing, node => node.Get<UIGraphic>() is { Adds: true }))
+            {
+                return false;
+            }
+
             if (Numbering == Renderer.Numberings)
             {
                 return true;
