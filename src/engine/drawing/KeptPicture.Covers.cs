@@ -25,6 +25,7 @@ public sealed partial class KeptPicture
     private const float PartCost = 150 * 150;
 
     private readonly List<Cover> _covers = [];
+    private readonly List<(int Patch, Cover Cover)> _lays = [];
     private readonly List<(int From, int To, bool Changed)> _spans = [];
     private readonly SKPaint _over = new() { BlendMode = SKBlendMode.SrcOver };
     private HashSet<Run> _runs = [];
@@ -154,47 +155,77 @@ public sealed partial class KeptPicture
         }
     }
 
-    // Draws a patch from a place in the order to the top, over the picture of all beneath that place: the runs that covers hold
-    // are laid over, where the covers are true but for a little, which is mended first.
-    private void DrawUp(SKCanvas picture, Area patch, int from)
+    // Chooses the covers that each patch lays, from the place where it starts up, and mends them where they are stale: all
+    // before any is laid, so that none is drawn into while a copy of it waits to be made. A cover is laid where it is true but
+    // for a little, or where what made it stale has come to rest.
+    private void MendCovers()
     {
-        foreach (var cover in _covers)
+        _lays.Clear();
+        for (var i = 0; i < _patches.Count; i++)
         {
-            var (laid, stale) = (0f, 0f);
-            foreach (var part in cover.Parts)
+            var (patch, from) = (_patches[i].Area, _starts[i]?.Rank ?? 0);
+            foreach (var cover in _covers)
             {
-                if (part.Intersect(patch) is { } place)
+                var (laid, stale) = (0f, 0f);
+                foreach (var part in cover.Parts)
                 {
-                    (laid, stale) = (laid + SurfaceOf(place), stale + cover.Stale.Within(place));
+                    if (part.Intersect(patch) is { } place)
+                    {
+                        (laid, stale) = (laid + SurfaceOf(place), stale + cover.Stale.Within(place));
+                    }
                 }
-            }
 
-            if (cover.First < from || laid == 0 || (cover.Laid && cover.Changed == _frame && stale > laid * MostStale))
+                if (cover.First < from || laid == 0 || (cover.Laid && cover.Changed == _frame && stale > laid * MostStale))
+                {
+                    continue;
+                }
+
+                foreach (var part in cover.Parts)
+                {
+                    if (part.Intersect(patch) is { } place)
+                    {
+                        cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+                    }
+                }
+
+                _lays.Add((i, cover));
+                (cover.Used, cover.Laid, from) = (_frame, true, cover.End);
+                CoversLaid++;
+            }
+        }
+    }
+
+    // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
+    // for it in place of their runs.
+    private void DrawUp(SKCanvas picture, int patch, int from)
+    {
+        var area = _patches[patch].Area;
+        foreach (var (laidIn, cover) in _lays)
+        {
+            if (laidIn != patch)
             {
                 continue;
             }
 
             if (cover.First > from)
             {
-                Mend(picture, patch, from, cover.First);
+                Mend(picture, area, from, cover.First);
             }
 
             foreach (var part in cover.Parts)
             {
-                if (part.Intersect(patch) is { } place)
+                if (part.Intersect(area) is { } place)
                 {
-                    cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
-                    Lay(cover, picture, patch, place);
+                    Lay(cover, picture, area, place);
                 }
             }
 
-            (cover.Used, cover.Laid, from) = (_frame, true, cover.End);
-            CoversLaid++;
+            from = cover.End;
         }
 
         if (from < Renderer.Drawn)
         {
-            Mend(picture, patch, from, int.MaxValue);
+            Mend(picture, area, from, int.MaxValue);
         }
     }
 

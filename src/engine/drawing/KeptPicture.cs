@@ -152,6 +152,7 @@ public sealed partial class KeptPicture : IDisposable
             }
         }
 
+        MendCovers();
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
@@ -162,7 +163,7 @@ public sealed partial class KeptPicture : IDisposable
                 from = layer.Rank;
             }
 
-            DrawUp(picture, patch, from);
+            DrawUp(picture, i, from);
         }
 
         PicturesAhead.Draw(_graphics, _scale);
