@@ -200,6 +200,113 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // Above a glow that turns in every frame lies a run of still widgets, which is kept as a cover and laid over the glow. The
+    // picture stays true while the run's widgets change, move, hide, come and go, are lifted, fade,
+    // take to adding their light to what lies beneath, and while what lies beneath the glow changes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACoverOfTheStillRunAboveAMovingPartStaysTrue(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live" />
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              <Box name="Holder" size="400 444"><Column name="Run" dock="fill" gap="4">
+                <Box name="A" height="70" fill="white/50" />
+                <Box name="B" height="70" fill="act" radius="20" />
+                <Box name="C" height="70" fill="diamond/70"><Text name="Label" text="Goal" size="180 60" fontSize="40" fill="black" /></Box>
+                <Box name="D" height="70" fill="#3060C0" />
+                <Box name="E" height="70" fill="black/40" />
+                <Box name="F" height="70" fill="money" />
+              </Column></Box>
+              <Box name="Top" size="200" y="-150" fill="white/70" />
+            </Box>
+            """);
+        Action[] changes =
+        [
+            () => { },
+            () => { },
+            () => { },
+            () => Widget<UIImage>("B").Color = Color.White,
+            () => Widget<UIText>("Label").Text = "A longer cry",
+            () => Node("Label").AnchoredPosition += new Vector2(90, -20),
+            () => Widget<UIImage>("Page").Color = Color.Black,
+            () => Node("Holder").AnchoredPosition += new Vector2(40, 30),
+            () => Node("Holder").Owner.GetOrAdd<UIGroup>().Alpha = 0.6f,
+            () => { },
+            () => Node("B").Owner.SetActive(false),
+            () => { },
+            () => Node("B").Owner.SetActive(true),
+            () => { },
+            () => Node("F").SiblingIndex = 0,
+            () => { },
+            () => Load("<Box />").Clone(Node("Run")),
+            () => { },
+            () => Node("C").Owner.GetOrAdd<UIGroup>().Alpha = 0.5f,
+            () => Node("A").Owner.Add<UIOrder>().Order = 2,
+            () => { },
+            () => Widget<UIOrder>("A").Enabled = false,
+            () => { },
+            () => Widget<UIImage>("D").Additive = true,
+            () => { },
+            () => { },
+            () => Widget<UIImage>("D").Additive = false,
+            () => { },
+            () => { },
+            () => Node("E").Owner.DestroyNow(),
+            () => { },
+        ];
+
+        var (covered, laid) = (0, 0);
+        using var window = new Window(_picture, inPlace);
+        Assert.All(changes, change =>
+        {
+            change();
+            Node("Glow").Rotation += 7;
+            Frames();
+            window.Show();
+            covered = Math.Max(covered, _picture.CoversKept);
+            laid += _picture.CoversLaid > 0 ? 1 : 0;
+        });
+        Assert.Equal(1, covered);
+        Assert.InRange(laid, changes.Length / 3, changes.Length);
+    }
+
+    // What the cover holds is laid over in a copy or two instead of being drawn widget by widget in every frame.
+    [Fact]
+    public void ACoverSparesTheWidgetsAboveAMovingPart()
+    {
+        var dots = string.Concat(Enumerable.Range(0, 12).Select(i => $"""<Box size="60" x="{i % 4 * 70 - 105}" y="{i / 4 * 70 - 70}" fill="act/80" radius="12" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box name="Glow" size="400" radius="200" fill="money/60" />
+              {dots}
+            </Box>
+            """);
+        var draws = new List<int>();
+        using var window = new Window(_picture, inPlace: true);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                Node("Glow").Rotation += 7;
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // A copy of the layer beneath, the glow and a copy of the cover, against the glow and twelve dots before.
+        Assert.InRange(draws[0], 13, 20);
+        Assert.All(draws.Skip(6), count => Assert.InRange(count, 1, 4));
+    }
+
     // Many small parts that overlap move in every frame over a page that is costly to draw: one layer beneath them all is kept and
     // copied from, not a layer for each part, made and let go in turn and drawn anew where the others pass beneath it.
     [Fact]
@@ -493,8 +600,10 @@ public sealed class DrawingTests : TemplateTest
         private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
         private SKCanvas? _canvas;
 
-        /// <summary>What the last showing shaded, in windows, when the tally is on.</summary>
+        /// <summary>What the last showing shaded, in windows, and the widgets and copies it drew, when the tally is on.</summary>
         public double Shaded { get; private set; }
+
+        public int Draws { get; private set; }
 
         // Gives the share of the picture that was shown again.
         public double Show()
@@ -512,7 +621,7 @@ public sealed class DrawingTests : TemplateTest
                 picture.Show(_canvas, new Vector2(Bar, 0), Scale);
             }
 
-            Shaded = DrawTally.Take().Area;
+            (Draws, Shaded) = DrawTally.Take();
             using (var screen = new SKCanvas(_screen))
             using (var buffer = SKImage.FromBitmap(_pixels))
             {

@@ -16,14 +16,14 @@ internal static class Damage
     /// <summary>The first nodes of the layers whose pictures are kept, in drawing order: each picture holds all that is drawn before its node.</summary>
     public static List<UIRect> Splits { get; } = [];
 
-    public static void Add(Area? area) => Add(area, -1);
+    public static void Add(Area? area) => Add(area, -1, -1);
 
     /// <summary>A subtree has changed where it was drawn; its nodes came at and after that place in the drawing order.</summary>
     public static void Add(Area? area, UIRect changed)
     {
         if (area is not null)
         {
-            Add(area, LeastRank(changed));
+            Add(area, LeastRank(changed), MostRank(changed));
         }
     }
 
@@ -36,7 +36,7 @@ internal static class Damage
         Add(IsTotal ? Stage.Area : null);
         foreach (var root in Stage.RootList)
         {
-            Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _);
+            Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _, out _);
         }
 
         patches.Clear();
@@ -48,14 +48,14 @@ internal static class Damage
         IsPending = IsTotal = false;
     }
 
-    private static void Add(Area? area, int least)
+    private static void Add(Area? area, int least, int most)
     {
         IsPending = true;
         if (area?.Intersect(Stage.Area) is { } patch)
         {
             var node = least > 0 ? Renderer.AtRank(least) : null;
             Patches.Add(new Patch(patch, LevelOf(least), node));
-            Changes.Add(new Change(patch, least, node));
+            Changes.Add(new Change(patch, least, node, least < 0 ? int.MaxValue : Math.Max(most, least), Renderer.Numberings));
         }
     }
 
@@ -85,11 +85,25 @@ internal static class Damage
         return least;
     }
 
-    // Also gives the lowest place in the drawing order that the subtree takes, where it changed. A subtree where nothing changed,
-    // below no node that changed, is drawn where it was; the place in the order is only wanted of a change.
-    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip, bool whole, out int least)
+    private static int MostRank(UIRect rect)
     {
-        least = -1;
+        var most = Renderer.RankOf(rect);
+        foreach (var child in rect.ChildList)
+        {
+            if (child.DrawnArea is not null)
+            {
+                most = Math.Max(most, MostRank(child));
+            }
+        }
+
+        return most;
+    }
+
+    // Also gives the lowest and the highest places in the drawing order that the subtree takes, where it changed. A subtree where
+    // nothing changed, below no node that changed, is drawn where it was; the places in the order are only wanted of a change.
+    private static Area? Survey(UIRect rect, Matrix3x2 parentToWorld, Area? clip, bool whole, out int least, out int most)
+    {
+        (least, most) = (-1, -1);
         if (!whole && !rect.HasChanged && !rect.ChangedBelow)
         {
             return rect.DrawnArea;
@@ -111,15 +125,16 @@ internal static class Damage
         }
 
         whole |= rect.HasChanged;
-        least = Renderer.RankOf(rect);
+        least = most = Renderer.RankOf(rect);
         var matrix = rect.LocalToParent * parentToWorld;
         clip = rect.Get<UIOrder>() is { Enabled: true } ? Stage.Area : clip;
         var drawn = rect.Get<UIGraphic>() is { Enabled: true, Extent: { } extent } ? clip?.Intersect(extent.Transform(matrix)) : null;
         clip = rect.Get<UIClip>() is { Enabled: true } ? clip?.Intersect(rect.LocalArea.Transform(matrix)) : clip;
         foreach (var child in rect.ChildList)
         {
-            drawn = Survey(child, matrix, clip, whole, out var below) is { } area ? drawn?.Union(area) ?? area : drawn;
+            drawn = Survey(child, matrix, clip, whole, out var below, out var above) is { } area ? drawn?.Union(area) ?? area : drawn;
             least = below >= 0 && (least < 0 || below < least) ? below : least;
+            most = Math.Max(most, above);
         }
 
         if (pressed)
@@ -129,7 +144,7 @@ internal static class Damage
 
         if (rect.HasChanged)
         {
-            Add(drawn, least);
+            Add(drawn, least, most);
         }
 
         rect.HasChanged = false;
@@ -145,9 +160,10 @@ internal readonly record struct Patch(Area Area, int Level = 0, UIRect? Least = 
 
 /// <summary>
 /// A place where something changed, and where its lowest node came in the drawing order then (-1 where that is not known):
-/// only the kept layers that start above it are stale there.
+/// only the kept layers that start above it are stale there. <paramref name="Most"/> is where its highest node came, and
+/// <paramref name="Numbering"/> the numbering of the order that both places are of.
 /// </summary>
-internal readonly record struct Change(Area Area, int Rank, UIRect? Least);
+internal readonly record struct Change(Area Area, int Rank, UIRect? Least, int Most = int.MaxValue, int Numbering = -1);
 
 /// <summary>Patches that merge where drawing their union costs less than walking the scene once more for each.</summary>
 internal sealed class PatchList

@@ -7,7 +7,7 @@ namespace Corvane.Engine;
 /// Where something changes in frame after frame above a still part of the scene (a spinning glow over a page), it also keeps a
 /// picture of all that is drawn beneath it, a layer, and mends from that: the still part is copied rather than drawn again.
 /// </summary>
-public sealed class KeptPicture : IDisposable
+public sealed partial class KeptPicture : IDisposable
 {
     // Smoothed edges reach a little beyond their shapes.
     private const int Fringe = 2;
@@ -117,6 +117,7 @@ public sealed class KeptPicture : IDisposable
         Texture.ExpectedDensity = _scale = scale;
         Stage.NeedsRedraw = true;
         DropLayers(all: true);
+        DropCovers();
     }
 
     // Mends the picture on a canvas whose origin is its corner.
@@ -128,6 +129,7 @@ public sealed class KeptPicture : IDisposable
         DropLayers(all: false);
         MarkStale();
         var made = KeepLayers();
+        KeepCovers();
 
         // Each layer that a patch starts from is mended, and a new one drawn where patches pass beneath it, before any copy of
         // them is made, so that none is drawn into while a copy of it waits to be made.
@@ -150,6 +152,7 @@ public sealed class KeptPicture : IDisposable
             }
         }
 
+        MendCovers();
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
@@ -160,7 +163,7 @@ public sealed class KeptPicture : IDisposable
                 from = layer.Rank;
             }
 
-            Mend(picture, patch, from, int.MaxValue);
+            DrawUp(picture, i, from);
         }
 
         PicturesAhead.Draw(_graphics, _scale);
@@ -169,8 +172,10 @@ public sealed class KeptPicture : IDisposable
     public void Dispose()
     {
         DropLayers(all: true);
+        DropCovers();
         _surface?.Dispose();
         _copy.Dispose();
+        _over.Dispose();
         Texture.ExpectedDensity = null;
     }
 
@@ -427,10 +432,15 @@ public sealed class KeptPicture : IDisposable
         }
     }
 
-    private void Mend(SKCanvas canvas, Area patch, int from, int to)
+    private void Mend(SKCanvas canvas, Area patch, int from, int to, bool clear = false)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(Pixels(patch));
+        if (clear)
+        {
+            canvas.Clear(SKColors.Transparent);
+        }
+
         canvas.Scale(_scale);
         Renderer.DrawRanks(canvas, from, to, patch.Grow((2 * Fringe + 1) / _scale));
     }

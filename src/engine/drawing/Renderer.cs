@@ -32,6 +32,9 @@ public static class Renderer
     /// <summary>The nodes drawn in the last <see cref="Prepare"/>, counted from the bottom.</summary>
     internal static int Drawn => Ranks.Count;
 
+    /// <summary>How many times the nodes have been numbered: places in the order hold while it stays the same.</summary>
+    internal static int Numberings { get; private set; }
+
     /// <summary>Settles the scene and puts its nodes in drawing order, for <see cref="DrawRanks"/>.</summary>
     internal static void Prepare()
     {
@@ -148,6 +151,7 @@ public static class Renderer
     // part before it and the part after, so that a later sibling of its window still covers it.
     private static void Number(List<UIRect> roots)
     {
+        Numberings++;
         Segments.Clear();
         Nodes.Clear();
         var next = 0;

@@ -3,13 +3,13 @@ namespace Corvane.Engine;
 /// <summary>Fades a subtree, or shuts it off from the pointer.</summary>
 public sealed class UIGroup : Component
 {
-    /// <summary>Its fade; a subtree lifted out of the order below it takes it along.</summary>
+    /// <summary>Its fade; a subtree lifted out of the order below it takes it along, which the numbering of the order holds.</summary>
     public float Alpha
     {
         get;
         set
         {
-            if (SetDrawn(ref field, Math.Clamp(value, 0, 1)))
+            if (SetDrawn(ref field, Math.Clamp(value, 0, 1)) && Owner is not null && HoldsLifted(Rect))
             {
                 Renderer.OrderChanged();
             }
@@ -21,4 +21,6 @@ public sealed class UIGroup : Component
 
     /// <summary>When false, the controls of the subtree are disabled.</summary>
     public bool Interactable { get; set => SetDrawn(ref field, value); } = true;
+
+    private static bool HoldsLifted(UIRect rect) => rect.ChildList.Exists(child => child.Get<UIOrder>() is { Enabled: true } || HoldsLifted(child));
 }

@@ -27,6 +27,9 @@ public abstract class UIGraphic : Component
     /// <summary>The bounds, in its own space, of all that it draws; none when it draws nothing.</summary>
     internal virtual Area? Extent => Rect.LocalArea;
 
+    /// <summary>Whether it adds its light to what lies beneath instead of laying its colour over it.</summary>
+    internal virtual bool Adds => false;
+
     protected internal abstract void Draw(Painter painter);
 
     /// <summary>Whether a point inside its rectangle, in its own space, counts as a hit.</summary>

@@ -49,6 +49,8 @@ public class UIImage : UIGraphic
     /// <summary>Adds its light to what is behind it.</summary>
     public bool Additive { get; set => SetDrawn(ref field, value); }
 
+    internal override bool Adds => Additive;
+
     internal override Area? Extent =>
         Color.A + BorderColor.A + LipColor.A > 0 ? Rect.LocalArea.Grow(LipColor.A > 0 ? Math.Abs(LipHeight) : 0) : null;
 

@@ -48,6 +48,8 @@ public sealed class UIParticles : UIGraphic
 
     public bool Additive { get; set; }
 
+    internal override bool Adds => Additive;
+
     public bool PlayOnEnable { get; set; } = true;
 
     public bool IsPlaying => _emitting || _particles.Count > 0;

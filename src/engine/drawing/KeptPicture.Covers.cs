@@ -1,0 +1,349 @@
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+// Above a part that changes in frame after frame, a run of the drawing order that does not change is kept as a transparent
+// picture of its own, a cover, and laid over the part instead of being drawn node by node. Laying colours over one another is
+// associative, so the cover gives what its nodes would, as long as none of them adds its light to what lies beneath.
+public sealed partial class KeptPicture
+{
+    private const int MostCovers = 4;
+
+    // A run that draws fewer widgets within a patch is not worth a walk and a copy of its own.
+    private const int LeastCovered = 6;
+
+    // A cover that no patch has laid for so many frames is let go; the same run is kept again once it stays still.
+    private const int CoverRest = 15;
+
+    // A cover whose nodes changed in this frame and left it stale over more than this share of where it would be laid is passed
+    // over, and its run drawn as it is: mending it would draw that much twice, and again in the next frame if they go on.
+    private const float MostStale = 0.75f;
+
+    // A cover is laid in a few places around its widgets, apart so that none is laid twice; two join where the room between
+    // them costs less than one more copy.
+    private const int MostParts = 4;
+    private const float PartCost = 150 * 150;
+
+    private readonly List<Cover> _covers = [];
+    private readonly List<(int Patch, Cover Cover)> _lays = [];
+    private readonly List<(int From, int To, bool Changed)> _spans = [];
+    private readonly SKPaint _over = new() { BlendMode = SKBlendMode.SrcOver };
+    private HashSet<Run> _runs = [];
+    private HashSet<Run> _runsBefore = [];
+
+    /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
+    internal int CoversKept => _covers.Count;
+
+    internal int CoversLaid { get; private set; }
+
+    // Lets go of the covers whose runs are no longer the same nodes in the same order, or that rested; leaves the others stale
+    // where their own nodes changed; and keeps a cover of each run that lay between the changes of a patch in this frame and
+    // the last. A change has its places in the numbering of its time: one of an earlier numbering than the cover knows, or of
+    // none, leaves it stale all the same.
+    private void KeepCovers()
+    {
+        CoversLaid = 0;
+        _covers.RemoveAll(cover => (_frame - cover.Used > CoverRest || !cover.StillHolds()) && Release(cover));
+        foreach (var cover in _covers)
+        {
+            foreach (var change in _changes)
+            {
+                var (first, end) = change.Numbering == cover.Numbering ? (cover.First, cover.End)
+                    : change.Numbering == cover.NumberingBefore ? cover.Before : (0, int.MaxValue);
+                if (change.Rank < 0 || (change.Rank < end && change.Most >= first))
+                {
+                    cover.Stale.Add(change.Area);
+                    cover.Changed = _frame;
+                }
+            }
+        }
+
+        (_runs, _runsBefore) = (_runsBefore, _runs);
+        _runs.Clear();
+        foreach (var patch in _patches)
+        {
+            WantRuns(patch.Area);
+        }
+
+        foreach (var run in _runs)
+        {
+            var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
+            if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !_covers.Exists(cover => cover.First < end && first < cover.End))
+            {
+                _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame });
+            }
+        }
+
+        _covers.Sort((a, b) => a.First.CompareTo(b.First));
+        // A new cover is stale where its nodes draw: it is only ever laid there, and where they come to draw, they changed.
+        foreach (var cover in _covers)
+        {
+            cover.Parts.Clear();
+            for (var rank = cover.First; rank < cover.End; rank++)
+            {
+                if (Renderer.AtRank(rank).DrawnArea is { } drawn)
+                {
+                    AddPart(cover.Parts, drawn);
+                }
+            }
+
+            if (!cover.Laid && cover.Stale.All.Count == 0)
+            {
+                cover.Parts.ForEach(cover.Stale.Add);
+            }
+        }
+    }
+
+    // The runs of the order between the changes within a patch, above the lowest of them, and beside the covers already kept.
+    // Changes of an earlier numbering are left out: they are mostly where a changed node was, and it changed in this one too.
+    private void WantRuns(Area patch)
+    {
+        _spans.Clear();
+        foreach (var change in _changes)
+        {
+            if (change.Rank < 0 && change.Area.Intersect(patch) is not null)
+            {
+                return;
+            }
+
+            if (change.Numbering == Renderer.Numberings && change.Area.Intersect(patch) is not null)
+            {
+                _spans.Add((change.Rank, Math.Min(change.Most, Renderer.Drawn - 1), true));
+            }
+        }
+
+        _spans.AddRange(_covers.Select(cover => (cover.First, cover.End - 1, false)));
+        _spans.Sort();
+        var next = -1;
+        foreach (var (from, to, changed) in _spans)
+        {
+            if (next >= 0 && from > next)
+            {
+                WantRun(patch, next, from);
+            }
+
+            next = next >= 0 || changed ? Math.Max(next, to + 1) : next;
+        }
+
+        if (next >= 0 && next < Renderer.Drawn)
+        {
+            WantRun(patch, next, Renderer.Drawn);
+        }
+    }
+
+    // A run is known by its first and last widgets that draw, so that nodes which draw nothing may come and go around it.
+    private void WantRun(Area patch, int first, int end)
+    {
+        var (drawing, lowest, highest) = (0, -1, -1);
+        for (var rank = first; rank < end; rank++)
+        {
+            if (Renderer.AtRank(rank) is var node && node.Get<UIGraphic>() is { Enabled: true } graphic)
+            {
+                if (graphic.Adds)
+                {
+                    return;
+                }
+
+                drawing += node.DrawnArea?.Intersect(patch) is null ? 0 : 1;
+                (lowest, highest) = (lowest < 0 ? rank : lowest, rank);
+            }
+        }
+
+        if (drawing >= LeastCovered)
+        {
+            _runs.Add(new Run(Renderer.AtRank(lowest), Renderer.AtRank(highest)));
+        }
+    }
+
+    // Chooses the covers that each patch lays, from the place where it starts up, and mends them where they are stale: all
+    // before any is laid, so that none is drawn into while a copy of it waits to be made. A cover is laid where it is true but
+    // for a little, or where what made it stale has come to rest.
+    private void MendCovers()
+    {
+        _lays.Clear();
+        for (var i = 0; i < _patches.Count; i++)
+        {
+            var (patch, from) = (_patches[i].Area, _starts[i]?.Rank ?? 0);
+            foreach (var cover in _covers)
+            {
+                var (laid, stale) = (0f, 0f);
+                foreach (var part in cover.Parts)
+                {
+                    if (part.Intersect(patch) is { } place)
+                    {
+                        (laid, stale) = (laid + SurfaceOf(place), stale + cover.Stale.Within(place));
+                    }
+                }
+
+                if (cover.First < from || laid == 0 || (cover.Laid && cover.Changed == _frame && stale > laid * MostStale))
+                {
+                    continue;
+                }
+
+                foreach (var part in cover.Parts)
+                {
+                    if (part.Intersect(patch) is { } place)
+                    {
+                        cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+                    }
+                }
+
+                _lays.Add((i, cover));
+                (cover.Used, cover.Laid, from) = (_frame, true, cover.End);
+                CoversLaid++;
+            }
+        }
+    }
+
+    // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
+    // for it in place of their runs.
+    private void DrawUp(SKCanvas picture, int patch, int from)
+    {
+        var area = _patches[patch].Area;
+        foreach (var (laidIn, cover) in _lays)
+        {
+            if (laidIn != patch)
+            {
+                continue;
+            }
+
+            if (cover.First > from)
+            {
+                Mend(picture, area, from, cover.First);
+            }
+
+            foreach (var part in cover.Parts)
+            {
+                if (part.Intersect(area) is { } place)
+                {
+                    Lay(cover, picture, area, place);
+                }
+            }
+
+            from = cover.End;
+        }
+
+        if (from < Renderer.Drawn)
+        {
+            Mend(picture, area, from, int.MaxValue);
+        }
+    }
+
+    private void Lay(Cover cover, SKCanvas canvas, Area patch, Area place)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        var pixels = Pixels(patch);
+        pixels.Intersect(Pixels(place));
+        canvas.ClipRect(pixels);
+        canvas.DrawSurface(cover.Surface, 0, 0, _over);
+        if (DrawTally.IsOn)
+        {
+            DrawTally.Count(canvas, SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height), Stage.Width * Stage.Height * _scale * _scale);
+        }
+    }
+
+    // Parts lie apart by more than the fringe of their copies, so that no pixel is laid twice.
+    private void AddPart(List<Area> parts, Area area)
+    {
+        var apart = (2 * Fringe + 1) / _scale;
+        for (var i = parts.Count - 1; i >= 0; i--)
+        {
+            if (parts[i].Grow(apart).Intersect(area) is not null || Waste(parts[i], area) < PartCost)
+            {
+                area = area.Union(parts[i]);
+                parts.RemoveAt(i);
+                i = parts.Count;
+            }
+        }
+
+        if (parts.Count < MostParts)
+        {
+            parts.Add(area);
+            return;
+        }
+
+        var closest = parts.MinBy(part => Waste(part, area));
+        parts.Remove(closest);
+        AddPart(parts, closest.Union(area));
+    }
+
+    private static float Waste(Area a, Area b) => SurfaceOf(a.Union(b)) - SurfaceOf(a) - SurfaceOf(b);
+
+    private void DropCovers()
+    {
+        _covers.RemoveAll(Release);
+        _runs.Clear();
+        _runsBefore.Clear();
+    }
+
+    private static bool Release(Cover cover)
+    {
+        cover.Surface.Dispose();
+        return true;
+    }
+
+    /// <summary>A run of the order, from its first widget that draws to its last.</summary>
+    private readonly record struct Run(UIRect First, UIRect Last);
+
+    /// <summary>The picture of what the nodes from <see cref="First"/> up to <see cref="End"/> draw over nothing, true except in its stale places.</summary>
+    private sealed class Cover(int first, int end, SKSurface surface)
+    {
+        private readonly UIRect[] _drawing = [.. Enumerable.Range(first, end - first).Select(Renderer.AtRank).Where(Draws)];
+
+        public int First { get; private set; } = first;
+
+        public int End { get; private set; } = end;
+
+        public SKSurface Surface { get; } = surface;
+
+        public StalePlaces Stale { get; } = new();
+
+        /// <summary>The numbering that its places are of, and the one before with the places it had then.</summary>
+        public int Numbering { get; private set; } = Renderer.Numberings;
+
+        public int NumberingBefore { get; private set; } = -1;
+
+        public (int First, int End) Before { get; private set; }
+
+        public int Used { get; set; }
+
+        /// <summary>The last frame in which its nodes changed.</summary>
+        public int Changed { get; set; }
+
+        /// <summary>Whether it has been laid over the picture: a new cover is stale all over and drawn where it is first laid.</summary>
+        public bool Laid { get; set; }
+
+        /// <summary>Where its nodes draw, as of this frame's survey, in places apart from one another.</summary>
+        public List<Area> Parts { get; } = [];
+
+        // After the order was numbered again, finds its run where the same widgets draw in the same order, if they still do; and
+        // none of them may have begun to add its light since.
+        public bool StillHolds()
+        {
+            (NumberingBefore, Before) = (Numbering, (First, End));
+            if (Array.Exists(_drawing, node => node.Get<UIGraphic>() is { Adds: true }))
+            {
+                return false;
+            }
+
+            if (Numbering == Renderer.Numberings)
+            {
+                return true;
+            }
+
+            var (first, end, next) = (Renderer.RankOf(_drawing[0]), Renderer.RankOf(_drawing[^1]) + 1, 0);
+            for (var rank = Math.Max(first, 0); rank < end; rank++)
+            {
+                if (Renderer.AtRank(rank) is var node && Draws(node) && (next == _drawing.Length || _drawing[next++] != node))
+                {
+                    return false;
+                }
+            }
+
+            (First, End, Numbering) = (first, end, Renderer.Numberings);
+            return first >= 0 && next == _drawing.Length;
+        }
+
+        private static bool Draws(UIRect node) => node.Get<UIGraphic>() is { Enabled: true };
+    }
+}
