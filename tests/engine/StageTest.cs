@@ -25,9 +25,9 @@ public abstract class StageTest : IDisposable
 
     public virtual void Dispose()
     {
-        // A request that the test left going ends here, and its result goes with the stage rather than reaching a later
-        // test as a stray toast or callback.
-        SpinWait.SpinUntil(() => Wire.State.Requests == 0, TimeSpan.FromSeconds(30));
+        // A request or a decoding that the test left going ends here, and its result goes with the stage rather than reaching a
+        // later test as a stray toast, callback or picture.
+        SpinWait.SpinUntil(() => Wire.State.Requests == 0 && Texture.DecodingElsewhere == 0, TimeSpan.FromSeconds(30));
         Stage.Reset();
         EngineLog.Sink = _sink;
         Device.Settings = _settings;

@@ -34,6 +34,9 @@ internal sealed class Reductions : IDisposable
     private int _letGo;
     private int _queued;
 
+    // Levels queued on other threads, of all pictures.
+    private static int s_queued;
+
     // The frame in which a level was last drawn or made.
     private int _lastUsed;
 
@@ -75,6 +78,9 @@ internal sealed class Reductions : IDisposable
     }
 
     /// <summary>The decoded pictures that all reductions hold, and their size in bytes.</summary>
+    /// <summary>The levels, of all pictures, that other threads have yet to make.</summary>
+    public static int Queued => Volatile.Read(ref s_queued);
+
     public static (int Pictures, long Bytes) Alive => (Volatile.Read(ref s_alive), Interlocked.Read(ref s_aliveBytes));
 
     /// <summary>
@@ -180,6 +186,7 @@ internal sealed class Reductions : IDisposable
     private void Queue(Lazy<SKImage?> level)
     {
         Interlocked.Increment(ref _queued);
+        Interlocked.Increment(ref s_queued);
         ThreadPool.QueueUserWorkItem(
             static work =>
             {
@@ -190,6 +197,7 @@ internal sealed class Reductions : IDisposable
                 finally
                 {
                     Interlocked.Decrement(ref work.Owner._queued);
+                    Interlocked.Decrement(ref s_queued);
                 }
             },
             (Level: level, Owner: this),

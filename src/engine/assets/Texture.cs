@@ -122,8 +122,8 @@ public sealed class Texture : Asset
             preferLocal: false);
     }
 
-    /// <summary>The pictures being decoded on other threads, whose hand-over has not been posted yet.</summary>
-    internal static int DecodingElsewhere => Volatile.Read(ref s_decodingElsewhere);
+    /// <summary>The pictures being decoded on other threads, whose hand-over has not been posted yet, and the sizes of sprites still being made there.</summary>
+    internal static int DecodingElsewhere => Volatile.Read(ref s_decodingElsewhere) + Reductions.Queued;
 
     private static Texture? FromDecoded((SKImage Encoded, SKImage Decoded)? image) =>
         image is var (encoded, decoded) ? new Texture(Reductions.OfDecoded(encoded, decoded), decoded) : null;

@@ -15,13 +15,18 @@ public sealed class Super5BallTests : PageTest
 
     private readonly ConcurrentQueue<string> _requests = [];
 
+    // Another test that showed the page may have left its own tips behind.
+    public Super5BallTests() => ForgetTips();
+
     public override void Dispose()
     {
         LanguageController.CurrentLanguage = LanguageType.zh_CN;
-        typeof(Super5BallDataMgr).GetProperty(nameof(Super5BallDataMgr.IsGetTipsInfo))!.SetValue(null, false);
+        ForgetTips();
         OauthDataMgr.UserOauthInfor = null;
         base.Dispose();
     }
+
+    private static void ForgetTips() => typeof(Super5BallDataMgr).GetProperty(nameof(Super5BallDataMgr.IsGetTipsInfo))!.SetValue(null, false);
 
     /// <summary>Answers every request with the reply and notes its path and parameters, sorted, as "path a=1 b=2".</summary>
     private void Answer(string json) => Answer(_ => json);
