@@ -376,7 +376,7 @@ public sealed class DrawingTests : TemplateTest
         changes.AddRange(Enumerable.Range(1, 6).Select(step => (Action)(() => Fade(0.7f * (6 - step) / 6, 1 - (step / 6f)))));
         changes.AddRange([() => Node("Window").Owner.SetActive(false), () => { }, () => { }]);
 
-        var shaded = new List<double>();
+        var (shaded, apart) = (new List<double>(), new List<int>());
         using var window = new Window(_picture, inPlace);
         DrawTally.IsOn = true;
         try
@@ -388,6 +388,7 @@ public sealed class DrawingTests : TemplateTest
                 Frames();
                 window.Show();
                 shaded.Add(window.Shaded);
+                apart.Add(window.Apart);
             }
         }
         finally
@@ -395,10 +396,64 @@ public sealed class DrawingTests : TemplateTest
             DrawTally.IsOn = false;
         }
 
-        // The page alone is four windows' worth. It is drawn whole once more when the veil first shows; after that a copy, the
-        // veil and the panel come to about two and a half, and the window's going leaves a copy of the page.
+        // The page alone is four windows' worth. It is drawn whole once more when the veil first shows; after that the copy, tinted
+        // by the veil, and the panel come to about one and a half, and the window's going leaves a copy of the page.
         Assert.InRange(shaded.Max(), 0, 8);
-        Assert.All(shaded.Skip(5), area => Assert.InRange(area, 0, 3));
+        Assert.All(shaded.Skip(5), area => Assert.InRange(area, 0, 2));
+        Assert.All(apart, most => Assert.InRange(most, 0, 1));
+    }
+
+    // Over the page's copy a veil of one colour is laid with the copy, which leaves out what an opaque window hides; a veil or a
+    // window that is anything else is drawn as it is. The picture is that of the veil blended over the page, within rounding (a
+    // colour filter and a blend round the smoothed edges beneath differently here, by up to 2).
+    [Theory]
+    [InlineData("fill=\"black/0\"", "fill=\"white\"", false, "hidden")]
+    [InlineData("style=\"dimmed\"", "fill=\"panel\" border=\"rim\"", false, "hidden")]
+    [InlineData("fill=\"black/0\"", "fill=\"white/90\"", false, "laid")]
+    [InlineData("fill=\"black/0\"", "fill=\"white\"", true, "laid")]
+    [InlineData("fill=\"black/0\" radius=\"30\"", "fill=\"white\"", false, "drawn")]
+    [InlineData("sprite=\"UISprites/Common/Coin\" color=\"white/0\"", "fill=\"white\"", false, "drawn")]
+    public void AVeilIsLaidWithTheCopyOfThePageBeneath(string veil, string panel, bool faded, string drawn)
+    {
+        Show($$"""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box size="300 200" y="250" fill="act" />
+                <Text text="Goal" size="300 60" y="-300" fontSize="40" />
+              </Box>
+              <Box name="Window" dock="fill" active="false">
+                <Box name="Veil" dock="fill" {{veil}} />
+                <Box size="500 400" {{panel}}><Text text="Goal" size="300 60" fontSize="40" fill="black" /></Box>
+              </Box>
+            </Box>
+            """);
+        Node("Window").Owner.GetOrAdd<UIGroup>().Alpha = faded ? 0.5f : 1;
+        var shaded = new List<double>();
+        using var window = new Window(_picture, inPlace: true);
+        DrawTally.IsOn = true;
+        try
+        {
+            window.Show();
+            Node("Window").Owner.SetActive(true);
+            foreach (var alpha in (float[])[0.1f, 0.2f, 0.35f, 0.5f, 0.69f, 0.5f, 0.3f])
+            {
+                Widget<UIImage>("Veil").Color = Widget<UIImage>("Veil").Color.WithAlpha(alpha);
+                Frames();
+                window.Show();
+                shaded.Add(window.Shaded);
+                Assert.InRange(window.Apart, 0, 2);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Once its layers are made, with the panel a fifth of the window: laid with the copy and left out beneath the panel, the
+        // veil costs nothing; laid, the copy and the panel; drawn, the veil over all as well.
+        var (least, most) = drawn switch { "hidden" => (0.95, 1.1), "laid" => (1.1, 1.4), _ => (2, 2.4) };
+        Assert.All(shaded.Skip(3), area => Assert.InRange(area, least, most));
     }
 
     // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
@@ -600,6 +655,9 @@ public sealed class DrawingTests : TemplateTest
         private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
         private SKCanvas? _canvas;
 
+        /// <summary>The most that a channel of a pixel shown last differed from a fresh picture.</summary>
+        public int Apart { get; private set; }
+
         /// <summary>What the last showing shaded, in windows, and the widgets and copies it drew, when the tally is on.</summary>
         public double Shaded { get; private set; }
 
@@ -633,6 +691,7 @@ public sealed class DrawingTests : TemplateTest
 
             using var seen = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_screen), -Bar, 0, SKSamplingOptions.Default));
             using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
+            Apart = seen.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
             Assert.Equal(0, seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
             Assert.All(changed, place => Assert.True(place.Left >= Bar, $"{place} reaches into the bar"));
             return changed.Sum(place => (double)place.Width * place.Height) / ((_pixels.Width - Bar) * _pixels.Height);

@@ -30,6 +30,7 @@ public sealed partial class KeptPicture : IDisposable
     private readonly List<float> _staleOver = [];
     private readonly List<Layer> _layers = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
+    private readonly SKPaint _tinted = new() { BlendMode = SKBlendMode.Src };
     private readonly List<SKRectI> _changed = [];
     private HashSet<UIRect> _wanted = [];
     private HashSet<UIRect> _wantedBefore = [];
@@ -159,8 +160,21 @@ public sealed partial class KeptPicture : IDisposable
             if (_starts[i] is { } layer)
             {
                 layer.Used = _frame;
-                Copy(layer.Surface, picture, patch);
                 from = layer.Rank;
+                if (VeilOver(layer) is { } veil)
+                {
+                    // The layer tinted by the veil in one pass, instead of a copy and then the veil blended over the whole patch;
+                    // none of it where the shape above hides it.
+                    using var tint = TintOf(veil.Color);
+                    _tinted.ColorFilter = tint;
+                    Copy(layer.Surface, picture, patch, _tinted, veil.Hidden);
+                    _tinted.ColorFilter = null;
+                    from = veil.After;
+                }
+                else
+                {
+                    Copy(layer.Surface, picture, patch);
+                }
             }
 
             DrawUp(picture, i, from);
@@ -176,6 +190,7 @@ public sealed partial class KeptPicture : IDisposable
         _surface?.Dispose();
         _copy.Dispose();
         _over.Dispose();
+        _tinted.Dispose();
         Texture.ExpectedDensity = null;
     }
 
@@ -347,6 +362,73 @@ public sealed partial class KeptPicture : IDisposable
         return first.Get<UIGraphic>() is { Enabled: true, Color.A: < 1 } && Covers(first.WorldArea);
     }
 
+    // Where the first node drawn above a layer is a veil, one colour laid evenly over all the picture, gives that colour, the place
+    // after it in the order and, where the next node drawn is a shape that hides all beneath it, the pixels that it hides. The
+    // layer must be opaque, as it is over an opaque background.
+    private Veil? VeilOver(Layer layer)
+    {
+        var size = PictureSize(_scale);
+        if (!IsVeil(layer.Split) || Renderer.Background.ToSkia().Alpha < byte.MaxValue || FirstDrawn(layer.Rank) is not { } rank)
+        {
+            return null;
+        }
+
+        var veil = Renderer.AtRank(rank);
+        if (veil.Get<UIGraphic>() is not UIImage image || Plainly(veil) is not { } opacity || image.FlatColor(opacity) is not { } color
+            || PixelsOf(veil, veil.LocalArea) is not { } box || !box.Contains(SKRect.Create(size.Width, size.Height)))
+        {
+            return null;
+        }
+
+        var hidden = SKRectI.Empty;
+        if (FirstDrawn(rank + 1) is { } next && Renderer.AtRank(next) is var cover && cover.Get<UIGraphic>() is UIImage shape
+            && Plainly(cover) == 1 && shape.SolidArea is { } solid && PixelsOf(cover, solid) is { } inside)
+        {
+            // A pixel in from its edges, where its smoothing could let a little through.
+            hidden = new SKRectI((int)MathF.Ceiling(inside.Left) + 1, (int)MathF.Ceiling(inside.Top) + 1, (int)inside.Right - 1, (int)inside.Bottom - 1);
+        }
+
+        return new Veil(color, rank + 1, hidden);
+    }
+
+    private static int? FirstDrawn(int rank)
+    {
+        for (; rank < Renderer.Drawn; rank++)
+        {
+            if (Renderer.AtRank(rank).Get<UIGraphic>() is { Enabled: true })
+            {
+                return rank;
+            }
+        }
+
+        return null;
+    }
+
+    // The fade at which a node is drawn, where nothing around it clips it or changes it with its state.
+    private static float? Plainly(UIRect node)
+    {
+        var opacity = 1f;
+        for (var around = node; around is not null; around = around.Parent)
+        {
+            opacity *= around.Get<UIGroup>() is { Enabled: true } group ? group.Alpha : 1;
+            if ((around != node && around.Get<UIClip>() is { Enabled: true }) || around.Get<UIControl>() is { Enabled: true, Feedback: true })
+            {
+                return null;
+            }
+        }
+
+        return opacity;
+    }
+
+    // A part of a node's rectangle in the picture's pixels, where the node is not turned.
+    private SKRect? PixelsOf(UIRect node, Area part)
+    {
+        var matrix = node.LocalToWorld;
+        return matrix.M12 == 0 && matrix.M21 == 0
+            ? Pixels(Area.Between(Vector2.Transform(part.Min, matrix), Vector2.Transform(part.Max, matrix)), 0)
+            : null;
+    }
+
     // A veil's layer starts with the outermost node that draws nothing before it, such as its window, so that the window's
     // going leaves the layer true.
     private static UIRect Outermost(UIRect rect)
@@ -417,15 +499,52 @@ public sealed partial class KeptPicture : IDisposable
 
     private static float SurfaceOf(Area area) => area.Width * area.Height;
 
-    private SKRectI Pixels(Area patch) =>
-        SKRectI.Round(SKRect.Inflate(SKRect.Create(patch.X * _scale, (Stage.Height - patch.Max.Y) * _scale, patch.Width * _scale, patch.Height * _scale), Fringe, Fringe));
+    private SKRectI Pixels(Area patch) => SKRectI.Round(Pixels(patch, Fringe));
 
-    private void Copy(SKSurface from, SKCanvas canvas, Area patch)
+    private SKRect Pixels(Area area, float fringe) =>
+        SKRect.Inflate(SKRect.Create(area.X * _scale, (Stage.Height - area.Max.Y) * _scale, area.Width * _scale, area.Height * _scale), fringe, fringe);
+
+    private void Copy(SKSurface from, SKCanvas canvas, Area patch, SKPaint? paint = null, SKRectI hidden = default)
     {
-        using var restore = new SKAutoCanvasRestore(canvas);
         var pixels = Pixels(patch);
-        canvas.ClipRect(pixels);
-        canvas.DrawSurface(from, 0, 0, _copy);
+        if (!hidden.IntersectsWith(pixels))
+        {
+            using var restore = new SKAutoCanvasRestore(canvas);
+            canvas.ClipRect(pixels);
+            canvas.DrawSurface(from, 0, 0, paint ?? _copy);
+            Tally(canvas, pixels);
+            return;
+        }
+
+        // The bands around what is hidden, from one picture of the layer.
+        hidden.Intersect(pixels);
+        using var image = from.Snapshot();
+        ReadOnlySpan<SKRectI> bands =
+        [
+            new(pixels.Left, pixels.Top, pixels.Right, hidden.Top), new(pixels.Left, hidden.Bottom, pixels.Right, pixels.Bottom),
+            new(pixels.Left, hidden.Top, hidden.Left, hidden.Bottom), new(hidden.Right, hidden.Top, pixels.Right, hidden.Bottom),
+        ];
+        foreach (var band in bands)
+        {
+            if (!band.IsEmpty)
+            {
+                canvas.DrawImage(image, band, band, SKSamplingOptions.Default, paint ?? _copy);
+                Tally(canvas, band);
+            }
+        }
+    }
+
+    // A veil blended over an opaque picture, as a filter of its pixels. The veil's colour is rounded as the picture would keep it
+    // once laid over, so that the result is that of the two passes where the blend rounds to the nearest.
+    private static SKColorFilter TintOf(SKColor veil)
+    {
+        var keep = 1 - (veil.Alpha / 255f);
+        float Lift(byte channel) => MathF.Round(channel * veil.Alpha / 255f) / 255f;
+        return SKColorFilter.CreateColorMatrix([keep, 0, 0, 0, Lift(veil.Red), 0, keep, 0, 0, Lift(veil.Green), 0, 0, keep, 0, Lift(veil.Blue), 0, 0, 0, 1, 0]);
+    }
+
+    private void Tally(SKCanvas canvas, SKRectI pixels)
+    {
         if (DrawTally.IsOn)
         {
             DrawTally.Count(canvas, SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height), Stage.Width * Stage.Height * _scale * _scale);
@@ -444,6 +563,9 @@ public sealed partial class KeptPicture : IDisposable
         canvas.Scale(_scale);
         Renderer.DrawRanks(canvas, from, to, patch.Grow((2 * Fringe + 1) / _scale));
     }
+
+    /// <summary>A veil's colour, the place in the order after it, and the pixels that a shape drawn next hides entirely.</summary>
+    private readonly record struct Veil(SKColor Color, int After, SKRectI Hidden);
 
     /// <summary>The picture of all that is drawn before <see cref="Split"/>, true except in its stale places.</summary>
     private sealed class Layer(UIRect split, SKSurface surface)

@@ -16,6 +16,7 @@ public readonly record struct WireState(int Requests, int Connecting, int Socket
 public static class Wire
 {
     private static readonly Lock Gate = new();
+    private static readonly AutoResetEvent Work = new(false);
     private static WireState _state;
     private static Action? _passes;
 
@@ -34,10 +35,13 @@ public static class Wire
     /// <summary>Set before the first frame, no socket thread is started and the caller runs <see cref="RunPass"/> in its place.</summary>
     public static bool IsStepped { get; set; }
 
-    /// <summary>Runs <paramref name="pass"/> again and again on a new background thread, which is returned; none while stepped.</summary>
-    public static Thread? StartPasses(Action pass, TimeSpan pause)
+    /// <summary>
+    /// Runs <paramref name="pass"/> again and again on a new background thread, which is returned; none while stepped. Each pass
+    /// gives how long the next may wait, or none when nothing is under way; <see cref="Wake"/> ends the wait.
+    /// </summary>
+    public static Thread? StartPasses(Func<TimeSpan?> pass)
     {
-        _passes += pass;
+        _passes += () => pass();
         if (IsStepped)
         {
             return null;
@@ -45,15 +49,25 @@ public static class Wire
 
         var thread = new Thread(() =>
         {
-            for (; ; Thread.Sleep(pause))
+            while (true)
             {
-                pass();
+                if (pass() is { } pause)
+                {
+                    Work.WaitOne(pause);
+                }
+                else
+                {
+                    Work.WaitOne();
+                }
             }
         })
         { IsBackground = true, Name = "Sockets" };
         thread.Start();
         return thread;
     }
+
+    /// <summary>Has the passes go on: there is work for them. Safe on any thread.</summary>
+    public static void Wake() => Work.Set();
 
     /// <summary>Runs one socket pass on this thread. Whatever it starts is counted in <see cref="State"/> before it returns.</summary>
     public static void RunPass() => _passes?.Invoke();

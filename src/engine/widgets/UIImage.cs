@@ -102,6 +102,50 @@ public class UIImage : UIGraphic
         painter.Canvas.RestoreToCount(depth);
     }
 
+    /// <summary>
+    /// The one colour that it lays over all of its rectangle when drawn at <paramref name="opacity"/> without a filter, as
+    /// <see cref="Draw"/> would: none where it draws anything else, such as a sprite, a border or round corners.
+    /// </summary>
+    internal SKColor? FlatColor(float opacity)
+    {
+        if (Sprite is not null || Material is not null || Radius > 0 || BorderColor.A > 0 || LipColor.A > 0 || Additive
+            || (Mode == ImageMode.Filled && FillAmount < 1))
+        {
+            return null;
+        }
+
+        var color = Color.ToSkia(opacity);
+        if (Gradient is not { } gradient)
+        {
+            return color;
+        }
+
+        // A gradient of one opaque colour is that colour at the paint's alpha; a tint other than white is left to the drawing.
+        var from = gradient.From.ToSkia();
+        return gradient.To.ToSkia() == from && from.Alpha == byte.MaxValue && Filters.Tint(Color, null) is null ? from.WithAlpha(color.Alpha) : null;
+    }
+
+    /// <summary>
+    /// Where, in its own space, its body hides all beneath it when drawn at full opacity: all but its round corners. None where
+    /// it lets anything show through.
+    /// </summary>
+    internal Area? SolidArea
+    {
+        get
+        {
+            var area = Rect.LocalArea;
+            if (Sprite is not null || Material is not null || Additive || (Mode == ImageMode.Filled && FillAmount < 1) || Color.ToSkia().Alpha < byte.MaxValue
+                || (Gradient is { } gradient && Math.Min(gradient.From.ToSkia().Alpha, gradient.To.ToSkia().Alpha) < byte.MaxValue))
+            {
+                return null;
+            }
+
+            // The corners' arcs come in from the sides by at most this much at the middle of the corner.
+            var inside = area.Grow(-Math.Clamp(Radius, 0, Math.Min(area.Width, area.Height) / 2) * (1 - MathF.Sqrt(0.5f)));
+            return inside.Width > 0 && inside.Height > 0 ? inside : null;
+        }
+    }
+
     private void DrawBody(Painter painter, SKRect box)
     {
         var paint = painter.Paint(Color);

@@ -23,7 +23,12 @@ public abstract class SocketClient(SocketHost? host)
 
     // The list is also the lock of every client's request queue, state and connection. It is taken before mHandleGate, never after.
     private static readonly List<SocketClient> m_Clients = [];
-    private static readonly Thread? m_Thread = Wire.StartPasses(ServeClients, TimeSpan.FromMilliseconds(20));
+    private static readonly Thread? m_Thread = Wire.StartPasses(ServeClients);
+
+    // While requests wait to go out or for their replies, the clients are served at this pace; while one plays with nothing
+    // to send, at the other, which its heartbeats and reconnections, counted in seconds, allow.
+    private static readonly TimeSpan BusyPause = TimeSpan.FromMilliseconds(20);
+    private static readonly TimeSpan PlayingPause = TimeSpan.FromSeconds(1);
 
     private readonly SocketHost? m_Host = host;
     private readonly List<ClientRequest> m_RequestQueue = [];
@@ -47,7 +52,18 @@ public abstract class SocketClient(SocketHost? host)
 
     public bool mIsShowNoConnectTip { get; set; }
 
-    public bool mIsPlaying { get; set; }
+    public bool mIsPlaying
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value)
+            {
+                Wire.Wake();
+            }
+        }
+    }
 
     public bool mIsUserDisConnect { get; set; }
 
@@ -109,6 +125,8 @@ public abstract class SocketClient(SocketHost? host)
             m_Protocol?.Closed = true;
             m_Protocol = null;
         }
+
+        Wire.Wake();
     }
 
     public void SendRequest(SocketCommandID command, JsonObject? data = null, SocketHandle? handle = null) =>
@@ -125,6 +143,7 @@ public abstract class SocketClient(SocketHost? host)
             }
 
             m_RequestQueue.Add(request);
+            Wire.Wake();
             if (handle is null)
             {
                 return;
@@ -263,10 +282,13 @@ public abstract class SocketClient(SocketHost? host)
         }
     }
 
-    private static void ServeClients()
+    // Gives how long the next pass may wait: none while no client plays or has anything to send or to await. A new request, a
+    // connection made or lost and the start of play end the wait.
+    private static TimeSpan? ServeClients()
     {
         lock (m_Clients)
         {
+            TimeSpan? pause = null;
             foreach (var client in m_Clients)
             {
                 try
@@ -277,7 +299,34 @@ public abstract class SocketClient(SocketHost? host)
                 {
                     Debug.LogError($"[Socket] Exception{exception}");
                 }
+
+                if (client.m_RequestQueue.Count > 0 || client.AwaitsReplies())
+                {
+                    pause = BusyPause;
+                }
+                else if (client.mIsPlaying)
+                {
+                    pause ??= PlayingPause;
+                }
             }
+
+            return pause;
+        }
+    }
+
+    private bool AwaitsReplies()
+    {
+        lock (mHandleGate)
+        {
+            foreach (var (_, handles) in m_Handles)
+            {
+                if (!handles.TrueForAll(static entry => entry.mIsPushMessage))
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
@@ -368,6 +417,7 @@ public abstract class SocketClient(SocketHost? host)
             AbandonAttempts();
             (m_LastResponse, m_Protocol) = (Now, protocol);
             protocol.Meter?.Opened();
+            Wire.Wake();
             return true;
         }
     }

@@ -46,6 +46,9 @@ public sealed partial class SocketProtocol(TcpClient? socket, Stream stream, Act
             mIsClosedByUs = true;
             m_Socket?.Close();
             Meter?.Dispose();
+
+            // The socket pass, which may be waiting, notices the loss.
+            Wire.Wake();
         }
     }
 
