@@ -43,7 +43,13 @@ public sealed partial class KeptPicture
     private void KeepCovers()
     {
         CoversLaid = 0;
-        _covers.RemoveAll(cover => (_frame - cover.Used > CoverRest || !cover.StillHolds()) && Release(cover));
+        for (var i = _covers.Count - 1; i >= 0; i--)
+        {
+            if ((_frame - _covers[i].Used > CoverRest || !_covers[i].StillHolds()) && Release(_covers[i]))
+            {
+                _covers.RemoveAt(i);
+            }
+        }
         foreach (var cover in _covers)
         {
             foreach (var change in _changes)
@@ -68,7 +74,7 @@ public sealed partial class KeptPicture
         foreach (var run in _runs)
         {
             var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
-            if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !_covers.Exists(cover => cover.First < end && first < cover.End))
+            if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !Overlaps(first, end))
             {
                 _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame });
             }
@@ -112,7 +118,11 @@ public sealed partial class KeptPicture
             }
         }
 
-        _spans.AddRange(_covers.Select(cover => (cover.First, cover.End - 1, false)));
+        foreach (var cover in _covers)
+        {
+            _spans.Add((cover.First, cover.End - 1, false));
+        }
+
         _spans.Sort();
         var next = -1;
         foreach (var (from, to, changed) in _spans)
@@ -262,9 +272,28 @@ public sealed partial class KeptPicture
             return;
         }
 
-        var closest = parts.MinBy(part => Waste(part, area));
+        var closest = parts[0];
+        foreach (var part in parts)
+        {
+            closest = Waste(part, area) < Waste(closest, area) ? part : closest;
+        }
+
         parts.Remove(closest);
         AddPart(parts, closest.Union(area));
+    }
+
+    // Whether a kept cover holds any of the places from first to end.
+    private bool Overlaps(int first, int end)
+    {
+        foreach (var cover in _covers)
+        {
+            if (cover.First < end && first < cover.End)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Waste(Area a, Area b) => SurfaceOf(a.Union(b)) - SurfaceOf(a) - SurfaceOf(b);
