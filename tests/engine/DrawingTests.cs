@@ -120,6 +120,54 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(1, layered);
     }
 
+    // A burst turns in every frame over a page. Where its pixels lie within its circle, it changes only the square around the
+    // circle, and the picture stays true to its faintest edge; one that fills its corners changes all that they sweep. Drawn
+    // on the processor, a turned picture comes out a few levels apart where a clip cuts across it, so that much is allowed.
+    [Theory]
+    [InlineData(true, 400, 460)]
+    [InlineData(false, 560, 570)]
+    public void ATurningPictureChangesOnlyWhereItsPixelsReach(bool round, float least, float most)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Card" size="300 200" y="250" fill="act" />
+              <Image name="Burst" size="400" fill="money/60" />
+              <Box size="100" y="-100" fill="white" />
+            </Box>
+            """);
+        using var bitmap = new SKBitmap(64, 64);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
+        {
+            canvas.Clear(SKColors.Transparent);
+            if (round)
+            {
+                canvas.DrawCircle(32, 32, 32, paint);
+            }
+            else
+            {
+                canvas.DrawRect(4, 0, 56, 64, paint);
+            }
+        }
+
+        var texture = new Texture(SKImage.FromBitmap(bitmap));
+        Widget<UIImage>("Burst").Texture = texture;
+        using var window = new Window(_picture, inPlace: true);
+        Assert.All(Enumerable.Range(1, 12), turn =>
+        {
+            Node("Burst").Rotation = 45 + (turn * 7);
+            Node("Card").AnchoredPosition += new Vector2(turn % 3 == 0 ? 20 : 0, 0);
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 16);
+        });
+
+        Node("Burst").Rotation = 45;
+        Frames();
+        window.Show();
+        Assert.InRange(Node("Burst").DrawnArea!.Value.Width, least, most);
+    }
+
     // The drawing order is kept from frame to frame: every change of the tree, of what is shown, or of an order must renew it.
     [Fact]
     public void TheDrawingOrderFollowsEveryChangeOfTheTree()

@@ -40,6 +40,9 @@ internal sealed class Reductions : IDisposable
     // The frame in which a level was last drawn or made.
     private int _lastUsed;
 
+    // How far beyond its inscribed ellipse the picture reaches, as a share of its size, or 0 where it is not round; once known.
+    private float? _round;
+
     /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
     public Reductions(SKImage source, SKImage? half = null)
         : this(source, half, decoded: null)
@@ -142,6 +145,26 @@ internal sealed class Reductions : IDisposable
         }
     }
 
+    /// <summary>
+    /// Where all the picture's pixels lie within the ellipse inscribed in it, by how much of its size, at most, they reach beyond
+    /// that ellipse; none where they reach into its corners, or while no level is made to tell. Main thread only.
+    /// </summary>
+    public float? RoundReach
+    {
+        get
+        {
+            for (var level = 0; _round is null && level < Levels; level++)
+            {
+                if (_levels[level] is { IsValueCreated: true, Value: { } image })
+                {
+                    _round = ReachBeyondEllipse(image);
+                }
+            }
+
+            return _round is > 0 and var reach ? reach : null;
+        }
+    }
+
     /// <summary>Has that level made on another thread. Whoever needs it sooner makes it, or waits.</summary>
     public void Prepare(float shrink) => Queue(Level(shrink));
 
@@ -168,6 +191,51 @@ internal sealed class Reductions : IDisposable
         using var memory = SKData.Create(info.BytesSize64);
         using var pixels = new SKPixmap(info, memory.Data);
         return write(pixels) ? SKImage.FromPixels(marksOpaque && IsOpaque(pixels) ? info.WithAlphaType(SKAlphaType.Opaque) : info, memory) : null;
+    }
+
+    // A pixel counts as inside where its middle lies within a pixel of the ellipse; one that is not clear beyond makes the picture
+    // square (0). Inside, the reach is the pixel it may lean over the ellipse, and that much again for the halvings and the
+    // smoothing that lay it on a canvas, as a share of the size.
+    private static float ReachBeyondEllipse(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || image.AlphaType == SKAlphaType.Opaque || pixels.BytesPerPixel != 4
+            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return 0;
+        }
+
+        var (width, height) = (pixels.Width, pixels.Height);
+        var (a, b) = (width / 2f, height / 2f);
+        var bytes = pixels.GetPixelSpan<byte>();
+        for (var y = 0; y < height; y++)
+        {
+            // The pixels from first to last have their middles within the row's chord of the ellipse grown by a pixel all round.
+            var dy = (y + 0.5f - b) / (b + 1);
+            var half = dy * dy < 1 ? (a + 1) * MathF.Sqrt(1 - (dy * dy)) : -1;
+            var first = half < 0 ? width : Math.Clamp((int)MathF.Ceiling(a - half - 0.5f), 0, width);
+            var last = half < 0 ? width - 1 : Math.Clamp((int)MathF.Floor(a + half - 0.5f), first - 1, width - 1);
+            var row = bytes.Slice(y * pixels.RowBytes, width * 4);
+            if (!IsClear(row[..(first * 4)]) || !IsClear(row[((last + 1) * 4)..]))
+            {
+                return 0;
+            }
+        }
+
+        return 3f / Math.Min(width, height);
+    }
+
+    private static bool IsClear(ReadOnlySpan<byte> pixels)
+    {
+        for (var alpha = 3; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     // Known to be opaque, a backdrop is copied instead of blended.

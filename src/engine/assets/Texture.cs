@@ -172,6 +172,12 @@ public sealed class Texture : Asset
 
     internal void Prepare(float shrink) => _pixels?.Prepare(shrink);
 
+    /// <summary>
+    /// Where all its pixels lie within the ellipse inscribed in it, such as a glow or a burst of rays, by how much of its size they
+    /// may reach beyond it once drawn; none where they fill its corners, or while no size of it is decoded to tell.
+    /// </summary>
+    internal float? RoundReach => _pixels?.RoundReach;
+
     /// <summary>Draws the whole picture into a box, from no more pixels than the box has on the canvas.</summary>
     internal void Draw(SKCanvas canvas, SKRect box, SKPaint paint)
     {

@@ -128,7 +128,7 @@ internal static class Damage
         least = most = Renderer.RankOf(rect);
         var matrix = rect.LocalToParent * parentToWorld;
         clip = rect.Get<UIOrder>() is { Enabled: true } ? Stage.Area : clip;
-        var drawn = rect.Get<UIGraphic>() is { Enabled: true, Extent: { } extent } ? clip?.Intersect(extent.Transform(matrix)) : null;
+        var drawn = rect.Get<UIGraphic>() is { Enabled: true } graphic && graphic.ExtentUnder(matrix) is { } extent ? clip?.Intersect(extent) : null;
         clip = rect.Get<UIClip>() is { Enabled: true } ? clip?.Intersect(rect.LocalArea.Transform(matrix)) : clip;
         foreach (var child in rect.ChildList)
         {

@@ -27,6 +27,9 @@ public abstract class UIGraphic : Component
     /// <summary>The bounds, in its own space, of all that it draws; none when it draws nothing.</summary>
     internal virtual Area? Extent => Rect.LocalArea;
 
+    /// <summary>The upright bounds of all that it draws, once placed by a matrix from its own space.</summary>
+    internal virtual Area? ExtentUnder(Matrix3x2 matrix) => Extent?.Transform(matrix);
+
     /// <summary>Whether it adds its light to what lies beneath instead of laying its colour over it.</summary>
     internal virtual bool Adds => false;
 

@@ -14,6 +14,9 @@ public class UIImage : UIGraphic
     private const float HoleRadius = 20;
     private const int MostHoles = 4;
 
+    // Screen pixels that the smoothing of a picture laid at a slant may spread beyond its pixels.
+    private const float Smoothing = 3;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     public Sprite? Sprite { get; set => SetDrawn(ref field, value); }
@@ -53,6 +56,30 @@ public class UIImage : UIGraphic
 
     internal override Area? Extent =>
         Color.A + BorderColor.A + LipColor.A > 0 ? Rect.LocalArea.Grow(LipColor.A > 0 ? Math.Abs(LipHeight) : 0) : null;
+
+    // A picture whose pixels lie within the ellipse inscribed in it draws nothing in the corners of its rectangle, however it
+    // is turned: a spinning burst of rays changes only the square around its circle, not all that its turning corners sweep.
+    internal override Area? ExtentUnder(Matrix3x2 matrix)
+    {
+        if (Extent is not { } extent)
+        {
+            return null;
+        }
+
+        var corners = extent.Transform(matrix);
+        if (Sprite is not { } sprite || sprite.Border != default || Material is not null || Mode != ImageMode.Plain || BorderColor.A > 0
+            || LipColor.A > 0 || sprite.Texture.RoundReach is not { } reach)
+        {
+            return corners;
+        }
+
+        // Each half axis of the ellipse with its reach, as far as it goes once placed, and the smoothing on the screen.
+        var half = extent.Size * (0.5f + reach);
+        var across = new Vector2(float.Hypot(half.X * matrix.M11, half.Y * matrix.M21), float.Hypot(half.X * matrix.M12, half.Y * matrix.M22))
+            + new Vector2(Smoothing / (Texture.ExpectedDensity ?? 1));
+        var centre = Vector2.Transform(extent.Center, matrix);
+        return Area.Between(centre - across, centre + across).Intersect(corners) ?? corners;
+    }
 
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
