@@ -119,9 +119,35 @@ public sealed class PictureMemoryTests : TemplateTest
         Assert.Equal(before, Pixels(Renderer.Capture()));
     }
 
-    private static byte[] Png(byte alpha)
+    [Theory]
+    [InlineData(true, "unchanged", true)]
+    [InlineData(true, "removed", false)]
+    [InlineData(true, "of another size", false)]
+    [InlineData(false, "removed", true)]
+    public void APackagePictureIsDecodedFromItsFileReadAgainUnlessItsSourceKeepsNone(bool readsLater, string change, bool isDrawnAsBefore)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(61, 47));
+        var folder = new Folder(readsLater) { ["Pic.png"] = Png(200) };
+        var texture = ((SceneObject)AssetDecoder.Decode("Pic", folder)!).Require<SpriteHolder>().Sprite!.Texture;
+        var before = Bytes(texture.Image);
+        Frames();
+        Texture.LetGoOfHidden();
+
+        if (change == "removed")
+        {
+            folder.Remove("Pic.png");
+        }
+        else if (change == "of another size")
+        {
+            folder["Pic.png"] = Png(200, width: 60);
+        }
+
+        Assert.NotNull(before);
+        Assert.Equal(isDrawnAsBefore ? before : null, Bytes(texture.Image));
+    }
+
+    private static byte[] Png(byte alpha, int width = 61)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, 47));
         surface.Canvas.Clear(new SKColor(30, 140, 90, alpha));
         using var paint = new SKPaint { Color = new SKColor(250, 200, 20, alpha), IsAntialias = true };
         surface.Canvas.DrawCircle(25, 20, 17, paint);
@@ -130,10 +156,26 @@ public sealed class PictureMemoryTests : TemplateTest
         return png.ToArray();
     }
 
+    private static byte[]? Bytes(SKImage? image)
+    {
+        using var bitmap = image is null ? null : SKBitmap.FromImage(image);
+        return bitmap?.Bytes;
+    }
+
     private static byte[] Pixels(Texture capture)
     {
         using var bitmap = SKBitmap.FromImage(capture.Image);
         capture.DestroyNow();
         return bitmap.Bytes;
+    }
+
+    /// <summary>Files in memory, which it reads again for a picture later only if <paramref name="readsLater"/>.</summary>
+    private sealed class Folder(bool readsLater) : Dictionary<string, byte[]>, IAssetSource
+    {
+        public byte[]? Read(string file) => TryGetValue(file, out var bytes) ? bytes : null;
+
+        public Func<byte[]?>? ReadLater(string file) => readsLater ? () => Read(file) : null;
+
+        public EngineObject? Load(string path) => null;
     }
 }
