@@ -124,9 +124,10 @@ public sealed class PictureMemoryTests : TemplateTest
     [InlineData(true, "removed", false)]
     [InlineData(true, "of another size", false)]
     [InlineData(false, "removed", true)]
-    public void APackagePictureIsDecodedFromItsFileReadAgainUnlessItsSourceKeepsNone(bool readsLater, string change, bool isDrawnAsBefore)
+    public void APackagePictureIsDecodedFromItsFileReadAgainUnlessItsSourceHasNoneOnDisk(bool isOnDisk, string change, bool isDrawnAsBefore)
     {
-        var folder = new Folder(readsLater) { ["Pic.png"] = Png(200) };
+        using var folder = new Folder(isOnDisk);
+        folder.Write("Pic.png", Png(200));
         var texture = ((SceneObject)AssetDecoder.Decode("Pic", folder)!).Require<SpriteHolder>().Sprite!.Texture;
         var before = Bytes(texture.Image);
         Frames();
@@ -134,11 +135,11 @@ public sealed class PictureMemoryTests : TemplateTest
 
         if (change == "removed")
         {
-            folder.Remove("Pic.png");
+            folder.Write("Pic.png", null);
         }
         else if (change == "of another size")
         {
-            folder["Pic.png"] = Png(200, width: 60);
+            folder.Write("Pic.png", Png(200, width: 60));
         }
 
         Assert.NotNull(before);
@@ -169,13 +170,30 @@ public sealed class PictureMemoryTests : TemplateTest
         return bitmap.Bytes;
     }
 
-    /// <summary>Files in memory, which it reads again for a picture later only if <paramref name="readsLater"/>.</summary>
-    private sealed class Folder(bool readsLater) : Dictionary<string, byte[]>, IAssetSource
+    /// <summary>Files in a folder of their own, which it names as lying on disk only if <paramref name="isOnDisk"/>.</summary>
+    private sealed class Folder(bool isOnDisk) : IAssetSource, IDisposable
     {
-        public byte[]? Read(string file) => TryGetValue(file, out var bytes) ? bytes : null;
+        private readonly string _path = Directory.CreateTempSubdirectory("kestova-pictures-").FullName;
 
-        public Func<byte[]?>? ReadLater(string file) => readsLater ? () => Read(file) : null;
+        public void Write(string file, byte[]? bytes)
+        {
+            var path = Path.Combine(_path, file);
+            if (bytes is null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+        }
+
+        public byte[]? Read(string file) => File.Exists(Path.Combine(_path, file)) ? File.ReadAllBytes(Path.Combine(_path, file)) : null;
+
+        public string? PathOnDisk(string file) => isOnDisk ? Path.Combine(_path, file) : null;
 
         public EngineObject? Load(string path) => null;
+
+        public void Dispose() => Directory.Delete(_path, recursive: true);
     }
 }

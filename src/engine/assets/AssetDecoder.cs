@@ -61,8 +61,8 @@ public static class AssetDecoder
         var numbers = Encoding.UTF8.GetString(source.Read(path + ".sprite") ?? []).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
             .Select(word => float.Parse(word, CultureInfo.InvariantCulture)).ToArray();
         var name = Path.GetFileName(path);
-        var image = EncodedPicture.Of(picture, source.ReadLater(path + extension)) ?? throw new FormatException("not a picture");
-        var half = source.Read(path + ".half") is { } halfPicture ? EncodedPicture.Of(halfPicture, source.ReadLater(path + ".half")) : null;
+        var image = EncodedPicture.Of(picture, source.PathOnDisk(path + extension)) ?? throw new FormatException("not a picture");
+        var half = source.Read(path + ".half") is { } halfPicture ? EncodedPicture.Of(halfPicture, source.PathOnDisk(path + ".half")) : null;
         var texture = new Texture(image, half) { Name = name };
         var border = numbers is [_, var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
         var template = new SceneObject(name, active: true);

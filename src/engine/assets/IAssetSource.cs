@@ -7,10 +7,10 @@ public interface IAssetSource
     byte[]? Read(string file);
 
     /// <summary>
-    /// What reads a file's bytes again later, after the source may be gone, for a picture that is decoded again after it was let
-    /// go; none when the bytes must be kept instead.
+    /// Where a file lies on disk, to be read again later for a picture that is decoded again after it was let go; none when the
+    /// source holds its files elsewhere, and the bytes must be kept instead.
     /// </summary>
-    Func<byte[]?>? ReadLater(string file) => null;
+    string? PathOnDisk(string file) => null;
 
     /// <summary>The asset at a load path, which has no extension; none when it is not there.</summary>
     EngineObject? Load(string path);

@@ -62,27 +62,10 @@ public static class Package
     /// <summary>Reads the package's files from its folder.</summary>
     private sealed class Files : IAssetSource
     {
-        public byte[]? Read(string file) => PathOf(file) is { } path && File.Exists(path) ? File.ReadAllBytes(path) : null;
+        public byte[]? Read(string file) => PathOnDisk(file) is { } path && File.Exists(path) ? File.ReadAllBytes(path) : null;
 
-        // The folder's files stay; one that has gone since gives nothing.
-        public Func<byte[]?>? ReadLater(string file)
-        {
-            var path = PathOf(file);
-            return () =>
-            {
-                try
-                {
-                    return path is not null && File.Exists(path) ? File.ReadAllBytes(path) : null;
-                }
-                catch (IOException)
-                {
-                    return null;
-                }
-            };
-        }
-
-        private static string? PathOf(string file) =>
-            !Path.IsPathRooted(file) && !file.Split('/', '\\').Contains("..") ? Path.Combine(Root, file) : null;
+        public string? PathOnDisk(string file) =>
+            !Path.IsPathRooted(file) && !file.Split('/', '\\').Contains("..") ? Path.GetFullPath(Path.Combine(Root, file)) : null;
 
         EngineObject? IAssetSource.Load(string path) => Load(path);
     }
