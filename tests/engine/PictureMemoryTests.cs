@@ -119,9 +119,36 @@ public sealed class PictureMemoryTests : TemplateTest
         Assert.Equal(before, Pixels(Renderer.Capture()));
     }
 
-    private static byte[] Png(byte alpha)
+    [Theory]
+    [InlineData(true, "unchanged", true)]
+    [InlineData(true, "removed", false)]
+    [InlineData(true, "of another size", false)]
+    [InlineData(false, "removed", true)]
+    public void APackagePictureIsDecodedFromItsFileReadAgainUnlessItsSourceHasNoneOnDisk(bool isOnDisk, string change, bool isDrawnAsBefore)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(61, 47));
+        using var folder = new Folder(isOnDisk);
+        folder.Write("Pic.png", Png(200));
+        var texture = ((SceneObject)AssetDecoder.Decode("Pic", folder)!).Require<SpriteHolder>().Sprite!.Texture;
+        var before = Bytes(texture.Image);
+        Frames();
+        Texture.LetGoOfHidden();
+
+        if (change == "removed")
+        {
+            folder.Write("Pic.png", null);
+        }
+        else if (change == "of another size")
+        {
+            folder.Write("Pic.png", Png(200, width: 60));
+        }
+
+        Assert.NotNull(before);
+        Assert.Equal(isDrawnAsBefore ? before : null, Bytes(texture.Image));
+    }
+
+    private static byte[] Png(byte alpha, int width = 61)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, 47));
         surface.Canvas.Clear(new SKColor(30, 140, 90, alpha));
         using var paint = new SKPaint { Color = new SKColor(250, 200, 20, alpha), IsAntialias = true };
         surface.Canvas.DrawCircle(25, 20, 17, paint);
@@ -130,10 +157,43 @@ public sealed class PictureMemoryTests : TemplateTest
         return png.ToArray();
     }
 
+    private static byte[]? Bytes(SKImage? image)
+    {
+        using var bitmap = image is null ? null : SKBitmap.FromImage(image);
+        return bitmap?.Bytes;
+    }
+
     private static byte[] Pixels(Texture capture)
     {
         using var bitmap = SKBitmap.FromImage(capture.Image);
         capture.DestroyNow();
         return bitmap.Bytes;
+    }
+
+    /// <summary>Files in a folder of their own, which it names as lying on disk only if <paramref name="isOnDisk"/>.</summary>
+    private sealed class Folder(bool isOnDisk) : IAssetSource, IDisposable
+    {
+        private readonly string _path = Directory.CreateTempSubdirectory("kestova-pictures-").FullName;
+
+        public void Write(string file, byte[]? bytes)
+        {
+            var path = Path.Combine(_path, file);
+            if (bytes is null)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                File.WriteAllBytes(path, bytes);
+            }
+        }
+
+        public byte[]? Read(string file) => File.Exists(Path.Combine(_path, file)) ? File.ReadAllBytes(Path.Combine(_path, file)) : null;
+
+        public string? PathOnDisk(string file) => isOnDisk ? Path.Combine(_path, file) : null;
+
+        public EngineObject? Load(string path) => null;
+
+        public void Dispose() => Directory.Delete(_path, recursive: true);
     }
 }

@@ -31,7 +31,7 @@ public static class AssetDecoder
             EngineObject asset = extension switch
             {
                 ".xml" => TemplateLoader.Load(path + extension, bytes, source),
-                ".png" or ".jpg" => SpriteTemplate(path, bytes, source.Read(path + ".half"), source.Read(path + ".sprite")),
+                ".png" or ".jpg" => SpriteTemplate(path, extension, bytes, source),
                 ".wav" => SoundClip.Decode(bytes) ?? throw new FormatException("not a 16-bit WAV file"),
                 ".material" => new Material(Encoding.UTF8.GetString(bytes).Trim()),
                 _ => new TextAsset(bytes),
@@ -56,13 +56,14 @@ public static class AssetDecoder
         ((source.Load(path) ?? Package.Load(path)) as SceneObject)?.Get<SpriteHolder>()?.Sprite;
 
     // The side file reads "pixels-per-unit left top right bottom".
-    private static SceneObject SpriteTemplate(string path, byte[] picture, byte[]? halfPicture, byte[]? sideFile)
+    private static SceneObject SpriteTemplate(string path, string extension, byte[] picture, IAssetSource source)
     {
-        var numbers = Encoding.UTF8.GetString(sideFile ?? []).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
+        var numbers = Encoding.UTF8.GetString(source.Read(path + ".sprite") ?? []).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)
             .Select(word => float.Parse(word, CultureInfo.InvariantCulture)).ToArray();
         var name = Path.GetFileName(path);
-        var image = SKImage.FromEncodedData(picture) ?? throw new FormatException("not a picture");
-        var texture = new Texture(image, halfPicture is null ? null : SKImage.FromEncodedData(halfPicture)) { Name = name };
+        var image = EncodedPicture.Of(picture, source.PathOnDisk(path + extension)) ?? throw new FormatException("not a picture");
+        var half = source.Read(path + ".half") is { } halfPicture ? EncodedPicture.Of(halfPicture, source.PathOnDisk(path + ".half")) : null;
+        var texture = new Texture(image, half) { Name = name };
         var border = numbers is [_, var left, var top, var right, var bottom] ? new Edges(left, top, right, bottom) : default;
         var template = new SceneObject(name, active: true);
         var pixelsPerUnit = numbers is [> 0 and var scale, ..] ? scale : 1;

@@ -62,12 +62,10 @@ public static class Package
     /// <summary>Reads the package's files from its folder.</summary>
     private sealed class Files : IAssetSource
     {
-        public byte[]? Read(string file)
-        {
-            var inside = !Path.IsPathRooted(file) && !file.Split('/', '\\').Contains("..");
-            var path = Path.Combine(Root, file);
-            return inside && File.Exists(path) ? File.ReadAllBytes(path) : null;
-        }
+        public byte[]? Read(string file) => PathOnDisk(file) is { } path && File.Exists(path) ? File.ReadAllBytes(path) : null;
+
+        public string? PathOnDisk(string file) =>
+            !Path.IsPathRooted(file) && !file.Split('/', '\\').Contains("..") ? Path.GetFullPath(Path.Combine(Root, file)) : null;
 
         EngineObject? IAssetSource.Load(string path) => Load(path);
     }

@@ -16,8 +16,10 @@ internal sealed class Reductions : IDisposable
     // The pictures whose levels can be made again from encoded bytes.
     private static readonly List<WeakReference<Reductions>> Releasable = [];
 
-    private readonly SKImage _source;
-    private readonly SKImage? _half;
+    // Decoded pixels, or a picture still encoded that decodes itself; or else the picture's bytes and those of its level 1.
+    private readonly SKImage? _source;
+    private readonly EncodedPicture? _encoded;
+    private readonly EncodedPicture? _half;
     private readonly long _pressure;
 
     // Decoded again, the full size keeps the alpha type it was first decoded with, so that it is drawn as before.
@@ -43,34 +45,44 @@ internal sealed class Reductions : IDisposable
     // How far beyond its inscribed ellipse the picture reaches, as a share of its size, or 0 where it is not round; once known.
     private float? _round;
 
-    /// <summary>Takes over the picture and, if given, its level 1. Both may still be encoded.</summary>
-    public Reductions(SKImage source, SKImage? half = null)
-        : this(source, half, decoded: null)
+    /// <summary>Takes over the picture, which may still be encoded.</summary>
+    public Reductions(SKImage source)
+    {
+        _source = source;
+        if (source.IsLazyGenerated)
+        {
+            KnowAsReleasable();
+        }
+        else
+        {
+            Count(source);
+        }
+
+        _pressure = source.IsLazyGenerated ? 1 : source.Info.BytesSize64;
+        GC.AddMemoryPressure(_pressure);
+    }
+
+    /// <summary>A picture decoded from its bytes when asked for, and, if given, its level 1.</summary>
+    public Reductions(EncodedPicture picture, EncodedPicture? half = null)
+        : this(picture, half, decoded: null)
     {
     }
 
-    private Reductions(SKImage source, SKImage? half, SKImage? decoded)
+    private Reductions(EncodedPicture encoded, EncodedPicture? half, SKImage? decoded)
     {
-        (_source, _half) = (source, half);
+        (_encoded, _half) = (encoded, half);
         _levels[1] = HalfLevel();
         if (decoded is not null)
         {
             _isDecodedAsGiven = true;
             _levels[0] = new Lazy<SKImage?>(() => Hold(decoded));
             _ = _levels[0]!.Value;
-            KnowAsReleasable();
-        }
-        else if (!source.IsLazyGenerated)
-        {
-            Count(source);
-        }
-        else if (half?.IsLazyGenerated != false)
-        {
-            KnowAsReleasable();
         }
 
+        KnowAsReleasable();
+
         // A download is decoded anew for each showing and then dropped; the collector must know what that leaves behind.
-        _pressure = decoded?.Info.BytesSize64 ?? (source.IsLazyGenerated ? 1 : source.Info.BytesSize64);
+        _pressure = decoded?.Info.BytesSize64 ?? 1;
         GC.AddMemoryPressure(_pressure);
     }
 
@@ -110,7 +122,7 @@ internal sealed class Reductions : IDisposable
     /// Takes over a picture decoded from bytes in memory, and the same still encoded, from which its pixels are decoded again
     /// after they were let go, as those of a file's picture are.
     /// </summary>
-    public static Reductions OfDecoded(SKImage encoded, SKImage decoded) => new(encoded, half: null, decoded);
+    public static Reductions OfDecoded(EncodedPicture encoded, SKImage decoded) => new(encoded, half: null, decoded);
 
     /// <summary>Has the levels that were let go made again on other threads.</summary>
     public void MakeAgain()
@@ -174,13 +186,15 @@ internal sealed class Reductions : IDisposable
         if (Array.TrueForAll(_levels, level => level is null or { IsValueCreated: true }))
         {
             Array.ForEach(_levels, level => level?.Value?.Dispose());
-            _source.Dispose();
+            _source?.Dispose();
             LetGo();
         }
     }
 
     private static SKImage? Decode(SKImage encoded, bool marksOpaque) =>
         Fill(encoded.Width, encoded.Height, pixels => encoded.ReadPixels(pixels, 0, 0, SKImageCachingHint.Disallow), marksOpaque);
+
+    private static SKImage? Decode(EncodedPicture encoded, bool marksOpaque) => Fill(encoded.Width, encoded.Height, encoded.DecodeInto, marksOpaque);
 
     private static SKImage? Halve(SKImage image) => Fill(
         (image.Width + 1) / 2, (image.Height + 1) / 2, pixels => image.ScalePixels(pixels, new SKSamplingOptions(SKFilterMode.Linear)));
@@ -249,7 +263,7 @@ internal sealed class Reductions : IDisposable
         }
     }
 
-    private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Make(_half, halvings: 0)));
+    private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Decode(_half, marksOpaque: !_isDecodedAsGiven)));
 
     private void Queue(Lazy<SKImage?> level)
     {
@@ -305,7 +319,7 @@ internal sealed class Reductions : IDisposable
     {
         var nearest = Array.FindLastIndex(_levels, level, known => known is not null);
         var larger = nearest < 0 ? null : _levels[nearest];
-        return _levels[level] = new Lazy<SKImage?>(() => Hold(Make(larger?.Value ?? _source, level - Math.Max(nearest, 0))));
+        return _levels[level] = new Lazy<SKImage?>(() => Hold(Make(larger?.Value, level - Math.Max(nearest, 0))));
     }
 
     // A level that is the source itself was counted with it.
@@ -335,9 +349,12 @@ internal sealed class Reductions : IDisposable
         Interlocked.Add(ref s_aliveBytes, -Interlocked.Exchange(ref _heldBytes, 0));
     }
 
-    private SKImage? Make(SKImage start, int halvings)
+    // From a larger level, or else from the source.
+    private SKImage? Make(SKImage? larger, int halvings)
     {
-        var image = start.IsLazyGenerated ? Decode(start, marksOpaque: !_isDecodedAsGiven || halvings > 0) : start;
+        var marksOpaque = !_isDecodedAsGiven || halvings > 0;
+        var start = larger ?? _source;
+        var image = larger ?? (_encoded is { } encoded ? Decode(encoded, marksOpaque) : _source!.IsLazyGenerated ? Decode(_source, marksOpaque) : _source);
         for (; halvings > 0 && image is not null; halvings--)
         {
             using var between = image == start ? null : image;

@@ -18,8 +18,11 @@ public sealed class Texture : Asset
     private Reductions? _pixels;
 
     /// <summary>Takes over <paramref name="image"/>. An encoded one is decoded when it is first drawn, or ahead of that.</summary>
+    public Texture(SKImage image) => (_pixels, Width, Height) = (new Reductions(image), image.Width, image.Height);
+
+    /// <summary>A picture that is decoded when it is first drawn, or ahead of that.</summary>
     /// <param name="half">The same picture at half the size, where there is one ready.</param>
-    public Texture(SKImage image, SKImage? half = null) => (_pixels, Width, Height) = (new Reductions(image, half), image.Width, image.Height);
+    internal Texture(EncodedPicture picture, EncodedPicture? half) => (_pixels, Width, Height) = (new Reductions(picture, half), picture.Width, picture.Height);
 
     // Pixels decoded from bytes in memory, which keeps the bytes to decode them again after they were let go.
     private Texture(Reductions pixels, SKImage decoded) => (_pixels, Width, Height) = (pixels, decoded.Width, decoded.Height);
@@ -94,12 +97,12 @@ public sealed class Texture : Asset
         return new Texture(surface.Snapshot());
     }
 
-    /// <summary>Decodes a PNG or JPEG; none when the bytes are not a whole picture.</summary>
+    /// <summary>Decodes a PNG or JPEG; none when the bytes are not a whole picture. The bytes are kept, to decode them again later, and must not change.</summary>
     public static Texture? Decode(byte[] bytes) => FromDecoded(DecodeImage(bytes));
 
     /// <summary>
     /// Decodes a PNG or JPEG on another thread, and hands the picture, or none when the bytes are not a whole picture, to
-    /// <paramref name="done"/> on the main thread at the start of a later frame.
+    /// <paramref name="done"/> on the main thread at the start of a later frame. The bytes are kept, and must not change.
     /// </summary>
     public static void DecodeElsewhere(byte[] bytes, Action<Texture?> done)
     {
@@ -107,7 +110,7 @@ public sealed class Texture : Asset
         ThreadPool.QueueUserWorkItem(
             static work =>
             {
-                (SKImage Encoded, SKImage Decoded)? image = null;
+                (EncodedPicture Encoded, SKImage Decoded)? image = null;
                 try
                 {
                     image = DecodeImage(work.Bytes);
@@ -125,25 +128,30 @@ public sealed class Texture : Asset
     /// <summary>The pictures being decoded on other threads, whose hand-over has not been posted yet, and the sizes of sprites still being made there.</summary>
     internal static int DecodingElsewhere => Volatile.Read(ref s_decodingElsewhere) + Reductions.Queued;
 
-    private static Texture? FromDecoded((SKImage Encoded, SKImage Decoded)? image) =>
+    private static Texture? FromDecoded((EncodedPicture Encoded, SKImage Decoded)? image) =>
         image is var (encoded, decoded) ? new Texture(Reductions.OfDecoded(encoded, decoded), decoded) : null;
 
     /// <summary>The picture still encoded, and decoded; none when the bytes are not a whole picture.</summary>
-    private static (SKImage Encoded, SKImage Decoded)? DecodeImage(byte[] bytes)
+    private static (EncodedPicture Encoded, SKImage Decoded)? DecodeImage(byte[] bytes)
     {
-        using var data = SKData.CreateCopy(bytes);
-        using var codec = SKCodec.Create(data);
-        if (codec is null)
+        if (EncodedPicture.Of(bytes) is not { } encoded)
         {
             return null;
         }
 
         using var bitmap = new SKBitmap();
-        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
-        if (!bitmap.TryAllocPixels(info) || codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success
-            || SKImage.FromEncodedData(data) is not { } encoded)
+        var info = new SKImageInfo(encoded.Width, encoded.Height, SKImageInfo.PlatformColorType, SKAlphaType.Premul);
+        if (!bitmap.TryAllocPixels(info))
         {
             return null;
+        }
+
+        using (var pixels = bitmap.PeekPixels())
+        {
+            if (!encoded.DecodeInto(pixels))
+            {
+                return null;
+            }
         }
 
         bitmap.SetImmutable();
