@@ -22,24 +22,26 @@ public sealed partial class KeptPicture
     private bool _wasComposed;
 
     /// <summary>
-    /// Pixels composed on the processor for a place of the canvas given to <see cref="MendInPlace"/>, in its pixels, with the
-    /// address of their first row and the bytes from one row to the next, premultiplied, blue first: where set, a frame that
-    /// changes only small places over kept layers hands its places here and draws nothing on the canvas, and gives no places.
+    /// Takes the pixels composed on the processor for a place of the canvas that <see cref="MendInPlace"/> mends, given in that
+    /// canvas's pixels: the address of the first row and the bytes from one row to the next, premultiplied, blue first.
     /// </summary>
     public delegate void ComposedPlace(SKRectI place, nint pixels, int rowBytes);
 
-    /// <summary>Where a frame's small places go when composed on the processor; they are drawn on the canvas where it is null.</summary>
+    /// <summary>
+    /// Where set, a frame that changes only small places over kept layers is composed on the processor and handed here place by
+    /// place instead of being drawn on the canvas, and <see cref="MendInPlace"/> gives no places for it.
+    /// </summary>
     public ComposedPlace? ShowComposed { get; set; }
 
     /// <summary>Whether the last frame was composed on the processor and handed to <see cref="ShowComposed"/>.</summary>
     public bool WasComposed => _wasComposed;
 
-    // Whether every patch of the frame is small and starts from a layer, and it and the covers laid over the patch are true there,
-    // with no veil to lay or new layer to draw: all that lies beneath and above the changes is then copied. Chooses the starts
-    // and the covers.
+    // Whether the patches of the frame are small and each starts from a layer, which is true there as are the covers laid over
+    // it, with no veil to lay or new layer to draw: what lies beneath the changes, and the still runs above them, are then
+    // copies. Chooses the starts and the covers.
     private bool Composes(Layer? made)
     {
-        if (ShowComposed is null || _inPlace is false || made is not null)
+        if (ShowComposed is null || _inPlace is false || made is not null || _patches.Count == 0)
         {
             return false;
         }

@@ -167,9 +167,8 @@ public sealed partial class KeptPicture
 
     // Chooses the covers that each patch lays, from the place where it starts up, and mends them where they are stale: all
     // before any is laid, so that none is drawn into while a copy of it waits to be made. A cover is laid where it is true but
-    // for a little, or where what made it stale has come to rest.
-    //
-    // Without mending, it only chooses them, and tells whether each is true where it would be laid.
+    // for a little, or where what made it stale has come to rest. Without mending, it only chooses them, and tells whether each
+    // is true where it is to be laid.
     private bool MendCovers(bool mend = true)
     {
         _lays.Clear();
