@@ -21,6 +21,7 @@ public sealed class WindowTests : StageTest
     private readonly (Func<string>, Action<string>) _clipboard = (Device.ReadClipboard, Device.WriteClipboard);
     private GameWindow _window = null!;
     private Letterbox _box;
+    private SKSizeI _size;
 
     [Theory]
     [InlineData(true)]
@@ -93,6 +94,43 @@ public sealed class WindowTests : StageTest
         Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, readied * 9 / 10, long.MaxValue);
     }
 
+    // A part that turns over a still page, under still widgets, is composed on the processor and put into the window past the
+    // back buffer, which the frames drawn after it keep to: the window shows what is drawn throughout.
+    [Fact]
+    public void APartComposedOnTheProcessorShowsInTheWindow()
+    {
+        using var window = _window = GameWindow.Open();
+        var run = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box size="30" x="{i * 20 - 50}" y="{i % 2 * 20}" fill="act/80" radius="8" />"""));
+        var xml = $"""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="150 60" fill="money/80" />
+              {run}
+              <Box name="Badge" size="60" x="300" y="-500" fill="money" />
+            </Box>
+            """;
+        TemplateLoader.Load("composed.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+        Resize(750, 1334);
+
+        for (var turns = 0; turns < 2; turns++)
+        {
+            Until(() =>
+            {
+                Stage.Find("Glow")!.Rect.Rotation += 40;
+                return window.FramesComposed >= 10 * (turns + 1);
+            });
+            var composed = window.FramesComposed;
+            window.RunFrame();
+            Assert.Equal(composed + 1, window.FramesComposed);
+            ShowsNow();
+
+            Widget<UIImage>("Badge").Color = turns == 0 ? Color.White : Color.Black;
+            ShowsWhatIsDrawn();
+        }
+
+        Assert.Empty(Errors);
+    }
+
     public override void Dispose()
     {
         _display.Dispose();
@@ -140,13 +178,36 @@ public sealed class WindowTests : StageTest
     /// <summary>Gives the window a size, and waits until it shows what is drawn without a window.</summary>
     private void Resize(int width, int height)
     {
-        _box = Letterbox.In(width, height);
+        (_box, _size) = (Letterbox.In(width, height), new SKSizeI(width, height));
         _display.Do($"{FindWindow} windowmove 0 0 windowsize {width} {height}");
-        using var expected = new SKBitmap(width, height);
+        ShowsWhatIsDrawn();
+    }
+
+    /// <summary>Waits until the window shows what is drawn without a window.</summary>
+    private void ShowsWhatIsDrawn()
+    {
+        using var expected = DrawnWithoutWindow();
+        Until(() => ShareThatDiffers(expected) < 0.002);
+    }
+
+    /// <summary>Waits, running no frame, until the X server shows what was drawn in the last.</summary>
+    private void ShowsNow()
+    {
+        using var expected = DrawnWithoutWindow();
+        var began = Stopwatch.GetTimestamp();
+        while (ShareThatDiffers(expected) >= 0.002)
+        {
+            Assert.True(Stopwatch.GetElapsedTime(began) < LongestWait, "The window never showed the last frame.");
+        }
+    }
+
+    private SKBitmap DrawnWithoutWindow()
+    {
+        var expected = new SKBitmap(_size.Width, _size.Height);
         using var canvas = new SKCanvas(expected);
         canvas.Clear(SKColors.Black);
         canvas.DrawImage(Renderer.Capture(_box.Scale).Image, _box.Corner.X, _box.Corner.Y, SKSamplingOptions.Default);
-        Until(() => ShareThatDiffers(expected) < 0.002);
+        return expected;
     }
 
     // OpenGL and the raster drawing smooth edges a little differently.

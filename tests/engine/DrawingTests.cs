@@ -355,6 +355,55 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(draws.Skip(6), count => Assert.InRange(count, 1, 4));
     }
 
+    // A small part that moves over still layers, with a run of still widgets above it, is composed apart from the canvas, from
+    // copies of the layer and the cover, and shown as pixels: the canvas falls behind there, and the next frame drawn on it draws
+    // those places again. The picture shown stays true all the while, and so does the canvas after each frame drawn on it.
+    [Fact]
+    public void ASmallChangeOverKeptLayersIsComposedApartFromTheCanvas()
+    {
+        var run = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box size="30" x="{i * 20 - 50}" y="{i % 2 * 20}" fill="act/80" radius="8" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box size="300 200" y="250" fill="act" /><Text text="Goal" size="300 60" y="-300" fontSize="40" /></Box>
+              <Box name="Glow" size="150 60" fill="money/60" />
+              {run}
+              <Box name="Badge" size="60" x="300" y="-500" fill="money" />
+              <Box name="Card" size="600 100" y="700" fill="white/50" />
+            </Box>
+            """);
+        void Turn() => Node("Glow").Rotation += 30;
+        Action[] changes =
+        [
+            .. Enumerable.Repeat(Turn, 10),
+            () => Widget<UIImage>("Badge").Color = Color.White,
+            Turn,
+            Turn,
+            () => Node("Card").AnchoredPosition += new Vector2(0, -40),
+            Turn,
+            Turn,
+            () => Node("Glow").Scale = new Vector2(3),
+            Turn,
+        ];
+
+        var (composed, covered) = (new List<bool>(), 0);
+        using var window = new Window(_picture, inPlace: true, composes: true);
+        foreach (var change in changes)
+        {
+            change();
+            Frames();
+            window.Show();
+            composed.Add(_picture.WasComposed);
+            covered += _picture.WasComposed && _picture.CoversLaid > 0 ? 1 : 0;
+            Assert.InRange(window.Apart, 0, 2);
+            Assert.InRange(_picture.WasComposed ? 0 : window.CanvasApart, 0, 2);
+        }
+
+        // Once the layer and the cover are made, a turn of the part alone is composed, the cover laid from its copy; a change
+        // elsewhere, or a large one, is drawn.
+        Assert.Equal([true, true, false, true, true, false, true, true, false, false], composed.Skip(8));
+        Assert.Equal(composed.Count(each => each), covered);
+    }
+
     // Many small parts that overlap move in every frame over a page that is costly to draw: one layer beneath them all is kept and
     // copied from, not a layer for each part, made and let go in turn and drawn anew where the others pass beneath it.
     [Fact]
@@ -695,13 +744,22 @@ public sealed class DrawingTests : TemplateTest
 
     // A window with a bar at its left that shows the kept picture beside it: it is drawn into a buffer, and only the places said
     // to have changed go to the screen, which is checked against a fresh picture each time.
-    private sealed class Window(KeptPicture picture, bool inPlace) : IDisposable
+    private sealed class Window : IDisposable
     {
         private const int Bar = 7;
 
         private readonly SKBitmap _pixels = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
         private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
+        private readonly KeptPicture _picture;
+        private readonly bool _inPlace;
         private SKCanvas? _canvas;
+
+        // Places composed apart from the canvas go straight to the screen, as in a real window.
+        public Window(KeptPicture picture, bool inPlace, bool composes = false)
+        {
+            (_picture, _inPlace) = (picture, inPlace);
+            picture.ShowComposed = composes ? Put : null;
+        }
 
         /// <summary>The most that a channel of a pixel shown last differed from a fresh picture.</summary>
         public int Apart { get; private set; }
@@ -711,6 +769,9 @@ public sealed class DrawingTests : TemplateTest
 
         public int Draws { get; private set; }
 
+        /// <summary>The most that a channel of the canvas differed from a fresh picture at the last showing.</summary>
+        public int CanvasApart { get; private set; }
+
         // Gives the share of the picture that was shown again.
         public double Show()
         {
@@ -718,13 +779,13 @@ public sealed class DrawingTests : TemplateTest
             var kept = _canvas is not null;
             _canvas ??= new SKCanvas(_pixels);
             IReadOnlyList<SKRectI> changed = [SKRectI.Create(Bar, 0, _pixels.Width - Bar, _pixels.Height)];
-            if (inPlace)
+            if (_inPlace)
             {
-                changed = picture.MendInPlace(_canvas, new Vector2(Bar, 0), Scale, kept);
+                changed = _picture.MendInPlace(_canvas, new Vector2(Bar, 0), Scale, kept);
             }
             else
             {
-                picture.Show(_canvas, new Vector2(Bar, 0), Scale);
+                _picture.Show(_canvas, new Vector2(Bar, 0), Scale);
             }
 
             (Draws, Shaded) = DrawTally.Take();
@@ -740,6 +801,8 @@ public sealed class DrawingTests : TemplateTest
             using var seen = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_screen), -Bar, 0, SKSamplingOptions.Default));
             using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
             Apart = seen.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
+            using var canvas = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_pixels), -Bar, 0, SKSamplingOptions.Default));
+            CanvasApart = canvas.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
             Assert.Equal(0, seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
             Assert.All(changed, place => Assert.True(place.Left >= Bar, $"{place} reaches into the bar"));
             return changed.Sum(place => (double)place.Width * place.Height) / ((_pixels.Width - Bar) * _pixels.Height);
@@ -747,11 +810,21 @@ public sealed class DrawingTests : TemplateTest
 
         public void Dispose()
         {
+            _picture.ShowComposed = null;
             _canvas?.Dispose();
             _pixels.Dispose();
             _screen.Dispose();
         }
+
+        private void Put(SKRectI place, nint pixels, int rowBytes)
+        {
+            using var screen = new SKCanvas(_screen);
+            using var image = SKImage.FromPixels(new SKImageInfo(place.Width, place.Height, SKColorType.Bgra8888, SKAlphaType.Premul), pixels, rowBytes);
+            screen.DrawImage(image, place.Left, place.Top, SKSamplingOptions.Default, Src);
+        }
     }
+
+    private static readonly SKPaint Src = new() { BlendMode = SKBlendMode.Src };
 
     private static SKBitmap Picture(Action<SKCanvas> draw)
     {

@@ -37,11 +37,15 @@ internal sealed unsafe class GameWindow : IDisposable
         Device.WriteClipboard = text => SDL_SetClipboardText(text);
         SDL_SetWindowMinimumSize(surface.Window, (int)Stage.Width / 4, (int)Stage.Height / 4);
         _icon = icon;
+        _picture.ShowComposed = (surface as OpenGLSurface)?.Pixels is { } pixels ? pixels.Put : null;
         surface.Show();
     }
 
     /// <summary>How many pictures have been put into the window.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>How many of them were composed on the processor and put into the window past OpenGL.</summary>
+    public int FramesComposed { get; private set; }
 
     public bool UsesOpenGL => _surface is OpenGLSurface;
 
@@ -238,6 +242,7 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             _surface.Present(_paint);
             FramesDrawn++;
+            FramesComposed += _picture.WasComposed ? 1 : 0;
         }
     }
 

@@ -9,6 +9,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 {
     private readonly WindowPart? _part = WindowPart.Find(window);
 
+    private readonly WindowPixels? _pixels = WindowPixels.Find(window);
+
     private const int StencilBits = 8;
 
     // Room for the pictures that a page and a window over it draw again and again, such as turning reels; less has them
@@ -39,6 +41,12 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     public override bool KeepsPicture => _part is not null;
 
     public WindowPart? Part => _part;
+
+    /// <summary>
+    /// The way to put pixels composed on the processor into the window without drawing them, where the window has one; only
+    /// beside the parts shown from the back buffer, which is then behind where they were put.
+    /// </summary>
+    public WindowPixels? Pixels => _part is null ? null : _pixels;
 
     /// <summary>What the open window's texture cache holds, and may hold.</summary>
     public static (long Used, long Limit)? TextureCache
@@ -102,6 +110,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
             var changed = paint(_surface.Canvas, size, TakeKept(true));
             graphics.Flush();
             part.Show(changed, size);
+            _pixels?.Flush();
         }
         else
         {
@@ -131,6 +140,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         s_open = null;
         Texture.PicturesLetGo -= PurgeSoon;
         ReleaseSurface();
+        _pixels?.Dispose();
         graphics.AbandonContext(releaseResources: true);
         graphics.Dispose();
         SDL_GL_DestroyContext(context);

@@ -167,8 +167,9 @@ public sealed partial class KeptPicture
 
     // Chooses the covers that each patch lays, from the place where it starts up, and mends them where they are stale: all
     // before any is laid, so that none is drawn into while a copy of it waits to be made. A cover is laid where it is true but
-    // for a little, or where what made it stale has come to rest.
-    private void MendCovers()
+    // for a little, or where what made it stale has come to rest. Without mending, it only chooses them, and tells whether each
+    // is true where it is to be laid.
+    private bool MendCovers(bool mend = true)
     {
         _lays.Clear();
         for (var i = 0; i < _patches.Count; i++)
@@ -192,17 +193,43 @@ public sealed partial class KeptPicture
 
                 foreach (var part in cover.Parts)
                 {
-                    if (part.Intersect(patch) is { } place)
+                    if (part.Intersect(patch) is not { } place)
                     {
-                        cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+                        continue;
                     }
+
+                    var taken = place.Grow((2 * Fringe + 1) / _scale);
+                    if (!mend)
+                    {
+                        if (cover.Stale.Within(taken) > 0)
+                        {
+                            return false;
+                        }
+
+                        continue;
+                    }
+
+                    cover.Stale.Mend(taken, area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
                 }
 
                 _lays.Add((i, cover));
-                (cover.Used, cover.Laid, from) = (_frame, true, cover.End);
-                CoversLaid++;
+                from = cover.End;
+                if (mend)
+                {
+                    (cover.Used, cover.Laid) = (_frame, true);
+                    CoversLaid++;
+                }
             }
         }
+
+        // Chosen without mending, they are laid as they are.
+        for (var i = 0; i < (mend ? 0 : _lays.Count); i++)
+        {
+            (_lays[i].Cover.Used, _lays[i].Cover.Laid) = (_frame, true);
+            CoversLaid++;
+        }
+
+        return true;
     }
 
     // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
@@ -245,7 +272,7 @@ public sealed partial class KeptPicture
         var pixels = Pixels(patch);
         pixels.Intersect(Pixels(place));
         canvas.ClipRect(pixels);
-        canvas.DrawSurface(cover.Surface, 0, 0, _over);
+        DrawFrom(cover.Surface, canvas, pixels, _over);
         if (DrawTally.IsOn)
         {
             DrawTally.Count(canvas, SKRect.Create(pixels.Left, pixels.Top, pixels.Width, pixels.Height), Stage.Width * Stage.Height * _scale * _scale);

@@ -38,6 +38,7 @@ public sealed partial class KeptPicture : IDisposable
     private GRRecordingContext? _graphics;
     private float _scale;
     private int _frame;
+    private bool _inPlace;
 
     /// <summary>The layers kept at the moment, for the tests.</summary>
     internal int Layers => _layers.Count;
@@ -53,6 +54,7 @@ public sealed partial class KeptPicture : IDisposable
             Start(scale);
         }
 
+        _inPlace = false;
         Update(_surface.Canvas);
         canvas.DrawSurface(_surface, corner.X, corner.Y, _copy);
     }
@@ -74,8 +76,10 @@ public sealed partial class KeptPicture : IDisposable
         else if (!kept)
         {
             Stage.NeedsRedraw = true;
+            _behind.Clear();
         }
 
+        (_inPlace, _corner) = (true, new SKPointI((int)corner.X, (int)corner.Y));
         var saved = canvas.Save();
         try
         {
@@ -88,6 +92,11 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         _changed.Clear();
+        if (_wasComposed)
+        {
+            return _changed;
+        }
+
         var size = PictureSize(_scale);
         var whole = SKRectI.Create((int)corner.X, (int)corner.Y, size.Width, size.Height);
         var around = SKRectI.Empty;
@@ -117,6 +126,7 @@ public sealed partial class KeptPicture : IDisposable
     {
         Texture.ExpectedDensity = _scale = scale;
         Stage.NeedsRedraw = true;
+        _behind.Clear();
         DropLayers(all: true);
         DropCovers();
     }
@@ -131,6 +141,15 @@ public sealed partial class KeptPicture : IDisposable
         MarkStale();
         var made = KeepLayers();
         KeepCovers();
+        _wasComposed = false;
+        if (Composes(made))
+        {
+            Compose();
+            PicturesAhead.Draw(_graphics, _scale);
+            return;
+        }
+
+        DrawBehind();
 
         // Each layer that a patch starts from is mended, and a new one drawn where patches pass beneath it, before any copy of
         // them is made, so that none is drawn into while a copy of it waits to be made.
@@ -188,6 +207,7 @@ public sealed partial class KeptPicture : IDisposable
         DropLayers(all: true);
         DropCovers();
         _surface?.Dispose();
+        DisposeComposed();
         _copy.Dispose();
         _over.Dispose();
         _tinted.Dispose();
@@ -511,7 +531,7 @@ public sealed partial class KeptPicture : IDisposable
         {
             using var restore = new SKAutoCanvasRestore(canvas);
             canvas.ClipRect(pixels);
-            canvas.DrawSurface(from, 0, 0, paint ?? _copy);
+            DrawFrom(from, canvas, pixels, paint ?? _copy);
             Tally(canvas, pixels);
             return;
         }
