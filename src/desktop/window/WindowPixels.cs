@@ -14,7 +14,7 @@ internal sealed unsafe class WindowPixels : IDisposable
     private const int ZPixmap = 2;
     private const int LeastFirst = 0;
 
-    // Where the fields used lie in the X library's window attributes, visual and image.
+    // Where the fields used lie in the X library's window attributes, visual and image, in a 64-bit process.
     private const int DepthAt = 20;
     private const int VisualAt = 24;
     private const int RedMaskAt = 24;
@@ -40,7 +40,7 @@ internal sealed unsafe class WindowPixels : IDisposable
     /// <summary>The way to put pixels into the window, or null where it is not an X window of such pixels.</summary>
     public static WindowPixels? Find(SDL_Window* window)
     {
-        if (SDL_GetCurrentVideoDriver() != "x11" || !BitConverter.IsLittleEndian || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
+        if (SDL_GetCurrentVideoDriver() != "x11" || !BitConverter.IsLittleEndian || !Environment.Is64BitProcess || !NativeLibrary.TryLoad("libX11.so.6", out var x11)
             || !NativeLibrary.TryGetExport(x11, "XGetWindowAttributes", out var attributesOf)
             || !NativeLibrary.TryGetExport(x11, "XCreateGC", out var createGC)
             || !NativeLibrary.TryGetExport(x11, "XFreeGC", out var freeGC)
