@@ -307,11 +307,11 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(draws.Skip(6), count => Assert.InRange(count, 1, 4));
     }
 
-    // An opaque cabinet lies over part of a glow that turns in every frame and of a card that moves beneath it, and holds a reel
-    // whose symbol moves: what the cabinet and the reel hide is left out of what is drawn again, also from the copies of the layers
-    // beneath. The picture stays true while the cabinet moves, fades, is clipped, gets round and translucent edges, is a sprite,
-    // hides and shows again, and while a part comes and goes beneath it in the order; the layer beneath it is stale where it hides
-    // the glow, and is taken from there once it hides.
+    // An opaque cabinet lies over part of a glow and of a card that move in every frame, and holds an opaque reel whose symbol
+    // moves: what they hide is drawn again only around them, the copies of the layers beneath included. The picture stays true
+    // while the cabinet moves, fades, is clipped by what holds it, is a sprite with translucent edges, hides and shows again, and
+    // while a translucent badge moves beneath it in the order and back. The shapes lie on whole pixels: where a patch cuts through
+    // a curved edge, the raster drawing smooths it a little otherwise than a whole one, by up to 40 on main.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -362,7 +362,7 @@ public sealed class DrawingTests : TemplateTest
                 Node("Symbol").AnchoredPosition = new Vector2(0, (frame * 37 % 200) - 100);
                 Frames();
                 window.Show();
-                Assert.True(window.Apart <= 8, $"{steps[frame].Step} (frame {frame}): a pixel is {window.Apart} apart from a fresh picture");
+                Assert.True(window.Apart <= 2, $"{steps[frame].Step} (frame {frame}): a pixel is {window.Apart} apart from a fresh picture");
                 shaded.Add(window.Shaded);
             }
         }
