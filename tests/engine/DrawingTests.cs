@@ -404,6 +404,75 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(composed.Count(each => each), covered);
     }
 
+    // An opaque cabinet lies over part of a glow and of a card that move in every frame, and holds an opaque reel whose symbol
+    // moves: what they hide is drawn again only around them, the copies of the layers beneath included. The picture stays true
+    // while the cabinet moves, fades, is clipped by what holds it, is a sprite with translucent edges, hides and shows again, and
+    // while a translucent badge moves beneath it in the order and back. The shapes lie on whole pixels: where a patch cuts through
+    // a curved edge, the raster drawing smooths it a little otherwise than a whole one, by up to 40 on main.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatAnOpaquePartHidesIsLeftOutAndThePictureStaysTrue(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="700 1200" fill="live"><Box size="300 200" y="300" fill="act/70" /></Box>
+              <Box name="Glow" size="600 300" y="180" fill="money/60" />
+              <Box name="Under" size="140" x="240" y="-430" fill="diamond/80" />
+              <Box name="Clipper" size="600 560" y="-150" clip="0">
+                <Box name="Holder" size="600 560">
+                  <Box name="Cabinet" dock="fill" fill="#3060C0" />
+                  <Image name="Art" sprite="UISprites/SlotMachine/Cabinet_YingChao" dock="fill" active="false" />
+                  <Box name="Reel" size="400 300" fill="white"><Box name="Symbol" size="100" fill="act" /></Box>
+                </Box>
+              </Box>
+              <Box name="Badge" size="120" x="-150" y="-150" fill="white/70" />
+              <Box name="Top" size="200" y="480" fill="black/30" />
+            </Box>
+            """);
+        (string Step, Action Change)[] steps =
+        [
+            ("still", () => { }), ("still", () => { }), ("still", () => { }), ("still", () => { }),
+            ("moved", () => Node("Clipper").AnchoredPosition += new Vector2(30, 40)),
+            ("faded", () => Node("Holder").Owner.GetOrAdd<UIGroup>().Alpha = 0.6f), ("faded", () => { }),
+            ("opaque", () => Widget<UIGroup>("Holder").Alpha = 1), ("still", () => { }),
+            ("clipped", () => Node("Clipper").Width = 300), ("clipped", () => { }),
+            ("whole", () => Node("Clipper").Width = 600), ("still", () => { }),
+            ("badge beneath", () => Node("Badge").SiblingIndex = 2), ("badge beneath", () => { }),
+            ("badge above", () => Node("Badge").SiblingIndex = 4), ("still", () => { }),
+            ("sprite", () => Node("Art").Owner.SetActive(true)), ("sprite", () => { }), ("sprite", () => { }),
+            ("shape", () => Node("Art").Owner.SetActive(false)), ("still", () => { }), ("still", () => { }),
+            ("hidden", () => Node("Cabinet").Owner.SetActive(false)), ("hidden", () => { }),
+            ("shown", () => Node("Cabinet").Owner.SetActive(true)), ("still", () => { }),
+        ];
+
+        var shaded = new List<double>();
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < steps.Length; frame++)
+            {
+                steps[frame].Change();
+                Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+                Node("Under").AnchoredPosition += new Vector2(frame % 2 == 0 ? 6 : -6, 0);
+                Node("Symbol").AnchoredPosition = new Vector2(0, (frame * 37 % 200) - 100);
+                Frames();
+                window.Show();
+                Assert.True(window.Apart <= 2, $"{steps[frame].Step} (frame {frame}): a pixel is {window.Apart} apart from a fresh picture");
+                shaded.Add(window.Shaded);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // At rest, once the layers are made, the glow is drawn again around the cabinet, and the symbol within the reel over no copy:
+        // 0.41 to 0.48 windows, against 0.56 to 0.63 with all that the cabinet and the reel hide.
+        Assert.All(steps.Index().Where(step => step.Item.Step == "still" && step.Index > 4), step => Assert.InRange(shaded[step.Index], 0, 0.5));
+    }
+
     // Many small parts that overlap move in every frame over a page that is costly to draw: one layer beneath them all is kept and
     // copied from, not a layer for each part, made and let go in turn and drawn anew where the others pass beneath it.
     [Fact]
@@ -549,7 +618,7 @@ public sealed class DrawingTests : TemplateTest
 
         // Once its layers are made, with the panel a fifth of the window: laid with the copy and left out beneath the panel, the
         // veil costs nothing; laid, the copy and the panel; drawn, the veil over all as well.
-        var (least, most) = drawn switch { "hidden" => (0.95, 1.1), "laid" => (1.1, 1.4), _ => (2, 2.4) };
+        var (least, most) = drawn switch { "hidden" => (0.95, 1.1), "laid" => (1.1, 1.4), _ => (1.75, 1.9) };
         Assert.All(shaded.Skip(3), area => Assert.InRange(area, least, most));
     }
 

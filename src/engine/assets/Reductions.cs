@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -9,6 +10,12 @@ namespace Corvane.Engine;
 internal sealed class Reductions : IDisposable
 {
     private const int Levels = 6;
+
+    // Pictures narrower or lower than this are not looked at for where they are opaque.
+    private const int LeastSolidSide = 64;
+
+    // Pixels of either byte order whose alpha is whole, as laid out in memory: the alpha is the highest byte of both.
+    private const uint OpaqueBlack = 0xFF000000;
 
     // A level is rather stretched a little than exchanged for one four times its size.
     private const float Leniency = 1.15f;
@@ -25,6 +32,10 @@ internal sealed class Reductions : IDisposable
     // Decoded again, the full size keeps the alpha type it was first decoded with, so that it is drawn as before.
     private readonly bool _isDecodedAsGiven;
     private readonly Lazy<SKImage?>?[] _levels = new Lazy<SKImage?>?[Levels];
+
+    // Where each level made is opaque, in its own pixels; empty where it is not, or was too small to look. A level made again
+    // after it was let go is the same.
+    private readonly StrongBox<SKRectI>?[] _solid = new StrongBox<SKRectI>?[Levels];
 
     // What is decoded, here and in all reductions together.
     private static int s_alive;
@@ -75,7 +86,7 @@ internal sealed class Reductions : IDisposable
         if (decoded is not null)
         {
             _isDecodedAsGiven = true;
-            _levels[0] = new Lazy<SKImage?>(() => Hold(decoded));
+            _levels[0] = new Lazy<SKImage?>(() => Hold(decoded, level: 0));
             _ = _levels[0]!.Value;
         }
 
@@ -143,6 +154,22 @@ internal sealed class Reductions : IDisposable
     {
         _lastUsed = Clock.FrameCount;
         return Level(shrink).Value;
+    }
+
+    /// <summary>
+    /// Where the level for a drawing at <paramref name="shrink"/> is opaque, as a share of its width and height from its top left
+    /// corner, a pixel in from where its smoothing would blend in the pixels beside it; none where that level is not made yet,
+    /// or has no such part.
+    /// </summary>
+    public SKRect? SolidPart(float shrink)
+    {
+        var level = LevelFor(shrink);
+        if (_levels[level] is not { IsValueCreated: true, Value: { } image } || _solid[level]?.Value is not { IsEmpty: false } part)
+        {
+            return null;
+        }
+
+        return new SKRect((float)part.Left / image.Width, (float)part.Top / image.Height, (float)part.Right / image.Width, (float)part.Bottom / image.Height);
     }
 
     /// <summary>Draws each level that is made into a box, as a picture is drawn; one still being made is left out.</summary>
@@ -263,7 +290,7 @@ internal sealed class Reductions : IDisposable
         }
     }
 
-    private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Decode(_half, marksOpaque: !_isDecodedAsGiven)));
+    private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Decode(_half, marksOpaque: !_isDecodedAsGiven), level: 1));
 
     private void Queue(Lazy<SKImage?> level)
     {
@@ -311,19 +338,21 @@ internal sealed class Reductions : IDisposable
 
     private Lazy<SKImage?> Level(float shrink)
     {
-        var level = Math.Clamp(float.ILogB(shrink * Leniency), 0, Levels - 1);
+        var level = LevelFor(shrink);
         return _levels[level] ?? Add(level);
     }
+
+    private static int LevelFor(float shrink) => Math.Clamp(float.ILogB(shrink * Leniency), 0, Levels - 1);
 
     private Lazy<SKImage?> Add(int level)
     {
         var nearest = Array.FindLastIndex(_levels, level, known => known is not null);
         var larger = nearest < 0 ? null : _levels[nearest];
-        return _levels[level] = new Lazy<SKImage?>(() => Hold(Make(larger?.Value, level - Math.Max(nearest, 0))));
+        return _levels[level] = new Lazy<SKImage?>(() => Hold(Make(larger?.Value, level - Math.Max(nearest, 0)), level));
     }
 
     // A level that is the source itself was counted with it.
-    private SKImage? Hold(SKImage? image)
+    private SKImage? Hold(SKImage? image, int level)
     {
         _lastUsed = Clock.FrameCount;
         if (image is not null && image != _source)
@@ -331,7 +360,87 @@ internal sealed class Reductions : IDisposable
             Count(image);
         }
 
+        if (image is not null && _solid[level] is null)
+        {
+            _solid[level] = new StrongBox<SKRectI>(SolidPixels(image));
+        }
+
         return image;
+    }
+
+    // The largest upright rectangle of wholly opaque pixels around the middle, grown row by row from the middle one towards the
+    // side that keeps it wider, and then a pixel in from its edges, which a smoothed drawing blends with the pixels beside them.
+    // Only raster pictures of some size are looked at: a small one hides too little to be worth a look.
+    private static SKRectI SolidPixels(SKImage image)
+    {
+        if (image.Width < LeastSolidSide || image.Height < LeastSolidSide || image.PeekPixels() is not { } pixels
+            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return SKRectI.Empty;
+        }
+
+        using (pixels)
+        {
+            if (image.AlphaType == SKAlphaType.Opaque)
+            {
+                return SKRectI.Create(image.Width, image.Height);
+            }
+
+            var all = pixels.GetPixelSpan<uint>();
+            var (stride, width, height) = (pixels.RowBytes / 4, image.Width, image.Height);
+            var (middle, row) = (width / 2, height / 2);
+            if (all[(row * stride) + middle] < OpaqueBlack)
+            {
+                return SKRectI.Empty;
+            }
+
+            var (left, right) = Run(all.Slice(row * stride, width), middle, 0, width);
+            var (top, bottom) = (row, row + 1);
+            var best = new SKRectI(left, top, right, bottom);
+            while (true)
+            {
+                (int Left, int Right) up = top > 0 && all[((top - 1) * stride) + middle] >= OpaqueBlack ? Run(all.Slice((top - 1) * stride, width), middle, left, right) : (0, 0);
+                (int Left, int Right) down = bottom < height && all[(bottom * stride) + middle] >= OpaqueBlack ? Run(all.Slice(bottom * stride, width), middle, left, right) : (0, 0);
+                if (up.Right - up.Left <= 0 && down.Right - down.Left <= 0)
+                {
+                    break;
+                }
+
+                if (up.Right - up.Left >= down.Right - down.Left)
+                {
+                    (left, right, top) = (up.Left, up.Right, top - 1);
+                }
+                else
+                {
+                    (left, right, bottom) = (down.Left, down.Right, bottom + 1);
+                }
+
+                if ((long)(right - left) * (bottom - top) > (long)best.Width * best.Height)
+                {
+                    best = new SKRectI(left, top, right, bottom);
+                }
+            }
+
+            best.Inflate(-1, -1);
+            return best.IsEmpty ? SKRectI.Empty : best;
+        }
+
+        // The opaque pixels of a row on either side of the middle, within the run of the rows before.
+        static (int Left, int Right) Run(ReadOnlySpan<uint> row, int middle, int least, int most)
+        {
+            var (left, right) = (middle, middle + 1);
+            while (left > least && row[left - 1] >= OpaqueBlack)
+            {
+                left--;
+            }
+
+            while (right < most && row[right] >= OpaqueBlack)
+            {
+                right++;
+            }
+
+            return (left, right);
+        }
     }
 
     private void Count(SKImage decoded)

@@ -191,13 +191,21 @@ public sealed class Texture : Asset
     {
         var matrix = canvas.TotalMatrix;
         var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
-        if (_pixels?.For(Math.Min(Width / shown.X, Height / shown.Y)) is { } pixels)
+        if (_pixels?.For(ShrinkFor(shown)) is { } pixels)
         {
             // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
         }
     }
+
+    /// <summary>
+    /// Where the picture drawn over so many pixels is opaque, as a share of its width and height from its top left corner; none
+    /// where that is not known yet, as before the pixels for that size are decoded.
+    /// </summary>
+    internal SKRect? SolidPart(Vector2 shown) => _pixels?.SolidPart(ShrinkFor(shown));
+
+    private float ShrinkFor(Vector2 shown) => Math.Min(Width / shown.X, Height / shown.Y);
 
     /// <summary>Draws the pictures that the widgets show, at every size made of each, into a box.</summary>
     internal static void DrawMade(SKCanvas canvas, SKRect box, IEnumerable<UIGraphic> graphics)

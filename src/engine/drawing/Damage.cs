@@ -6,6 +6,9 @@ namespace Corvane.Engine;
 /// </summary>
 internal static class Damage
 {
+    // A hider is worth a look where it hides at least this much: less than a walk through the scene costs.
+    private const float LeastHidden = 100 * 100;
+
     private static readonly PatchList Patches = new();
     private static readonly List<Change> Changes = [];
 
@@ -15,6 +18,9 @@ internal static class Damage
 
     /// <summary>The first nodes of the layers whose pictures are kept, in drawing order: each picture holds all that is drawn before its node.</summary>
     public static List<UIRect> Splits { get; } = [];
+
+    /// <summary>As of the last <see cref="Take"/>, in drawing order: the widgets that hide all that is drawn before them somewhere.</summary>
+    public static List<Hider> Hiders { get; } = [];
 
     public static void Add(Area? area) => Add(area, -1, -1);
 
@@ -39,6 +45,12 @@ internal static class Damage
             Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _, out _);
         }
 
+        Hiders.Clear();
+        if (Patches.All.Count > 0)
+        {
+            FindHiders();
+        }
+
         patches.Clear();
         patches.AddRange(Patches.All);
         Patches.Clear();
@@ -58,6 +70,51 @@ internal static class Damage
             Changes.Add(new Change(patch, least, node, least < 0 ? int.MaxValue : Math.Max(most, least), Renderer.Numberings));
         }
     }
+
+    // The widgets of the order that hide all beneath them somewhere within the patches: an image that is opaque in a part, at
+    // full opacity, upright, and in no control that changes how it is drawn with its state.
+    private static void FindHiders()
+    {
+        for (var rank = 0; rank < Renderer.Drawn; rank++)
+        {
+            if (Renderer.AtRank(rank) is var node && node.Get<UIImage>() is { Enabled: true } image && node.DrawnArea is { } drawn
+                && Patches.Meets(drawn) && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden)
+            {
+                Hiders.Add(new Hider(rank, area));
+            }
+        }
+    }
+
+    // Where on the canvas the image hides what lies beneath it, within the clips around it, and a pixel in from the edges.
+    private static Area? HiddenBy(UIRect node, UIImage image)
+    {
+        var matrix = node.LocalToWorld;
+        var density = Texture.ExpectedDensity ?? 1;
+        if (!IsUpright(matrix) || image.OpaqueArea(new Vector2(Math.Abs(matrix.M11), Math.Abs(matrix.M22)) * density) is not { } opaque)
+        {
+            return null;
+        }
+
+        Area? area = opaque.Transform(matrix);
+        for (var around = node; around is not null && area is not null; around = around.Parent)
+        {
+            if (around.Get<UIGroup>() is { Enabled: true, Alpha: < 1 } || around.Get<UIControl>() is { Enabled: true, Feedback: true })
+            {
+                return null;
+            }
+
+            if (around != node && around.Get<UIClip>() is { Enabled: true } clip)
+            {
+                var within = around.LocalToWorld;
+                var radius = Math.Clamp(clip.Radius, 0, Math.Min(around.Width, around.Height) / 2) * (1 - MathF.Sqrt(0.5f));
+                area = IsUpright(within) ? area?.Intersect(around.LocalArea.Grow(-radius).Transform(within)) : null;
+            }
+        }
+
+        return area?.Grow(-1 / density) is { Width: > 0, Height: > 0 } inside ? inside : null;
+    }
+
+    private static bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0;
 
     // How many of the kept layers lie wholly beneath a change that starts at that place.
     private static int LevelOf(int rank)
@@ -165,6 +222,9 @@ internal readonly record struct Patch(Area Area, int Level = 0, UIRect? Least = 
 /// </summary>
 internal readonly record struct Change(Area Area, int Rank, UIRect? Least, int Most = int.MaxValue, int Numbering = -1);
 
+/// <summary>A widget that hides all that is drawn before it in an <paramref name="Area"/> of the canvas, and its place in the order.</summary>
+internal readonly record struct Hider(int Rank, Area Area);
+
 /// <summary>Patches that merge where drawing their union costs less than walking the scene once more for each.</summary>
 internal sealed class PatchList
 {
@@ -189,6 +249,20 @@ internal sealed class PatchList
     }
 
     public void RemoveAt(int index) => _patches.RemoveAt(index);
+
+    /// <summary>Whether any of the patches overlaps the area.</summary>
+    public bool Meets(Area area)
+    {
+        foreach (var patch in _patches)
+        {
+            if (patch.Area.Intersect(area) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void Clear() => _patches.Clear();
 

@@ -105,7 +105,8 @@ public sealed partial class KeptPicture
             var saved = _composing.Save();
             _composing.ClipRect(SKRect.Create(place.Width, place.Height));
             _composing.Translate(-place.Left, -place.Top);
-            Copy(layer.Surface, _composing, area);
+            FindHiders(i);
+            CopyAroundHiders(layer, _composing, area);
             DrawUp(_composing, i, layer.Rank);
             _composing.RestoreToCount(saved);
             _composing = null;

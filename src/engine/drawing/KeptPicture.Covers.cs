@@ -233,10 +233,11 @@ public sealed partial class KeptPicture
     }
 
     // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
-    // for it in place of their runs.
+    // for it in place of their runs; below the hiders in it, only around them where that pays.
     private void DrawUp(SKCanvas picture, int patch, int from)
     {
         var area = _patches[patch].Area;
+        from = DrawAroundHiders(picture, area, from);
         foreach (var (laidIn, cover) in _lays)
         {
             if (laidIn != patch)

@@ -176,6 +176,7 @@ public sealed partial class KeptPicture : IDisposable
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
+            FindHiders(i);
             if (_starts[i] is { } layer)
             {
                 layer.Used = _frame;
@@ -192,7 +193,7 @@ public sealed partial class KeptPicture : IDisposable
                 }
                 else
                 {
-                    Copy(layer.Surface, picture, patch);
+                    CopyAroundHiders(layer, picture, patch);
                 }
             }
 
@@ -524,9 +525,9 @@ public sealed partial class KeptPicture : IDisposable
     private SKRect Pixels(Area area, float fringe) =>
         SKRect.Inflate(SKRect.Create(area.X * _scale, (Stage.Height - area.Max.Y) * _scale, area.Width * _scale, area.Height * _scale), fringe, fringe);
 
-    private void Copy(SKSurface from, SKCanvas canvas, Area patch, SKPaint? paint = null, SKRectI hidden = default)
+    private void Copy(SKSurface from, SKCanvas canvas, Area patch, SKPaint? paint = null, SKRectI hidden = default, SKRectI? within = null)
     {
-        var pixels = Pixels(patch);
+        var pixels = within ?? Pixels(patch);
         if (!hidden.IntersectsWith(pixels))
         {
             using var restore = new SKAutoCanvasRestore(canvas);
@@ -571,10 +572,11 @@ public sealed partial class KeptPicture : IDisposable
         }
     }
 
-    private void Mend(SKCanvas canvas, Area patch, int from, int to, bool clear = false)
+    // Draws a part of the order over a patch, or only over some of its pixels.
+    private void Mend(SKCanvas canvas, Area patch, int from, int to, bool clear = false, SKRectI? within = null)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
-        canvas.ClipRect(Pixels(patch));
+        canvas.ClipRect(within ?? Pixels(patch));
         if (clear)
         {
             canvas.Clear(SKColors.Transparent);

@@ -167,10 +167,47 @@ public class UIImage : UIGraphic
                 return null;
             }
 
-            // The corners' arcs come in from the sides by at most this much at the middle of the corner.
-            var inside = area.Grow(-Math.Clamp(Radius, 0, Math.Min(area.Width, area.Height) / 2) * (1 - MathF.Sqrt(0.5f)));
-            return inside.Width > 0 && inside.Height > 0 ? inside : null;
+            return Inside(area);
         }
+    }
+
+    /// <summary>
+    /// Where, in its own space, it hides all beneath it when drawn at full opacity over <paramref name="density"/> pixels to each
+    /// of its units: its shape's <see cref="SolidArea"/>, or where its sprite is opaque, once the sprite's pixels for that size are
+    /// decoded. None where it lets anything show through, or draws its sprite sliced, tiled, in part or through a material.
+    /// </summary>
+    internal Area? OpaqueArea(Vector2 density)
+    {
+        if (Sprite is not { } sprite)
+        {
+            return SolidArea;
+        }
+
+        if (Material is not null || Additive || Mode == ImageMode.Tiled || (Mode == ImageMode.Filled && FillAmount < 1) || sprite.Border != default
+            || Color.ToSkia().Alpha < byte.MaxValue || !sprite.Texture.IsAlive())
+        {
+            return null;
+        }
+
+        // As the sprite is drawn: its whole picture stretched over the box it is given.
+        var box = Painter.Box(Rect.LocalArea);
+        var size = new SKSize(sprite.Texture.Width, sprite.Texture.Height);
+        var drawn = Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box;
+        if (drawn.Width <= 0 || drawn.Height <= 0 || sprite.Texture.SolidPart(new Vector2(drawn.Width * density.X, drawn.Height * density.Y)) is not { } part)
+        {
+            return null;
+        }
+
+        var solid = new Area(
+            drawn.Left + (part.Left * drawn.Width), -drawn.Top - (part.Bottom * drawn.Height), part.Width * drawn.Width, part.Height * drawn.Height);
+        return Radius > 0 || Mode == ImageMode.Cover ? Inside(Rect.LocalArea) is { } inside ? solid.Intersect(inside) : null : solid;
+    }
+
+    // All but the round corners: their arcs come in from the sides by at most this much at the middle of the corner.
+    private Area? Inside(Area area)
+    {
+        var inside = area.Grow(-Math.Clamp(Radius, 0, Math.Min(area.Width, area.Height) / 2) * (1 - MathF.Sqrt(0.5f)));
+        return inside.Width > 0 && inside.Height > 0 ? inside : null;
     }
 
     private void DrawBody(Painter painter, SKRect box)
