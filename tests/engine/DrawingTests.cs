@@ -248,6 +248,39 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // Rays turn over a page, which is kept as a layer beneath them; then a badge on the page blinks under the rays. Each frame's
+    // patch starts from the page's layer, mended where the badge is: a layer beneath the badge would lie below that start and be
+    // neither drawn nor copied from, so none is made, and the picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoLayerIsMadeBeneathWhereThePatchesStart(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live"><Box name="Badge" size="120" y="80"><Box name="Shine" dock="fill" fill="money" /></Box></Box>
+              <Box name="Rays" size="560" radius="100" fill="act/60" />
+            </Box>
+            """);
+        var layered = 0;
+        using var window = new Window(_picture, inPlace);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Node("Rays").Rotation += 7;
+            if (frame >= 6)
+            {
+                Widget<UIImage>("Shine").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+            }
+
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 3);
+            layered = Math.Max(layered, _picture.Layers);
+        }
+
+        Assert.Equal(1, layered);
+    }
+
     // Above a glow that turns in every frame lies a run of still widgets, which is kept as a cover and laid over the glow. The
     // picture stays true while the run's widgets change, move, hide, come and go, are lifted, fade,
     // take to adding their light to what lies beneath, and while what lies beneath the glow changes.

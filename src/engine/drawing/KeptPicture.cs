@@ -278,7 +278,7 @@ public sealed partial class KeptPicture : IDisposable
         var taken = 0f;
         foreach (var change in _changes)
         {
-            taken += IsOver(change, layer) && change.Area.Intersect(area) is { } part ? SurfaceOf(part) : 0;
+            taken += IsOver(change, layer.Split) && change.Area.Intersect(area) is { } part ? SurfaceOf(part) : 0;
         }
 
         if (taken >= SurfaceOf(area) * (1 - MoreStale))
@@ -290,14 +290,14 @@ public sealed partial class KeptPicture : IDisposable
 
         foreach (var change in _changes)
         {
-            if (IsOver(change, layer) && change.Area.Intersect(area) is { } part)
+            if (IsOver(change, layer.Split) && change.Area.Intersect(area) is { } part)
             {
                 Fill(layer, start, part);
             }
         }
     }
 
-    private static bool IsOver(Change change, Layer layer) => change.Least is { } least && least.IsWithin(layer.Split);
+    private static bool IsOver(Change change, UIRect split) => change.Least is { } least && least.IsWithin(split);
 
     // Draws a layer in a place, on the way up from the layer that a patch starts from.
     private void Fill(Layer layer, Layer? from, Area place)
@@ -340,7 +340,7 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split))) is { } split && MakeRoom())
+        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split))) is { } split && MakeRoom())
         {
             var rank = Renderer.RankOf(split);
             made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
@@ -368,6 +368,31 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         return true;
+    }
+
+    // Whether a new layer that starts with the node would be drawn in this frame, and so be taken from later: where a change of
+    // its own nodes lies in a patch that starts beneath it. A patch that starts from a layer above it, mended where the changes
+    // beneath that layer are, draws nothing into a layer lower down.
+    private bool IsFilled(UIRect split)
+    {
+        var rank = Renderer.RankOf(split);
+        foreach (var patch in _patches)
+        {
+            if ((StartOf(patch, null)?.Rank ?? 0) >= rank)
+            {
+                continue;
+            }
+
+            foreach (var change in _changes)
+            {
+                if (IsOver(change, split) && change.Area.Intersect(patch.Area) is not null)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     // The node itself or, where it draws nothing of its own, the first that it draws: a translucent colour over all the screen,
