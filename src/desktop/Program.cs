@@ -61,7 +61,8 @@ internal static class Program
         using var windowIsOpen = new CancellationTokenSource();
         var loading = Task.Run(() => LoadFirstScreens(windowIsOpen.Token));
         var starting = Task.Run(() => serverSettings is null ? StartBackend(data.Path) : null);
-        using var window = OpenWindowBeside(starting);
+        var firstPicture = FirstPicture.ReadAhead(data.Path);
+        using var window = OpenWindowBeside(starting, firstPicture);
         windowIsOpen.Cancel();
         if (!window.UsesOpenGL)
         {
@@ -127,11 +128,11 @@ internal static class Program
     }
 
     // Should the window not open, a back end that started meanwhile is stopped before the window's error goes on.
-    private static GameWindow OpenWindowBeside(Task<LocalBackend?> starting)
+    private static GameWindow OpenWindowBeside(Task<LocalBackend?> starting, Task<FirstPicture> firstPicture)
     {
         try
         {
-            return GameWindow.Open();
+            return GameWindow.Open(firstPicture: firstPicture);
         }
         catch
         {

@@ -131,6 +131,33 @@ public sealed class WindowTests : StageTest
         Assert.Empty(Errors);
     }
 
+    // The drawing ahead goes into the back buffer, which the first picture replaces whole; that picture's own drawing is then kept
+    // for the next start in place of one made for another size.
+    [Fact]
+    public void TheFirstPictureReplacesTheDrawingAheadAndIsKeptForTheNextStart()
+    {
+        var file = Path.Combine(Device.DataPath, "first.picture");
+        FirstPictureTests.Store(file, new SKSizeI(64, 64), canvas => canvas.Clear(SKColors.Magenta));
+        var window = _window = GameWindow.Open(firstPicture: Task.FromResult(FirstPicture.Read(file)));
+        try
+        {
+            AppRunner.ShowTemplate(Path.Combine(Checkout.Root, "tests/engine/fixtures/Widgets.xml"));
+            (_box, _size) = (Letterbox.In(window.PixelSize.Width, window.PixelSize.Height), window.PixelSize);
+            _display.Do($"{FindWindow} windowmove --sync 0 0");
+            window.RunFrame();
+            ShowsNow();
+            window.RunFrame();
+        }
+        finally
+        {
+            window.Dispose();
+        }
+
+        using var kept = FirstPicture.Read(file);
+        Assert.True(kept.IsCurrentFor(_size));
+        Assert.Empty(Errors);
+    }
+
     public override void Dispose()
     {
         _display.Dispose();

@@ -23,12 +23,15 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly WindowSurface.Painting _paint;
     private readonly List<SKRectI> _whole = [default];
     private Task<SKBitmap?>? _icon;
+    private Task<FirstPicture>? _firstPicture;
+    private Task? _storing;
     private Phone? _phone;
     private bool _minimised;
     private long _due;
 
-    private GameWindow(WindowSurface surface, Task<SKBitmap?> icon)
+    private GameWindow(WindowSurface surface, Task<SKBitmap?> icon, Task<FirstPicture>? firstPicture)
     {
+        _firstPicture = firstPicture;
         _surface = surface;
         _input = new WindowInput(surface.Window);
         _draw = Draw;
@@ -49,11 +52,19 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public bool UsesOpenGL => _surface is OpenGLSurface;
 
+    /// <summary>The window's size in pixels.</summary>
+    internal SKSizeI PixelSize => _surface.PixelSize();
+
     /// <summary>How parts of the window are shown without a swap, where they are.</summary>
     internal WindowPart? Part => (_surface as OpenGLSurface)?.Part;
 
+    /// <summary>
+    /// Opens the window. Where it draws with OpenGL and the last start's first picture has been read by then, the driver makes its
+    /// programs for that drawing on another thread while this one starts the first scene; after the first picture, its drawing
+    /// is stored for the next start, unless the one read was made by this program for this size of window.
+    /// </summary>
     /// <exception cref="StartException">There is no display.</exception>
-    public static GameWindow Open(bool useOpenGL = true)
+    public static GameWindow Open(bool useOpenGL = true, Task<FirstPicture>? firstPicture = null)
     {
         // The icon is decoded beside the opening, which it would otherwise lengthen.
         var icon = Task.Run(DecodeIcon);
@@ -61,7 +72,19 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             StartVideo();
             var size = SizeForScreen();
-            return new GameWindow((useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size), icon);
+            var surface = (useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size);
+            if (surface is not OpenGLSurface drawing)
+            {
+                firstPicture?.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                firstPicture = null;
+            }
+            else if (firstPicture is { IsCompletedSuccessfully: true } && firstPicture.Result.Take() is { } ahead)
+            {
+                // Before the window shows, which waits for the server.
+                drawing.DrawAhead(ahead);
+            }
+
+            return new GameWindow(surface, icon, firstPicture);
         }
         catch
         {
@@ -114,6 +137,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (FramesDrawn > 0)
         {
             SetIcon();
+            StoreFirstPicture();
         }
 
         for (SDL_Event happening; SDL_PollEvent(&happening);)
@@ -128,6 +152,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        _storing?.Wait();
         _icon?.Result?.Dispose();
         _picture.Dispose();
         _surface.Dispose();
@@ -195,6 +220,40 @@ internal sealed unsafe class GameWindow : IDisposable
                 canvas.DrawRect(bar, Bars);
             }
         }
+    }
+
+    private void StoreFirstPicture()
+    {
+        if (_firstPicture is not { } reading)
+        {
+            return;
+        }
+
+        _firstPicture = null;
+        ((Task)reading).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+        if (!reading.IsCompletedSuccessfully)
+        {
+            return;
+        }
+
+        using var stored = reading.Result;
+        var size = _surface.PixelSize();
+        if (!stored.IsCurrentFor(size))
+        {
+            _storing = stored.Store(size, canvas => DrawWhole(canvas, size));
+        }
+    }
+
+    // As the first picture was drawn, if not through the kept picture.
+    private static void DrawWhole(SKCanvas canvas, SKSizeI size)
+    {
+        var box = Letterbox.In(size.Width, size.Height);
+        ClearBeside(canvas, size, box);
+        canvas.Translate(box.Corner.X, box.Corner.Y);
+        canvas.Scale(box.Scale);
+        var pending = Stage.NeedsRedraw;
+        Renderer.Draw(canvas);
+        Stage.NeedsRedraw = pending;
     }
 
     private void Handle(in SDL_Event happening)

@@ -29,6 +29,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private SKSurface? _surface;
     private bool _isPurgeDue;
     private bool _isSwapDue;
+    private Thread? _drawingAhead;
 
     private static GRContext? s_open;
 
@@ -89,8 +90,27 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         return null;
     }
 
+    /// <summary>
+    /// Has the driver make its programs for a drawing like the first picture's on another thread, while this one gets on with
+    /// what comes before the first picture. The drawing goes into the back buffer, which the first picture replaces whole; the
+    /// context is the other thread's until the next <see cref="Present"/>.
+    /// </summary>
+    public void DrawAhead(SKPicture drawing)
+    {
+        if (_surface is not null || _drawingAhead is not null || !SDL_GL_MakeCurrent(Window, null))
+        {
+            drawing.Dispose();
+            return;
+        }
+
+        var size = PixelSize();
+        _drawingAhead = new Thread(() => DrawForDriver(drawing, size)) { IsBackground = true, Name = "Drawing ahead" };
+        _drawingAhead.Start();
+    }
+
     public override void Present(Painting paint)
     {
+        TakeContextBack();
         var size = PixelSize();
         if (_surface is null || _target?.Size != size || WindowPart.TakeRefusal())
         {
@@ -137,6 +157,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 
     public override void Dispose()
     {
+        TakeContextBack();
         s_open = null;
         Texture.PicturesLetGo -= PurgeSoon;
         ReleaseSurface();
@@ -151,6 +172,54 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DrawCalls.Wrap(name, SDL_GL_GetProcAddress(name));
 
     private void PurgeSoon() => _isPurgeDue = true;
+
+    // The drawing's pictures were decoded into the library's own cache, where they would stay (8.5 MB for the login page's).
+    private void DrawForDriver(SKPicture drawing, SKSizeI size)
+    {
+        using (drawing)
+        {
+            DrawWith(drawing, size);
+        }
+
+        SKGraphics.PurgeResourceCache();
+    }
+
+    private void DrawWith(SKPicture drawing, SKSizeI size)
+    {
+        if (!SDL_GL_MakeCurrent(Window, context))
+        {
+            return;
+        }
+
+        try
+        {
+            using var target = new GRBackendRenderTarget(size.Width, size.Height, 0, StencilBits, new GRGlFramebufferInfo(0, PixelOrder.ToGlSizedFormat()));
+            using var surface = SKSurface.Create(graphics, target, GRSurfaceOrigin.BottomLeft, PixelOrder);
+            surface?.Canvas.DrawPicture(drawing);
+            graphics.Flush();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+        finally
+        {
+            SDL_GL_MakeCurrent(Window, null);
+        }
+    }
+
+    private void TakeContextBack()
+    {
+        if (_drawingAhead is { } ahead)
+        {
+            ahead.Join();
+            _drawingAhead = null;
+            if (!SDL_GL_MakeCurrent(Window, context))
+            {
+                EngineLog.Error($"The window's drawing context could not be taken back: {SDL_GetError()}");
+            }
+        }
+    }
 
     private void ReleaseSurface()
     {

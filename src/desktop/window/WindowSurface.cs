@@ -43,7 +43,7 @@ internal abstract unsafe class WindowSurface(SDL_Window* window) : IDisposable
         SDL_CreateWindow(title, size.Width, size.Height,
             flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
 
-    protected SKSizeI PixelSize()
+    public SKSizeI PixelSize()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(Window, &width, &height);
