@@ -38,6 +38,25 @@ public sealed class PictureMemoryTests : TemplateTest
     }
 
     [Fact]
+    public void ALabelsGlyphRunsGoWithItAndAHiddenOneKeepsThem()
+    {
+        Show("""
+            <Box fill="page">
+              <Text name="Kept" text="Goal" size="180 60" fontSize="40" />
+              <Box name="Page"><Text name="Gone" text="Offside" size="180 60" y="100" fontSize="40" /></Box>
+            </Box>
+            """);
+        Frames();
+        var (kept, gone) = (Widget<UIText>("Kept").Block.Runs[0].Blob, Widget<UIText>("Gone").Block.Runs[0].Blob);
+
+        Widget<UIText>("Kept").Owner.SetActive(false);
+        Node("Page").Owner.DestroyNow();
+        Frames();
+
+        Assert.Equal((true, IntPtr.Zero), (kept.Handle != IntPtr.Zero, gone.Handle));
+    }
+
+    [Fact]
     public void AfterAPageChangeWhatTheOldPageDrewGoesAndWhatTheNewOneDecodedAheadStays()
     {
         Show(Scene);

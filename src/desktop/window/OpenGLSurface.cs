@@ -151,6 +151,10 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
                 graphics.PurgeUnusedResources(UnusedMilliseconds);
             }
 
+            // What no picture or surface owns any more (the textures of pictures let go, of layers and covers given up, the
+            // buffers of draws past) waits only to be reused by something of the same size, which seldom comes.
+            graphics.PurgeUnlockedResources(scratchResourcesOnly: true);
+
             NativeHeap.GiveBackFreePages();
         }
     }

@@ -205,6 +205,14 @@ public class UIText : UIGraphic, IContentSize
         }
     }
 
+    // Its glyph runs hold memory of the 2D library's, and the card's copies of them; they go with the label, not after a collection.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _block?.Dispose();
+        _block = null;
+    }
+
     private void Reshape<T>(ref T current, T value)
     {
         if (SetMeasured(ref current, value))

@@ -80,6 +80,19 @@ public class PageManagerTests : PageTest
     }
 
     [Fact]
+    public void A_hidden_page_is_kept_for_its_time_and_taken_within_a_second_after_it()
+    {
+        var left = Open("A");
+        SecondsWithSweeps(2);
+        Open("B");
+
+        SecondsWithSweeps(9);
+        Assert.Equal(Hide, left.mUIPageState);
+        SecondsWithSweeps(2);
+        Assert.Equal(Destroyed, left.mUIPageState);
+    }
+
+    [Fact]
     public void A_page_shown_again_in_time_is_spared_and_one_that_lost_its_instance_is_reconnected()
     {
         var spared = Open("A");

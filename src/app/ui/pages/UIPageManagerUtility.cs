@@ -7,7 +7,8 @@ public sealed class UIPageManagerUtility : Single<UIPageManagerUtility>, IUpdate
     private readonly List<UIBasePage> mTempInVisiblePage = [];
     private float lastRecordTime;
 
-    public float TickPerTimeInterval => 10;
+    // A page goes within a second of its time, not up to a whole sweep later with all that it holds.
+    public float TickPerTimeInterval => 1;
 
     public void UpdateTick(float currentTime)
     {
