@@ -176,20 +176,21 @@ public sealed partial class KeptPicture : IDisposable
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
-            FindHiders(i);
+            var veil = _starts[i] is { } start ? VeilOver(start) : null;
+            FindHiders(i, kept: veil is null);
             if (_starts[i] is { } layer)
             {
                 layer.Used = _frame;
                 from = layer.Rank;
-                if (VeilOver(layer) is { } veil)
+                if (veil is { } over)
                 {
                     // The layer tinted by the veil in one pass, instead of a copy and then the veil blended over the whole patch;
                     // none of it where the shape above hides it.
-                    using var tint = TintOf(veil.Color);
+                    using var tint = TintOf(over.Color);
                     _tinted.ColorFilter = tint;
-                    Copy(layer.Surface, picture, patch, _tinted, veil.Hidden);
+                    Copy(layer.Surface, picture, patch, _tinted, over.Hidden);
                     _tinted.ColorFilter = null;
-                    from = veil.After;
+                    from = over.After;
                 }
                 else
                 {
