@@ -705,8 +705,8 @@ public sealed class DrawingTests : TemplateTest
         }
 
         // Once its layers are made, with the panel a fifth of the window: laid with the copy and left out beneath the panel, the
-        // veil costs nothing; laid, the copy and the panel; drawn, the veil as well, but not where the still panel hides it.
-        var (least, most) = drawn switch { "hidden" => (0.95, 1.1), "laid" => (1.1, 1.4), _ => (1.55, 1.7) };
+        // veil costs nothing; laid, the copy and the panel; drawn, the veil over all as well.
+        var (least, most) = drawn switch { "hidden" => (0.95, 1.1), "laid" => (1.1, 1.4), _ => (1.75, 1.9) };
         Assert.All(shaded.Skip(3), area => Assert.InRange(area, least, most));
     }
 

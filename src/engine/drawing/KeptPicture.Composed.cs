@@ -12,7 +12,6 @@ public sealed partial class KeptPicture
     private const float MostComposed = 1 / 16f;
 
     private readonly List<Area> _behind = [];
-    private readonly List<Area> _wasBehind = [];
     private readonly PatchList _joined = new();
     private SKBitmap? _composed;
     private SKBitmap? _taken;
@@ -167,8 +166,6 @@ public sealed partial class KeptPicture
     // places join the patches that they overlap, as the patches themselves do, so that no pixel is drawn twice.
     private void DrawBehind()
     {
-        _wasBehind.Clear();
-        _wasBehind.AddRange(_behind);
         if (_behind.Count == 0)
         {
             return;

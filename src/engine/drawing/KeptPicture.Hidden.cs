@@ -17,52 +17,25 @@ public sealed partial class KeptPicture
     // The hiders of the patch being drawn, in drawing order: their places, and where they hide within the patch.
     private readonly List<int> _hiderRanks = [];
     private readonly List<Area> _hidden = [];
-    private readonly List<Area> _stillHidden = [];
     private readonly List<int> _order = [];
     private Comparison<int>? _largestFirst;
     private List<Area> _around = [];
     private List<Area> _cutting = [];
 
-    // The hiders drawn in a patch at or after the place it starts from. Where the picture keeps its pixels from the last frame
-    // there (a patch drawn on it, not composed apart), a hider over which nothing changed where it hides is taken to hide all of
-    // the patch's drawing there, its own and what lies above it included: those pixels are still true, and are left as they are.
-    private void FindHiders(int patch, bool kept = false)
+    // The hiders drawn in a patch at or after the place it starts from.
+    private void FindHiders(int patch)
     {
         var (area, from) = (_patches[patch].Area, _starts[patch]?.Rank ?? 0);
         _hiderRanks.Clear();
         _hidden.Clear();
-        _stillHidden.Clear();
         foreach (var hider in Damage.Hiders)
         {
             if (hider.Rank >= from && hider.Area.Intersect(area) is { } hidden)
             {
-                (kept && IsStillUnder(hider.Rank, hidden) ? _stillHidden : _hidden).Add(hidden);
                 _hiderRanks.Add(hider.Rank);
+                _hidden.Add(hidden);
             }
         }
-
-        _hiderRanks.RemoveRange(_hidden.Count, _stillHidden.Count);
-        foreach (var hidden in _stillHidden)
-        {
-            _hiderRanks.Add(Renderer.Drawn);
-            _hidden.Add(hidden);
-        }
-    }
-
-    // Whether nothing drawn at or after a place in the order changed in a part of the picture, near enough to reach it, and the
-    // picture is not behind there. A change placed in an earlier numbering, or in none, may be anywhere in the order.
-    private bool IsStillUnder(int rank, Area hidden)
-    {
-        var near = hidden.Grow((2 * Fringe + 1) / _scale);
-        foreach (var change in _changes)
-        {
-            if (change.Area.Intersect(near) is not null && (change.Rank < 0 || change.Numbering != Renderer.Numberings || change.Most >= rank))
-            {
-                return false;
-            }
-        }
-
-        return !_wasBehind.Exists(behind => behind.Intersect(near) is not null);
     }
 
     // Copies the patch from the layer it starts from, but for what the hiders in it hide.

@@ -176,21 +176,20 @@ public sealed partial class KeptPicture : IDisposable
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
-            var veil = _starts[i] is { } start ? VeilOver(start) : null;
-            FindHiders(i, kept: veil is null);
+            FindHiders(i);
             if (_starts[i] is { } layer)
             {
                 layer.Used = _frame;
                 from = layer.Rank;
-                if (veil is { } over)
+                if (VeilOver(layer) is { } veil)
                 {
                     // The layer tinted by the veil in one pass, instead of a copy and then the veil blended over the whole patch;
                     // none of it where the shape above hides it.
-                    using var tint = TintOf(over.Color);
+                    using var tint = TintOf(veil.Color);
                     _tinted.ColorFilter = tint;
-                    Copy(layer.Surface, picture, patch, _tinted, over.Hidden);
+                    Copy(layer.Surface, picture, patch, _tinted, veil.Hidden);
                     _tinted.ColorFilter = null;
-                    from = over.After;
+                    from = veil.After;
                 }
                 else
                 {
