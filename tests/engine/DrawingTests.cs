@@ -506,6 +506,61 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(steps.Index().Where(step => step.Item.Step == "still" && step.Index > 4), step => Assert.InRange(shaded[step.Index], 0, 0.5));
     }
 
+    // A run of still bars lies between a glow that moves beneath them and an opaque reel drawn over most of them, whose symbol
+    // moves: the bars are laid from their cover only around the reel, and the picture stays true while the reel moves over
+    // them, fades, hides and shows again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACoverIsLaidOnlyAroundTheOpaquePartsAboveIt(bool inPlace)
+    {
+        var bars = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box size="560 70" y="{i * 80 - 200}" fill="{(i % 2 == 0 ? "act/60" : "white/40")}" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="700 1200" fill="live"><Box size="300 200" y="300" fill="act/70" /></Box>
+              <Box name="Glow" size="600 700" y="-60" fill="money/60" />
+              {bars}
+              <Box name="Reel" size="460 380" y="-20" fill="white"><Box name="Symbol" size="100" fill="act" /></Box>
+            </Box>
+            """);
+        (string Step, Action Change)[] steps =
+        [
+            .. Enumerable.Repeat(("still", (Action)(() => { })), 6),
+            ("moved", () => Node("Reel").AnchoredPosition += new Vector2(40, 30)), ("moved", () => { }),
+            ("faded", () => Node("Reel").Owner.GetOrAdd<UIGroup>().Alpha = 0.6f), ("faded", () => { }),
+            ("opaque", () => Widget<UIGroup>("Reel").Alpha = 1), ("still", () => { }), ("still", () => { }),
+            ("hidden", () => Node("Reel").Owner.SetActive(false)), ("hidden", () => { }),
+            ("shown", () => Node("Reel").Owner.SetActive(true)), ("still", () => { }), ("still", () => { }),
+        ];
+
+        var (shaded, laid) = (new List<double>(), new List<int>());
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < steps.Length; frame++)
+            {
+                steps[frame].Change();
+                Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+                Node("Symbol").AnchoredPosition = new Vector2(0, (frame * 37 % 200) - 100);
+                Frames();
+                window.Show();
+                Assert.True(window.Apart <= 2, $"{steps[frame].Step} (frame {frame}): a pixel is {window.Apart} apart from a fresh picture");
+                shaded.Add(window.Shaded);
+                laid.Add(_picture.CoversLaid);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        var still = Enumerable.Range(4, steps.Length - 4).Where(frame => steps[frame].Step == "still" && steps[frame - 1].Step == "still").ToList();
+        Assert.All(still, frame => Assert.Equal(1, laid[frame]));
+        // The glow drawn again around the reel and the bars laid around it: 0.80 windows, against 1.14 to 1.31 with the bars laid whole.
+        Assert.All(still, frame => Assert.InRange(shaded[frame], 0, 1));
+    }
+
     // Many small parts that overlap move in every frame over a page that is costly to draw: one layer beneath them all is kept and
     // copied from, not a layer for each part, made and let go in turn and drawn anew where the others pass beneath it.
     [Fact]

@@ -233,45 +233,34 @@ public sealed partial class KeptPicture
     }
 
     // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
-    // for it in place of their runs; below the hiders in it, only around them where that pays.
+    // for it in place of their runs; each run and each cover only around the hiders after it, where that pays.
     private void DrawUp(SKCanvas picture, int patch, int from)
     {
         var area = _patches[patch].Area;
-        from = DrawAroundHiders(picture, area, from);
         foreach (var (laidIn, cover) in _lays)
         {
-            if (laidIn != patch)
+            if (laidIn == patch)
             {
-                continue;
+                DrawAroundHiders(picture, area, from, cover.First);
+                LayAroundHiders(cover, picture, area);
+                from = cover.End;
             }
-
-            if (cover.First > from)
-            {
-                Mend(picture, area, from, cover.First);
-            }
-
-            foreach (var part in cover.Parts)
-            {
-                if (part.Intersect(area) is { } place)
-                {
-                    Lay(cover, picture, area, place);
-                }
-            }
-
-            from = cover.End;
         }
 
-        if (from < Renderer.Drawn)
-        {
-            Mend(picture, area, from, int.MaxValue);
-        }
+        DrawAroundHiders(picture, area, from, Renderer.Drawn);
     }
 
-    private void Lay(Cover cover, SKCanvas canvas, Area patch, Area place)
+    // Lays a cover where it is to be laid within some pixels of a patch.
+    private void Lay(Cover cover, SKCanvas canvas, SKRectI within, Area place)
     {
-        using var restore = new SKAutoCanvasRestore(canvas);
-        var pixels = Pixels(patch);
+        var pixels = within;
         pixels.Intersect(Pixels(place));
+        if (pixels.IsEmpty)
+        {
+            return;
+        }
+
+        using var restore = new SKAutoCanvasRestore(canvas);
         canvas.ClipRect(pixels);
         DrawFrom(cover.Surface, canvas, pixels, _over);
         if (DrawTally.IsOn)

@@ -4,8 +4,8 @@ namespace Corvane.Engine;
 
 // Within a patch, an opaque widget hides all that is drawn before it where it is opaque (a hider, as the survey of the damage
 // found them): the copy of the layer that the patch starts from, and the widgets drawn before it, are drawn only around it, where
-// the walks through the scene that the parts around it cost are worth what they spare. Each run of the order below a hider is
-// drawn around it and around every hider after it.
+// the walks through the scene that the parts around it cost are worth what they spare. Each run of the order below a hider, and
+// each cover laid below one, is drawn around it and around every hider after it.
 public sealed partial class KeptPicture
 {
     // Parts that a patch is cut into, at most, around its hiders.
@@ -22,21 +22,15 @@ public sealed partial class KeptPicture
     private List<Area> _around = [];
     private List<Area> _cutting = [];
 
-    // The hiders drawn in a patch at or after the place it starts from, and before the first cover laid in it: a cover is laid
-    // over all that is drawn before it, which must be there.
+    // The hiders drawn in a patch at or after the place it starts from.
     private void FindHiders(int patch)
     {
-        var (area, from, laid) = (_patches[patch].Area, _starts[patch]?.Rank ?? 0, int.MaxValue);
-        foreach (var (laidIn, cover) in _lays)
-        {
-            laid = laidIn == patch ? Math.Min(laid, cover.First) : laid;
-        }
-
+        var (area, from) = (_patches[patch].Area, _starts[patch]?.Rank ?? 0);
         _hiderRanks.Clear();
         _hidden.Clear();
         foreach (var hider in Damage.Hiders)
         {
-            if (hider.Rank >= from && hider.Rank <= laid && hider.Area.Intersect(area) is { } hidden)
+            if (hider.Rank >= from && hider.Area.Intersect(area) is { } hidden)
             {
                 _hiderRanks.Add(hider.Rank);
                 _hidden.Add(hidden);
@@ -60,35 +54,90 @@ public sealed partial class KeptPicture
         }
     }
 
-    // Draws the runs of the order below the patch's hiders, from a place in it, each around the hiders after it where that
-    // pays; gives the place of the last hider, or the place it began from.
-    private int DrawAroundHiders(SKCanvas picture, Area patch, int from)
+    // Draws the order from one place to another over a patch: each run of it below one of the patch's hiders, and the last up to
+    // the other place, around the hiders after it where that pays.
+    private void DrawAroundHiders(SKCanvas picture, Area patch, int from, int to)
     {
-        for (var k = 0; k < _hiderRanks.Count; k++)
+        for (var k = 0; k < _hiderRanks.Count && from < to; k++)
         {
-            var to = _hiderRanks[k];
-            if (to <= from)
+            var end = Math.Min(_hiderRanks[k], to);
+            if (end <= from)
             {
                 continue;
             }
 
             Cut(patch, k);
-            if (Spared(patch, from, to) > 0)
+            if (Spared(patch, from, end) > 0)
             {
                 foreach (var part in _around)
                 {
-                    Mend(picture, part, from, to, within: PixelsOf(part, patch));
+                    Mend(picture, part, from, end, within: PixelsOf(part, patch));
                 }
             }
             else
             {
-                Mend(picture, patch, from, to);
+                Mend(picture, patch, from, end);
             }
 
-            from = to;
+            from = end;
         }
 
-        return from;
+        if (from < to)
+        {
+            Mend(picture, patch, from, to);
+        }
+    }
+
+    // Lays a cover over a patch, but for what the hiders after its run hide, where the copies around them cost less than that.
+    private void LayAroundHiders(Cover cover, SKCanvas picture, Area patch)
+    {
+        Cut(patch, FirstHiderFrom(cover.End));
+        var spared = 0f;
+        foreach (var place in cover.Parts)
+        {
+            if (place.Intersect(patch) is { } part)
+            {
+                spared += SurfaceOf(part) + DrawCost;
+                foreach (var around in _around)
+                {
+                    spared -= around.Intersect(part) is { } shown ? SurfaceOf(shown) + DrawCost : 0;
+                }
+            }
+        }
+
+        foreach (var place in cover.Parts)
+        {
+            if (place.Intersect(patch) is not { } part)
+            {
+                continue;
+            }
+
+            if (_around.Count == 1 || spared <= 0)
+            {
+                Lay(cover, picture, Pixels(patch), part);
+                continue;
+            }
+
+            foreach (var around in _around)
+            {
+                if (around.Intersect(part) is not null)
+                {
+                    Lay(cover, picture, PixelsOf(around, patch), part);
+                }
+            }
+        }
+    }
+
+    // The first of the patch's hiders at or after a place in the order, or their number.
+    private int FirstHiderFrom(int rank)
+    {
+        var k = 0;
+        while (k < _hiderRanks.Count && _hiderRanks[k] < rank)
+        {
+            k++;
+        }
+
+        return k;
     }
 
     // What drawing the widgets from one place to another only in the parts around the hiders spares: what they would draw within
