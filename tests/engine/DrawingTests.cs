@@ -249,36 +249,96 @@ public sealed class DrawingTests : TemplateTest
     }
 
     // Rays turn over a page, which is kept as a layer beneath them; then a badge on the page blinks under the rays. Each frame's
-    // patch starts from the page's layer, mended where the badge is: a layer beneath the badge would lie below that start and be
-    // neither drawn nor copied from, so none is made, and the picture stays true.
+    // patch starts from the page's layer, stale where the badge is: it is mended there from a layer kept beneath the badge, so
+    // that only the badge is drawn again over a copy, not the page beneath it, and the picture stays true.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void NoLayerIsMadeBeneathWhereThePatchesStart(bool inPlace)
+    public void WhatBlinksBeneathALayerIsMendedFromALayerBeneathIt(bool inPlace)
     {
         Show("""
             <Box fill="page">
-              <Box name="Page" size="600 900" fill="live"><Box name="Badge" size="120" y="80"><Box name="Shine" dock="fill" fill="money" /></Box></Box>
+              <Box name="Page" size="600 900" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box name="Badge" size="120" y="80"><Box name="Shine" dock="fill" fill="money" /></Box>
+              </Box>
               <Box name="Rays" size="560" radius="100" fill="act/60" />
             </Box>
             """);
-        var layered = 0;
+        var (layered, draws) = (0, new List<int>());
         using var window = new Window(_picture, inPlace);
-        for (var frame = 0; frame < 20; frame++)
+        DrawTally.IsOn = true;
+        try
         {
-            Node("Rays").Rotation += 7;
-            if (frame >= 6)
+            for (var frame = 0; frame < 20; frame++)
             {
-                Widget<UIImage>("Shine").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
-            }
+                Node("Rays").Rotation += 7;
+                if (frame >= 6)
+                {
+                    Widget<UIImage>("Shine").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+                }
 
-            Frames();
-            window.Show();
-            Assert.InRange(window.Apart, 0, 3);
-            layered = Math.Max(layered, _picture.Layers);
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                Assert.InRange(window.Apart, 0, 3);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
         }
 
-        Assert.Equal(1, layered);
+        // From the bottom, the badge's place alone would take five draws: the background, the page, its two fills and the shine.
+        Assert.Equal(2, layered);
+        Assert.InRange(draws.Skip(8).Count(count => count <= 4), 9, 12);
+    }
+
+    // A window is open over a page, kept as a layer beneath its veil, while a card in the window slides. When badges show on the
+    // page, the window's place in the order moves up in that frame, and the card's old place, marked before the order was
+    // numbered again, is of the old order: it lies above the layer in that one, and leaves the layer true there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerStaysTrueWhereWhatChangedAboveItWasWhenTheOrderMovesOn(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box name="Badges" size="60" y="-500" active="false"><Box fill="money" /><Box size="40" fill="white" /></Box>
+              </Box>
+              <Box name="Window" dock="fill" active="false">
+                <Box dock="fill" fill="black/50" />
+                <Box name="Card" size="400 300" fill="diamond" />
+              </Box>
+            </Box>
+            """);
+        var shaded = new List<double>();
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 8; frame++)
+            {
+                Node("Window").Owner.SetActive(frame >= 1);
+                Node("Card").AnchoredPosition += new Vector2(4, 0);
+                Node("Badges").Owner.SetActive(frame >= 5);
+                Frames();
+                window.Show();
+                shaded.Add(window.Shaded);
+                Assert.InRange(window.Apart, 0, 2);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        Assert.InRange(shaded[5], 0, shaded[4] + 0.05);
     }
 
     // Above a glow that turns in every frame lies a run of still widgets, which is kept as a cover and laid over the glow. The
@@ -650,9 +710,10 @@ public sealed class DrawingTests : TemplateTest
             DrawTally.IsOn = false;
         }
 
-        // The page alone is four windows' worth. It is drawn whole once more when the veil first shows; after that the copy, tinted
-        // by the veil, and the panel come to about one and a half, and the window's going leaves a copy of the page.
-        Assert.InRange(shaded.Max(), 0, 8);
+        // The page alone is four windows' worth. When the veil first shows, its layer is a copy of the page as last shown, with the
+        // glow drawn again where it turned; after that the copy, tinted by the veil, and the panel come to about one and a half,
+        // and the window's going leaves a copy of the page.
+        Assert.InRange(shaded.Max(), 0, 3.5);
         Assert.All(shaded.Skip(5), area => Assert.InRange(area, 0, 2));
         Assert.All(apart, most => Assert.InRange(most, 0, 1));
     }
@@ -909,7 +970,7 @@ public sealed class DrawingTests : TemplateTest
         private readonly SKBitmap _screen = new((int)(Stage.Width * Scale) + Bar, (int)(Stage.Height * Scale));
         private readonly KeptPicture _picture;
         private readonly bool _inPlace;
-        private SKCanvas? _canvas;
+        private SKSurface? _canvas;
 
         // Places composed apart from the canvas go straight to the screen, as in a real window.
         public Window(KeptPicture picture, bool inPlace, bool composes = false)
@@ -934,15 +995,15 @@ public sealed class DrawingTests : TemplateTest
         {
             DrawTally.Take();
             var kept = _canvas is not null;
-            _canvas ??= new SKCanvas(_pixels);
+            _canvas ??= SKSurface.Create(_pixels.Info, _pixels.GetPixels(), _pixels.RowBytes);
             IReadOnlyList<SKRectI> changed = [SKRectI.Create(Bar, 0, _pixels.Width - Bar, _pixels.Height)];
             if (_inPlace)
             {
-                changed = _picture.MendInPlace(_canvas, new Vector2(Bar, 0), Scale, kept);
+                changed = _picture.MendInPlace(_canvas.Canvas, new Vector2(Bar, 0), Scale, kept);
             }
             else
             {
-                _picture.Show(_canvas, new Vector2(Bar, 0), Scale);
+                _picture.Show(_canvas.Canvas, new Vector2(Bar, 0), Scale);
             }
 
             (Draws, Shaded) = DrawTally.Take();

@@ -16,6 +16,9 @@ internal static class Damage
 
     public static bool IsTotal { get; set; }
 
+    /// <summary>How many of the changes that the last <see cref="Take"/> gave came before its survey: places where what changed was.</summary>
+    public static int Marked { get; private set; }
+
     /// <summary>The first nodes of the layers whose pictures are kept, in drawing order: each picture holds all that is drawn before its node.</summary>
     public static List<UIRect> Splits { get; } = [];
 
@@ -40,6 +43,7 @@ internal static class Damage
     public static void Take(List<Patch> patches, List<Change>? changes)
     {
         Add(IsTotal ? Stage.Area : null);
+        Marked = Changes.Count;
         foreach (var root in Stage.RootList)
         {
             Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _, out _);

@@ -12,7 +12,7 @@ public sealed partial class KeptPicture : IDisposable
     // Smoothed edges reach a little beyond their shapes.
     private const int Fringe = 2;
 
-    private const int MostLayers = 3;
+    private const int MostLayers = 5;
 
     // More changed places than this are shown as the one box around them all.
     private const int MostShownPlaces = 8;
@@ -24,6 +24,10 @@ public sealed partial class KeptPicture : IDisposable
     // A patch starts from a higher layer than the least stale one where it is stale over no more than this share of it besides.
     private const float MoreStale = 0.25f;
 
+    // A layer is worth starting above the one a patch starts from where what changed beneath it is at most this share of the
+    // patch, where a part that moved counts where it was and where it is.
+    private const float LittleBeneath = 0.5f;
+
     private readonly List<Patch> _patches = [];
     private readonly List<Change> _changes = [];
     private readonly List<Layer?> _starts = [];
@@ -32,6 +36,7 @@ public sealed partial class KeptPicture : IDisposable
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _tinted = new() { BlendMode = SKBlendMode.Src };
     private readonly List<SKRectI> _changed = [];
+    private readonly List<Area> _lastDrawn = [];
     private HashSet<UIRect> _wanted = [];
     private HashSet<UIRect> _wantedBefore = [];
     private SKSurface? _surface;
@@ -139,7 +144,7 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Take(_patches, _changes);
         DropLayers(all: false);
         MarkStale();
-        var made = KeepLayers();
+        var made = KeepLayers(picture.Surface);
         KeepCovers();
         _wasComposed = false;
         if (Composes(made))
@@ -157,7 +162,11 @@ public sealed partial class KeptPicture : IDisposable
         foreach (var patch in _patches)
         {
             var start = StartOf(patch, made);
-            start?.Stale.Mend(patch.Area.Grow((2 * Fringe + 1) / _scale), part => Mend(start.Surface.Canvas, part, 0, start.Rank));
+            if (start is not null)
+            {
+                MendLayer(start, patch.Area.Grow((2 * Fringe + 1) / _scale), made);
+            }
+
             _starts.Add(start);
         }
 
@@ -226,7 +235,8 @@ public sealed partial class KeptPicture : IDisposable
         new(Math.Max((int)MathF.Round(Stage.Width * scale), 1), Math.Max((int)MathF.Round(Stage.Height * scale), 1));
 
     // A change beneath a layer leaves its picture stale there; one that is not placed in the order, every layer. A change that
-    // came before the nodes were numbered for this frame has its place in the last order, the others in this one.
+    // came before the nodes were numbered for this frame has its place in the last order, and is set against the layer's place
+    // in that one, the others against its place in this one; a change of any other numbering leaves it stale.
     private void MarkStale()
     {
         foreach (var layer in _layers)
@@ -234,19 +244,20 @@ public sealed partial class KeptPicture : IDisposable
             var rank = Renderer.RankOf(layer.Split);
             foreach (var change in _changes)
             {
-                if (change.Rank < 0 || change.Rank < Math.Max(rank, layer.Rank))
+                var split = change.Numbering == Renderer.Numberings ? rank : change.Numbering == layer.Numbering ? layer.Rank : int.MaxValue;
+                if (change.Rank < 0 || change.Rank < split)
                 {
                     layer.Stale.Add(change.Area);
                 }
             }
 
-            (layer.Rank, layer.Below) = (rank, Renderer.AtRank(rank - 1));
+            (layer.Rank, layer.Below, layer.Numbering) = (rank, Renderer.AtRank(rank - 1), Renderer.Numberings);
         }
     }
 
     // Of the layers, none meaning a start from the bottom as if from a layer stale all over, the one least stale over the patch,
     // or a higher one stale over little more of it: it is mended where it is stale, and what lies between is not drawn. A layer
-    // made in this frame is true nowhere yet.
+    // made in this frame is true nowhere yet, unless it was taken from the last picture.
     private Layer? StartOf(Patch patch, Layer? made)
     {
         var area = SurfaceOf(patch.Area);
@@ -254,7 +265,8 @@ public sealed partial class KeptPicture : IDisposable
         var least = area;
         foreach (var layer in _layers)
         {
-            var stale = layer == made ? float.MaxValue : layer.Stale.Within(patch.Area);
+            var stale = layer.Stale.Within(patch.Area);
+            stale = layer == made && stale >= area ? float.MaxValue : stale;
             _staleOver.Add(stale);
             least = Math.Min(least, stale);
         }
@@ -269,6 +281,56 @@ public sealed partial class KeptPicture : IDisposable
 
         return null;
     }
+
+    // Mends a layer where it is stale within an area: from a copy of a layer beneath it, itself mended there first, and what
+    // lies between, or from the bottom.
+    private void MendLayer(Layer layer, Area area, Layer? made)
+    {
+        layer.Stale.Mend(area, part =>
+        {
+            if (Beneath(layer, part, made) is not { } below)
+            {
+                Mend(layer.Surface.Canvas, part, 0, layer.Rank);
+                return;
+            }
+
+            below.Used = _frame;
+            MendLayer(below, part.Grow((2 * Fringe + 1) / _scale), made);
+            Copy(below.Surface, layer.Surface.Canvas, part);
+            Mend(layer.Surface.Canvas, part, below.Rank, layer.Rank);
+        });
+    }
+
+    // The layer beneath another to mend it from in a place: one made in this frame where something between the two changed
+    // there, which would leave the upper one stale there again while the lower stays true; or else the highest that is stale
+    // over little of the place. None where all beneath is as stale, and the bottom as near.
+    private Layer? Beneath(Layer layer, Area place, Layer? made)
+    {
+        if (made is not null && made.Rank < layer.Rank)
+        {
+            foreach (var change in _changes)
+            {
+                if (Between(change, made, layer) && change.Area.Intersect(place) is not null)
+                {
+                    return made;
+                }
+            }
+        }
+
+        for (var k = _layers.Count - 1; k >= 0; k--)
+        {
+            if (_layers[k] is var below && below != made && below.Rank < layer.Rank && below.Stale.Within(place) <= SurfaceOf(place) * MoreStale)
+            {
+                return below;
+            }
+        }
+
+        return null;
+    }
+
+    // Whether a change of this frame's numbering lies at or above the place of one layer and beneath the other.
+    private static bool Between(Change change, Layer lower, Layer upper) =>
+        change.Numbering == Renderer.Numberings && change.Rank >= lower.Rank && change.Rank < upper.Rank;
 
     // A new layer, or a veil's, is drawn where a patch passes beneath it and it will be taken from: where its own nodes changed.
     // Where that is most of the patch, the patch is drawn into it on the way up and copied from it; elsewhere only those places.
@@ -299,22 +361,25 @@ public sealed partial class KeptPicture : IDisposable
 
     private static bool IsOver(Change change, UIRect split) => change.Least is { } least && least.IsWithin(split);
 
-    // Draws a layer in a place, on the way up from the layer that a patch starts from.
+    // Draws a layer where it is stale in a place, on the way up from the layer that a patch starts from.
     private void Fill(Layer layer, Layer? from, Area place)
     {
-        if (from is not null)
+        layer.Stale.Mend(place, part =>
         {
-            Copy(from.Surface, layer.Surface.Canvas, place);
-        }
+            if (from is not null)
+            {
+                Copy(from.Surface, layer.Surface.Canvas, part);
+            }
 
-        Mend(layer.Surface.Canvas, place, from?.Rank ?? 0, layer.Rank);
-        layer.Stale.Mend(place, _ => { });
+            Mend(layer.Surface.Canvas, part, from?.Rank ?? 0, layer.Rank);
+        });
     }
 
     // What changed at the bottom of a change in this frame and the last is worth a layer that starts with it, and so at once is a
     // veil over the whole screen, through which all beneath shows: it lasts as long as it is there. Gives the layer made, which
-    // is all stale: it is drawn where this frame's patches pass beneath it.
-    private Layer? KeepLayers()
+    // is all stale, or a veil's only where the last picture does not hold it: it is drawn where this frame's patches pass beneath
+    // it. A node that changed at or above the place that a patch starts from is worth a layer too, where little beneath it changed.
+    private Layer? KeepLayers(SKSurface? last)
     {
         (_wanted, _wantedBefore) = (_wantedBefore, _wanted);
         _wanted.Clear();
@@ -336,6 +401,11 @@ public sealed partial class KeptPicture : IDisposable
             {
                 _wanted.Add(least);
             }
+
+            if (AboveStart(patch) is { } above && !_layers.Exists(layer => layer.Split == above))
+            {
+                _wanted.Add(above);
+            }
         }
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
@@ -343,8 +413,13 @@ public sealed partial class KeptPicture : IDisposable
         if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split))) is { } split && MakeRoom())
         {
             var rank = Renderer.RankOf(split);
-            made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1) };
+            made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1), Numbering = Renderer.Numberings };
             made.Stale.Add(Stage.Area);
+            if (split == veil && last is not null)
+            {
+                TakeFromLast(made, last);
+            }
+
             _layers.Add(made);
             _layers.Sort((a, b) => a.Rank.CompareTo(b.Rank));
             _wanted.Remove(split);
@@ -353,6 +428,92 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Splits.Clear();
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
         return made;
+    }
+
+    // A veil's new layer holds the page as the last picture showed it, where its window was not drawn yet: it is copied from the
+    // picture, and stale only where something changed beneath it or was drawn after its first node, where anything that changed
+    // was, and where the canvas is behind, unless that is most of it.
+    private void TakeFromLast(Layer layer, SKSurface last)
+    {
+        _lastDrawn.Clear();
+        for (var i = 0; i < _changes.Count; i++)
+        {
+            if (i < Damage.Marked && _changes[i].Least is { } least && least.IsWithin(layer.Split))
+            {
+                return;
+            }
+
+            if (i < Damage.Marked || _changes[i].Rank < layer.Rank)
+            {
+                _lastDrawn.Add(_changes[i].Area);
+            }
+        }
+
+        _lastDrawn.AddRange(_behind);
+        for (var rank = layer.Rank; rank < Renderer.Drawn; rank++)
+        {
+            if (Renderer.AtRank(rank) is { DrawnArea: { } drawn } node && !node.IsWithin(layer.Split) && node.Get<UIGraphic>() is { Enabled: true })
+            {
+                _lastDrawn.Add(drawn);
+            }
+        }
+
+        var stale = new StalePlaces();
+        _lastDrawn.ForEach(stale.Add);
+        if (stale.Within(Stage.Area) > SurfaceOf(Stage.Area) * (1 - MoreStale))
+        {
+            return;
+        }
+
+        var size = PictureSize(_scale);
+        var corner = _inPlace ? _corner : default;
+        using var image = last.Snapshot(SKRectI.Create(corner, size));
+        if (image is null)
+        {
+            return;
+        }
+
+        layer.Surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _copy);
+        Tally(layer.Surface.Canvas, SKRectI.Create(size));
+        layer.Stale.Mend(Stage.Area, _ => { });
+        foreach (var place in stale.All)
+        {
+            layer.Stale.Add(place);
+        }
+    }
+
+    // Where a patch starts from a layer, the lowest node that changed at or above it, if something is drawn between the two and
+    // what changed beneath that node is little of the patch: a layer that starts there would be stale only in those places, and
+    // spare what lies between in the rest.
+    private UIRect? AboveStart(Patch patch)
+    {
+        if (StartOf(patch, null) is not { } start)
+        {
+            return null;
+        }
+
+        Change? lowest = null;
+        foreach (var change in _changes)
+        {
+            if (change is { Least: not null } && change.Numbering == Renderer.Numberings && change.Rank >= start.Rank
+                && change.Area.Intersect(patch.Area) is not null && (lowest is null || change.Rank < lowest.Value.Rank))
+            {
+                lowest = change;
+            }
+        }
+
+        if (lowest is not { } found || FirstDrawn(start.Rank) is not { } drawn || drawn >= found.Rank)
+        {
+            return null;
+        }
+
+        var beneath = 0f;
+        foreach (var change in _changes)
+        {
+            beneath += change.Rank < found.Rank && change.Area.Intersect(patch.Area) is { } part ? SurfaceOf(part) : 0;
+        }
+
+        return beneath <= SurfaceOf(patch.Area) * LittleBeneath ? found.Least : null;
     }
 
     // Whether what changed at the node lies within a change beneath it, which would leave its layer stale where it is taken from.
@@ -371,21 +532,23 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // Whether a new layer that starts with the node would be drawn in this frame, and so be taken from later: where a change of
-    // its own nodes lies in a patch that starts beneath it. A patch that starts from a layer above it, mended where the changes
-    // beneath that layer are, draws nothing into a layer lower down.
+    // its own nodes lies in a patch that starts beneath it, or where a change at or above its place leaves the layer that a
+    // patch starts from stale, which is mended from beneath.
     private bool IsFilled(UIRect split)
     {
         var rank = Renderer.RankOf(split);
         foreach (var patch in _patches)
         {
-            if ((StartOf(patch, null)?.Rank ?? 0) >= rank)
-            {
-                continue;
-            }
-
+            var start = StartOf(patch, null);
             foreach (var change in _changes)
             {
-                if (IsOver(change, split) && change.Area.Intersect(patch.Area) is not null)
+                if (change.Area.Intersect(patch.Area) is not { } place)
+                {
+                    continue;
+                }
+
+                if (start is null || start.Rank < rank ? IsOver(change, split)
+                    : change.Numbering == Renderer.Numberings && change.Rank >= rank && change.Rank < start.Rank && start.Stale.Within(place) > 0)
                 {
                     return true;
                 }
@@ -629,5 +792,8 @@ public sealed partial class KeptPicture : IDisposable
         public int Rank { get; set; }
 
         public required UIRect Below { get; set; }
+
+        /// <summary>The numbering of the order that its place is of.</summary>
+        public int Numbering { get; set; }
     }
 }

@@ -14,9 +14,20 @@ internal sealed class StalePlaces
 
     public IReadOnlyList<Area> All => _places;
 
+    /// <summary>Adds a place, unless it lies within one that is stale already, as where a part was and still is.</summary>
     public void Add(Area place)
     {
-        _places.Add(place);
+        var within = false;
+        foreach (var stale in _places)
+        {
+            within |= stale.Intersect(place) == place;
+        }
+
+        if (!within)
+        {
+            _places.Add(place);
+        }
+
         KeepFew();
     }
 
