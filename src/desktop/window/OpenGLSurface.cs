@@ -185,7 +185,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
             DrawWith(drawing, size);
         }
 
-        SKGraphics.PurgeResourceCache();
+        // Beside the first frame rather than before it, which waits for this thread.
+        _ = Task.Run(SKGraphics.PurgeResourceCache);
     }
 
     private void DrawWith(SKPicture drawing, SKSizeI size)
