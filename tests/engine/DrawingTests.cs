@@ -718,6 +718,60 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(apart, most => Assert.InRange(most, 0, 1));
     }
 
+    // A window's rays turn over its veil and a still glow, and are kept as a layer beneath them; then a star blinks between the
+    // glow and the rays. The rays' layer is stale where the star is, and is mended there from the veil's layer, tinted by the
+    // veil as it is copied: the glow and the star are drawn again over the copy, not the veil as well, and the picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerAboveAVeilIsMendedFromTheVeilsLayerTintedAsItIsCopied(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box size="300 200" y="250" fill="act" />
+              </Box>
+              <Box name="Window" dock="fill" active="false">
+                <Box dock="fill" fill="black/60" />
+                <Box size="700 1200" fill="white/20" />
+                <Box name="Star" size="400 300" y="-300" fill="money" />
+                <Box name="Rays" size="900" radius="100" fill="act/60" />
+              </Box>
+            </Box>
+            """);
+        var (draws, layered) = (new List<int>(), 0);
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 16; frame++)
+            {
+                Node("Window").Owner.SetActive(frame >= 1);
+                Node("Rays").Rotation += 7;
+                if (frame >= 6 && frame % 2 == 0)
+                {
+                    Widget<UIImage>("Star").Color = frame % 4 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+                }
+
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                Assert.InRange(window.Apart, 0, 2);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Where the star blinks: the tinted copy into the rays' layer, the glow and the star, then the copy of that layer and the
+        // rays; the veil drawn as well made six.
+        Assert.Equal(2, layered);
+        Assert.All(draws.Where((_, frame) => frame >= 6 && frame % 2 == 0), count => Assert.Equal(5, count));
+    }
+
     // Over the page's copy a veil of one colour is laid with the copy, which leaves out what an opaque window hides; a veil or a
     // window that is anything else is drawn as it is. The picture is that of the veil blended over the page, within rounding (a
     // colour filter and a blend round the smoothed edges beneath differently here, by up to 2).

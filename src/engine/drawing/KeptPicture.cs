@@ -296,9 +296,26 @@ public sealed partial class KeptPicture : IDisposable
 
             below.Used = _frame;
             MendLayer(below, part.Grow((2 * Fringe + 1) / _scale), made);
-            Copy(below.Surface, layer.Surface.Canvas, part);
-            Mend(layer.Surface.Canvas, part, below.Rank, layer.Rank);
+            DrawOver(below, layer, part);
         });
+    }
+
+    // Draws a layer in a place from a copy of a layer beneath it and what lies between. Where the first thing drawn over the
+    // lower one is a veil, the copy is tinted by it in the same pass, as where a patch starts from such a layer.
+    private void DrawOver(Layer below, Layer layer, Area part)
+    {
+        if (VeilOver(below) is { } veil && veil.After <= layer.Rank && (veil.Hidden.IsEmpty || FirstDrawn(veil.After) < layer.Rank))
+        {
+            using var tint = TintOf(veil.Color);
+            _tinted.ColorFilter = tint;
+            Copy(below.Surface, layer.Surface.Canvas, part, _tinted, veil.Hidden);
+            _tinted.ColorFilter = null;
+            Mend(layer.Surface.Canvas, part, veil.After, layer.Rank);
+            return;
+        }
+
+        Copy(below.Surface, layer.Surface.Canvas, part);
+        Mend(layer.Surface.Canvas, part, below.Rank, layer.Rank);
     }
 
     // The layer beneath another to mend it from in a place: one made in this frame where something between the two changed
@@ -368,10 +385,11 @@ public sealed partial class KeptPicture : IDisposable
         {
             if (from is not null)
             {
-                Copy(from.Surface, layer.Surface.Canvas, part);
+                DrawOver(from, layer, part);
+                return;
             }
 
-            Mend(layer.Surface.Canvas, part, from?.Rank ?? 0, layer.Rank);
+            Mend(layer.Surface.Canvas, part, 0, layer.Rank);
         });
     }
 
