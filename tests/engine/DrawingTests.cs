@@ -865,6 +865,43 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
     }
 
+    // A translucent paint takes drawing programs of its own, and a program that nothing draws with would put one that something
+    // does out of the card's cache: a widget is readied faded only where it or a node around it may fade. Within a control it is
+    // also drawn as one that cannot be used.
+    [Fact]
+    public void OnlyWhatMayFadeIsReadiedFaded()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Throw" active="false">
+                <Box name="Still" size="10" />
+                <Box name="Blinking" size="10"><UIAnimation property="alpha" keys="0:1 0.4:0.3" loop="true" /></Box>
+                <Box name="Faded" size="10"><UIGroup /><Box name="InFaded" size="10" /></Box>
+                <Box name="Control" size="10"><UIButton /><Box name="InControl" size="10" /></Box>
+              </Box>
+            </Box>
+            """);
+        (string Node, float[] Opacities)[] cases =
+            [("Still", [1]), ("Blinking", [1, 0.5f]), ("InFaded", [1, 0.5f]), ("InControl", [1, 1])];
+        var logs = cases.ToDictionary(each => each.Node, each => Node(each.Node).Owner.Add<PaintLog>());
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Frames(15);
+        while (PicturesAhead.Count > 0)
+        {
+            PicturesAhead.Draw(null, Scale);
+        }
+
+        Assert.All(cases, each => Assert.Equal(each.Opacities, logs[each.Node].Opacities));
+    }
+
+    // Notes the fade of each paint that it is drawn with.
+    private sealed class PaintLog : UIGraphic
+    {
+        public List<float> Opacities { get; } = [];
+
+        protected internal override void Draw(Painter painter) => Opacities.Add(painter.Opacity);
+    }
+
     // A part that grows in from a quarter of its size draws smaller copies of its pictures then: they are made ahead too, and
     // kept while it waits on a page that shows, whatever other pictures are let go; not once the page hides.
     [Fact]

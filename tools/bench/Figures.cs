@@ -33,10 +33,15 @@ internal static class Figures
         return median;
     }
 
-    /// <summary>What drawing a frame costs whatever the machine: the mean over the frames that drew, and the worst of them.</summary>
-    public static void PrintDrawing(string name, IEnumerable<(int Draws, double Shaded)> all)
+    /// <summary>
+    /// What drawing a frame costs whatever the machine: the mean over the frames that drew, and the worst of them; and the shader
+    /// programs linked in all the frames.
+    /// </summary>
+    public static void PrintDrawing(string name, IEnumerable<(int Draws, double Shaded, int Programs)> all)
     {
-        var frames = all.Where(frame => frame.Shaded > 0).ToList();
+        var every = all.ToList();
+        Print($"{name}.programs", every.Sum(frame => frame.Programs), "programs");
+        var frames = every.Where(frame => frame.Shaded > 0).ToList();
         if (frames.Count == 0)
         {
             Print($"{name}.shaded", 0, "windows");

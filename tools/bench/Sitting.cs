@@ -13,8 +13,11 @@ internal sealed class Sitting(GameWindow window)
 
     public int FramesDrawn => window.FramesDrawn;
 
-    /// <summary>For each frame since it was last cleared: its draw calls (or widgets, without OpenGL) and the windows' worth it shaded.</summary>
-    public List<(int Draws, double Shaded)> Drawing { get; } = [];
+    /// <summary>
+    /// For each frame since it was last cleared: its draw calls (or widgets, without OpenGL), the windows' worth it shaded, and
+    /// the shader programs it linked.
+    /// </summary>
+    public List<(int Draws, double Shaded, int Programs)> Drawing { get; } = [];
 
     public static void Play(string data, Action<Sitting> measure)
     {
@@ -43,7 +46,7 @@ internal sealed class Sitting(GameWindow window)
         var began = Stopwatch.GetTimestamp();
         window.RunFrame();
         var ((widgets, shaded), calls) = (DrawTally.Take(), DrawCalls.Take());
-        Drawing.Add((calls > 0 ? calls : widgets, shaded));
+        Drawing.Add((calls > 0 ? calls : widgets, shaded, DrawCalls.TakePrograms()));
 
         return ShownAfter(began);
     }

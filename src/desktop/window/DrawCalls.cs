@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Kestova.Desktop;
 
 /// <summary>
-/// Counts the draw calls that reach OpenGL, for the bench: the functions that draw are looked up through it, and it hands out
-/// small stand-ins that count and pass the call on.
+/// Counts the draw calls that reach OpenGL, and the shader programs linked, for the bench: the functions that draw or link are
+/// looked up through it, and it hands out small stand-ins that count and pass the call on.
 /// </summary>
 internal static unsafe class DrawCalls
 {
@@ -20,13 +20,18 @@ internal static unsafe class DrawCalls
     private static delegate* unmanaged[Cdecl]<uint, uint, nint, int, int, void> s_multiElementsIndirect;
     private static delegate* unmanaged[Cdecl]<uint, int, int, int, uint, void> s_arraysBaseInstance;
     private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, int, uint, void> s_elementsBaseInstance;
+    private static delegate* unmanaged[Cdecl]<uint, void> s_link;
     private static int s_count;
+    private static int s_programs;
 
     /// <summary>Whether the next context counts; it must be set before the window opens.</summary>
     public static bool IsCounting { get; set; }
 
     /// <summary>The calls since the last time it was read.</summary>
     public static int Take() => Interlocked.Exchange(ref s_count, 0);
+
+    /// <summary>The programs linked since the last time it was read: the driver compiles its code for each, which costs milliseconds.</summary>
+    public static int TakePrograms() => Interlocked.Exchange(ref s_programs, 0);
 
     /// <summary>The address to give for a function: a counting stand-in for one that draws, when counting.</summary>
     public static nint Wrap(string name, nint real)
@@ -38,6 +43,9 @@ internal static unsafe class DrawCalls
 
         switch (name)
         {
+            case "glLinkProgram":
+                s_link = (delegate* unmanaged[Cdecl]<uint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, void>)&Link;
             case "glDrawArrays":
                 s_arrays = (delegate* unmanaged[Cdecl]<uint, int, int, void>)real;
                 return (nint)(delegate* unmanaged[Cdecl]<uint, int, int, void>)&Arrays;
@@ -77,6 +85,13 @@ internal static unsafe class DrawCalls
                 return name.StartsWith("glMultiDraw", StringComparison.Ordinal) ||
                     (name.StartsWith("glDraw", StringComparison.Ordinal) && !name.StartsWith("glDrawBuffer", StringComparison.Ordinal)) ? 0 : real;
         }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Link(uint program)
+    {
+        Interlocked.Increment(ref s_programs);
+        s_link(program);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

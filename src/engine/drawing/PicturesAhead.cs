@@ -24,8 +24,11 @@ public static class PicturesAhead
     // A particle is drawn turned, with its edges smoothed, in degrees.
     private const float Turn = 30;
 
-    // Each widget is drawn whole and faded, as when it blinks or fades in: a translucent paint takes programs of its own.
+    // Each widget is drawn whole and, where it or a node around it fades (a fade of its own, one that blinks or fades in, or a
+    // particle's), also faded: a translucent paint takes programs of its own, and each program that nothing draws with would
+    // put one that something does out of the card's cache.
     private static readonly float[] Opacities = [1, 0.5f];
+    private static readonly float[] Whole = [1];
 
     private static readonly Queue<(UIGraphic Graphic, int Due, float Size)> Waiting = new();
     private static readonly SKPaint Particle = new();
@@ -133,7 +136,7 @@ public static class PicturesAhead
             if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
             {
                 var shown = scale * next.Size;
-                foreach (var (opacity, filter) in Paints(next.Graphic.Rect))
+                foreach (var (opacity, filter) in Paints(next.Graphic))
                 {
                     DrawUnseen(down.Canvas, next.Graphic, extent, shown, opacity, filter);
                     if (up is not null)
@@ -167,18 +170,19 @@ public static class PicturesAhead
         }
     }
 
-    // Whole and faded; within a control, also as a control that cannot be used is drawn.
-    private static IEnumerable<(float Opacity, SKColorFilter? Filter)> Paints(UIRect rect)
+    // Whole, and faded where it may be; within a control, also as a control that cannot be used is drawn.
+    private static IEnumerable<(float Opacity, SKColorFilter? Filter)> Paints(UIGraphic graphic)
     {
-        var withinControl = false;
-        for (var node = rect; node is not null && !withinControl; node = node.Parent)
+        var (withinControl, fades) = (false, graphic is UIParticles);
+        for (var node = graphic.Rect; node is not null; node = node.Parent)
         {
-            withinControl = node.Get<UIControl>() is not null;
+            withinControl |= node.Get<UIControl>() is not null;
+            fades |= node.Get<UIGroup>() is not null || node.Get<UIAnimation>() is { Property: AnimatedProperty.Alpha };
         }
 
         foreach (var filter in withinControl ? [null, Filters.Disabled] : (SKColorFilter?[])[null])
         {
-            foreach (var opacity in Opacities)
+            foreach (var opacity in fades ? Opacities : Whole)
             {
                 yield return (opacity, filter);
             }
