@@ -94,6 +94,35 @@ public sealed class WindowTests : StageTest
         Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, readied * 9 / 10, long.MaxValue);
     }
 
+    // What a page left behind showed leaves the card at the end of the frame that lets its pictures go, not a frame later: the
+    // memory after a page change is then that of the page shown.
+    [Fact]
+    public void PicturesLetGoLeaveTheCardInTheFrameThatLetsThemGo()
+    {
+        using var window = _window = GameWindow.Open();
+        var xml = """<Box fill="page"><Box name="Left"><Image sprite="UISprites/Common/Rays" size="1400" /></Box></Box>""";
+        var page = TemplateLoader.Load("left.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+        Resize(750, 1334);
+        var shown = OpenGLSurface.TextureCache!.Value.Used;
+        window.RunFrame();
+
+        var budget = Texture.DecodedBudget;
+        Texture.DecodedBudget = 0;
+        try
+        {
+            page.Rect.FindByName("Left")!.Owner.SetActive(false);
+            Texture.LetGoOfHiddenSoon();
+            Stage.NeedsRedraw = true;
+            window.RunFrame();
+        }
+        finally
+        {
+            Texture.DecodedBudget = budget;
+        }
+
+        Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, 0, shown - (1 << 20));
+    }
+
     // A part that turns over a still page, under still widgets, is composed on the processor and put into the window past the
     // back buffer, which the frames drawn after it keep to: the window shows what is drawn throughout.
     [Fact]

@@ -143,19 +143,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         }
         if (_isPurgeDue)
         {
-            // The textures of the pictures let go were freed with this frame's flush. What shown pages have readied ahead is
-            // held through the purge, however long it has waited.
-            _isPurgeDue = false;
-            using (PicturesAhead.HoldOnCard(graphics))
-            {
-                graphics.PurgeUnusedResources(UnusedMilliseconds);
-            }
-
-            // What no picture or surface owns any more (the textures of pictures let go, of layers and covers given up, the
-            // buffers of draws past) waits only to be reused by something of the same size, which seldom comes.
-            graphics.PurgeUnlockedResources(scratchResourcesOnly: true);
-
-            NativeHeap.GiveBackFreePages();
+            Purge();
         }
     }
 
@@ -175,7 +163,38 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     // GLX answers every name with an address, and Skia would then call EGL functions that are not there.
     private static nint FindFunction(string name) => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : DrawCalls.Wrap(name, SDL_GL_GetProcAddress(name));
 
-    private void PurgeSoon() => _isPurgeDue = true;
+    // Pictures are let go at the end of a frame, after it was flushed, so their copies on the card can go at once rather than
+    // a frame later; only while another thread still has the context does the purge wait for the next frame.
+    private void PurgeSoon()
+    {
+        _isPurgeDue = true;
+        if (_drawingAhead is null && _surface is not null)
+        {
+            Purge();
+        }
+    }
+
+    private void Purge()
+    {
+        // The textures of the pictures let go were freed with this frame's flush. What shown pages have readied ahead is
+        // held through the purge, however long it has waited.
+        _isPurgeDue = false;
+        using (PicturesAhead.HoldOnCard(graphics))
+        {
+            graphics.PurgeUnusedResources(UnusedMilliseconds);
+        }
+
+        // What no picture or surface owns any more (the textures of pictures let go, of layers and covers given up, the
+        // buffers of draws past) waits only to be reused by something of the same size, which seldom comes.
+        graphics.PurgeUnlockedResources(scratchResourcesOnly: true);
+
+        // The processor's copies of pictures read back from the card for drawing there, and the glyphs of sizes that no label
+        // holds any more, are made again when next needed.
+        SKGraphics.PurgeResourceCache();
+        SKGraphics.PurgeFontCache();
+
+        NativeHeap.GiveBackFreePages();
+    }
 
     // The drawing's pictures were decoded into the library's own cache, where they would stay (8.5 MB for the login page's).
     private void DrawForDriver(SKPicture drawing, SKSizeI size)

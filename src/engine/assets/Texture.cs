@@ -8,8 +8,9 @@ public sealed class Texture : Asset
     /// <summary>The frames between a page change and letting go of the pictures that it left behind.</summary>
     public const int Delay = 30;
 
-    // About twice what a busy page shows decoded.
-    private const long Budget = 24 << 20;
+    // A little more than a busy page shows decoded (the home page 9 to 10 MB): past it, a page left behind does not keep its
+    // pictures for the delay as well.
+    private const long Budget = 12 << 20;
 
     private static int s_letGoSince;
     private static int s_decodingElsewhere;
