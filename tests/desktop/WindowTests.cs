@@ -187,6 +187,34 @@ public sealed class WindowTests : StageTest
         Assert.Empty(Errors);
     }
 
+    // A veil's first layer is copied from the window's buffer, whose first copy is made ahead, after the first picture; a veil
+    // yet to fade in draws nothing, and shows in the frame where it gets its colour.
+    [Fact]
+    public void AVeilThatFadesInShowsOverACopyOfThePage()
+    {
+        var xml = """
+            <Box fill="page">
+              <Box fill="money" size="200" x="-275" y="567" />
+              <Box name="Badge" size="60" x="200" y="-500" fill="act" />
+              <Box name="Veil" dock="fill" fill="black" />
+            </Box>
+            """;
+        using var window = _window = GameWindow.Open();
+        TemplateLoader.Load("veiled.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+        (_box, _size) = (Letterbox.In(window.PixelSize.Width, window.PixelSize.Height), window.PixelSize);
+        Widget<UIImage>("Veil").Color = new Color(1, 1, 1, 0);
+        _display.Do($"{FindWindow} windowmove --sync 0 0");
+        window.RunFrame();
+        Widget<UIImage>("Badge").Color = Color.White;
+        window.RunFrame();
+        ShowsNow();
+
+        Widget<UIImage>("Veil").Color = new Color(1, 1, 1, 0.686f);
+        window.RunFrame();
+        ShowsNow();
+        Assert.Empty(Errors);
+    }
+
     public override void Dispose()
     {
         _display.Dispose();

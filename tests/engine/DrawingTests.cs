@@ -991,6 +991,24 @@ public sealed class DrawingTests : TemplateTest
         }
     }
 
+    // A veil yet to fade in draws nothing, and is left out of the survey's places; given a colour on a still page, it must still
+    // ask for a picture, or it never shows.
+    [Fact]
+    public void AWidgetThatDrewNothingAsksForAPictureOnceItDrawsSomething()
+    {
+        Show(Scene);
+        using var window = new Window(_picture, inPlace: true);
+        Widget<UIImage>("Third").Color = new Color(1, 1, 1, 0);
+        Frames();
+        window.Show();
+        Assert.False(Stage.NeedsRedraw);
+
+        Widget<UIImage>("Third").Color = Color.White;
+        Assert.True(Stage.NeedsRedraw);
+        Frames();
+        window.Show();
+    }
+
     [Fact]
     public void ASmallChangeDamagesOnlyItsOwnPlaces()
     {

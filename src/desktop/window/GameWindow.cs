@@ -27,6 +27,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private Task? _storing;
     private Phone? _phone;
     private bool _minimised;
+    private bool _isCopyReady;
     private long _due;
 
     private GameWindow(WindowSurface surface, Task<SKBitmap?> icon, Task<FirstPicture>? firstPicture)
@@ -138,6 +139,7 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             SetIcon();
             StoreFirstPicture();
+            CopyAhead();
         }
 
         for (SDL_Event happening; SDL_PollEvent(&happening);)
@@ -302,6 +304,21 @@ internal sealed unsafe class GameWindow : IDisposable
             _surface.Present(_paint);
             FramesDrawn++;
             FramesComposed += _picture.WasComposed ? 1 : 0;
+        }
+    }
+
+    // The first copy of the window's buffer for a veil took about 40 ms of the first window's opening; it is made once, in the
+    // frame after the first picture.
+    private void CopyAhead()
+    {
+        if (!_isCopyReady && _surface is OpenGLSurface { KeepsPicture: true } drawing)
+        {
+            _isCopyReady = true;
+            drawing.UseBuffer(static (window, size) =>
+            {
+                var box = Letterbox.In(size.Width, size.Height);
+                KeptPicture.CopyAhead(window, box.Corner, box.Scale);
+            });
         }
     }
 

@@ -108,6 +108,16 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         _drawingAhead.Start();
     }
 
+    /// <summary>Works with the card on the window's buffer as the last picture left it; nothing before the first picture.</summary>
+    public void UseBuffer(Action<SKSurface, SKSizeI> work)
+    {
+        TakeContextBack();
+        if (_surface is { } surface && _target is { } target)
+        {
+            work(surface, target.Size);
+        }
+    }
+
     public override void Present(Painting paint)
     {
         TakeContextBack();

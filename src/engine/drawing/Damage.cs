@@ -27,13 +27,19 @@ internal static class Damage
 
     public static void Add(Area? area) => Add(area, -1, -1);
 
-    /// <summary>A subtree has changed where it was drawn; its nodes came at and after that place in the drawing order.</summary>
+    /// <summary>
+    /// A subtree has changed where it was drawn; its nodes came at and after that place in the drawing order. One that drew
+    /// nothing, such as a veil yet to fade in, is only looked at again: the next survey finds what it draws now.
+    /// </summary>
     public static void Add(Area? area, UIRect changed)
     {
-        if (area is not null)
+        if (area is null)
         {
-            Add(area, LeastRank(changed), MostRank(changed));
+            IsPending = true;
+            return;
         }
+
+        Add(area, LeastRank(changed), MostRank(changed));
     }
 
     /// <summary>Moves the patches that must be drawn again into <paramref name="patches"/>.</summary>

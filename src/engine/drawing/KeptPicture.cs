@@ -126,6 +126,34 @@ public sealed partial class KeptPicture : IDisposable
         return _changed;
     }
 
+    /// <summary>
+    /// Makes once the copy that a veil's new layer takes of the canvas that <see cref="MendInPlace"/> keeps the picture on, into
+    /// a layer that is let go at once, so that the card makes what that copy needs before the first window asks for it: the
+    /// software driver spent about 40 ms on its first copy out of a window's buffer, in the first window's opening. The canvas's
+    /// surface, corner and scale are those that <see cref="MendInPlace"/> is given. What it leaves on the card unowned is let go.
+    /// </summary>
+    public static void CopyAhead(SKSurface window, Vector2 corner, float scale)
+    {
+        if (window.Context is not { } graphics)
+        {
+            return;
+        }
+
+        var size = PictureSize(scale);
+        using (var layer = NewSurface(graphics, size))
+        using (var copy = new SKPaint { BlendMode = SKBlendMode.Src })
+        {
+            // A pixel short of the whole, whose copy the window's surface would keep until it is next drawn on.
+            CopyPlace(window, SKRectI.Create((int)corner.X, (int)corner.Y, Math.Max(size.Width - 1, 1), Math.Max(size.Height - 1, 1)), layer.Canvas, copy);
+        }
+
+        if (graphics is GRContext card)
+        {
+            card.Flush(submit: true, synchronous: true);
+            card.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
+    }
+
     // A new picture, or one at a new scale: all of it is drawn again.
     private void Start(float scale)
     {
@@ -224,11 +252,25 @@ public sealed partial class KeptPicture : IDisposable
         Texture.ExpectedDensity = null;
     }
 
-    private SKSurface NewSurface(float scale)
+    private SKSurface NewSurface(float scale) => NewSurface(_graphics, PictureSize(scale));
+
+    private static SKSurface NewSurface(GRRecordingContext? graphics, SKSizeI pixels)
     {
-        var pixels = PictureSize(scale);
         var size = new SKImageInfo(pixels.Width, pixels.Height);
-        return _graphics is { } graphics ? SKSurface.Create(graphics, budgeted: false, size.WithColorType(SKColorType.Rgba8888)) : SKSurface.Create(size);
+        return graphics is not null ? SKSurface.Create(graphics, budgeted: false, size.WithColorType(SKColorType.Rgba8888)) : SKSurface.Create(size);
+    }
+
+    // Copies a place of a picture into the corner of a layer's canvas.
+    private static bool CopyPlace(SKSurface from, SKRectI place, SKCanvas layer, SKPaint copy)
+    {
+        using var image = from.Snapshot(place);
+        if (image is null)
+        {
+            return false;
+        }
+
+        layer.DrawImage(image, 0, 0, SKSamplingOptions.Default, copy);
+        return true;
     }
 
     private static SKSizeI PictureSize(float scale) =>
@@ -485,13 +527,11 @@ public sealed partial class KeptPicture : IDisposable
 
         var size = PictureSize(_scale);
         var corner = _inPlace ? _corner : default;
-        using var image = last.Snapshot(SKRectI.Create(corner, size));
-        if (image is null)
+        if (!CopyPlace(last, SKRectI.Create(corner, size), layer.Surface.Canvas, _copy))
         {
             return;
         }
 
-        layer.Surface.Canvas.DrawImage(image, 0, 0, SKSamplingOptions.Default, _copy);
         Tally(layer.Surface.Canvas, SKRectI.Create(size));
         layer.Stale.Mend(Stage.Area, _ => { });
         foreach (var place in stale.All)
