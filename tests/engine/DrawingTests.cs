@@ -825,6 +825,79 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(3), area => Assert.InRange(area, least, most));
     }
 
+    // A window shrinks away over a still page as its veil fades, while a gift in it pulses. Its content is drawn from a picture
+    // of it at full size, the gift over that as it is: a frame then draws the veil's tinted copy, the panel's own shape, the
+    // picture and the gift. It stays near a fresh drawing, up to the smoothing of the picture's scaling, and equals one again
+    // once the zoom ends. Where a node in it changes after the picture was made, or one drawn after the gift lies over it,
+    // the window is drawn node by node, as fresh.
+    [Theory]
+    [InlineData("")]
+    [InlineData("changes")]
+    [InlineData("covered")]
+    public void AShrinkingWindowIsDrawnFromAPictureOfItsContent(string fault)
+    {
+        Show($$"""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box size="300 200" y="250" fill="act" />
+                <Text text="Goal" size="300 60" y="-300" fontSize="40" />
+              </Box>
+              <Box name="Window" dock="fill">
+                <Box name="Veil" dock="fill" fill="black/60" />
+                <Column name="Panel" size="640 900" fill="white" padding="20" gap="12">
+                  <Text text="Kick-off" height="70" fontSize="44" fill="black" />
+                  <Row height="110" gap="12" fill="act/30">
+                    <Text text="Coins" grow="1" fontSize="36" fill="black" />
+                    <Box name="Gift" size="80" fill="money" />
+                  </Row>
+                  <Row height="500" fill="act"><Text text="History" fontSize="36" fill="live" /></Row>
+                  <Text name="Score" text="1 : 0" height="70" fontSize="44" fill="black" />
+                  <Box name="Badge" free="true" size="60" x="{{(fault == "covered" ? 230 : 0)}}" y="{{(fault == "covered" ? 240 : -400)}}" fill="live" />
+                </Column>
+              </Box>
+            </Box>
+            """);
+        var (draws, off, apart) = (new List<int>(), new List<double>(), new List<int>());
+        using var window = new Window(_picture, inPlace: true) { IsScaledPicture = true };
+        window.Show();
+        Node("Panel").ZoomsAsPicture = true;
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var step = 1; step <= 8; step++)
+            {
+                (Node("Panel").Scale, Node("Gift").Scale) = (new Vector2(1 - (step / 10f)), new Vector2(1 + (step % 3 * 0.05f)));
+                Widget<UIImage>("Veil").Color = Color.Black.WithAlpha(0.6f * (1 - (step / 10f)));
+                if (fault == "changes" && step == 4)
+                {
+                    Widget<UIText>("Score").Text = "2 : 0";
+                }
+
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                off.Add(window.Off);
+                apart.Add(window.Apart);
+            }
+
+            Node("Panel").ZoomsAsPicture = false;
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 2);
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Drawn node by node, a frame draws 13 widgets and copies. The smoothing moves a few edges of the texts and shapes: here
+        // under half a percent of the channels by more than 16.
+        Assert.All(off, share => Assert.InRange(share, 0, 0.005));
+        var drawn = draws.Skip(fault == "changes" ? 3 : 1);
+        Assert.All(drawn, count => Assert.InRange(count, fault == "" ? 0 : 12, fault == "" ? 8 : 20));
+        Assert.All(apart.Skip(fault == "changes" ? 3 : fault == "" ? 8 : 0), most => Assert.InRange(most, 0, 2));
+    }
+
     // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
     [Fact]
     public void AHiddenPartIsDrawnAheadUnseenAFewWidgetsAFrame()
@@ -1096,6 +1169,12 @@ public sealed class DrawingTests : TemplateTest
 
         public int Draws { get; private set; }
 
+        /// <summary>Whether the picture may show a picture scaled, which differs from a fresh drawing by its smoothing.</summary>
+        public bool IsScaledPicture { get; set; }
+
+        /// <summary>The share of the channels shown last that differed from a fresh picture by more than 16.</summary>
+        public double Off { get; private set; }
+
         /// <summary>The most that a channel of the canvas differed from a fresh picture at the last showing.</summary>
         public int CanvasApart { get; private set; }
 
@@ -1128,9 +1207,10 @@ public sealed class DrawingTests : TemplateTest
             using var seen = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_screen), -Bar, 0, SKSamplingOptions.Default));
             using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
             Apart = seen.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
+            Off = seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 16) / (double)seen.Bytes.Length;
             using var canvas = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_pixels), -Bar, 0, SKSamplingOptions.Default));
             CanvasApart = canvas.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
-            Assert.Equal(0, seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
+            Assert.True(IsScaledPicture || seen.Bytes.Zip(fresh.Bytes).All(pair => Math.Abs(pair.First - pair.Second) <= 80));
             Assert.All(changed, place => Assert.True(place.Left >= Bar, $"{place} reaches into the bar"));
             return changed.Sum(place => (double)place.Width * place.Height) / ((_pixels.Width - Bar) * _pixels.Height);
         }

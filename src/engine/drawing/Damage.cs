@@ -88,7 +88,8 @@ internal static class Damage
         for (var rank = 0; rank < Renderer.Drawn; rank++)
         {
             if (Renderer.AtRank(rank) is var node && node.Get<UIImage>() is { Enabled: true } image && node.DrawnArea is { } drawn
-                && Patches.Meets(drawn) && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden)
+                && Patches.Meets(drawn) && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden
+                && !(ZoomPicture.Any && ZoomPicture.IsInPicture(node)))
             {
                 Hiders.Add(new Hider(rank, area));
             }

@@ -16,6 +16,11 @@ public static class Renderer
     // The canvas's area in its own pixels, for the tally.
     private static float s_canvasArea;
 
+    // How many times the scene has been prepared for drawing, and while a zooming subtree's picture is drawn, what it leaves out.
+    private static int s_prepared;
+    private static Predicate<UIRect>? s_leftOut;
+    private static bool s_isNodeByNode;
+
     // Whether the tree, what is shown of it, or an order or fade that lifted subtrees take, has changed since the last numbering.
     private static bool s_isOrderStale = true;
 
@@ -40,6 +45,12 @@ public static class Renderer
     {
         Layout.SettleAll();
         Stage.NeedsRedraw = false;
+        s_prepared++;
+        if (ZoomPicture.Any)
+        {
+            ZoomPicture.Sweep();
+        }
+
         if (s_isOrderStale)
         {
             s_isOrderStale = false;
@@ -55,6 +66,9 @@ public static class Renderer
 
     /// <summary>The node drawn at that place in the order.</summary>
     internal static UIRect AtRank(int rank) => Nodes[Order[rank]];
+
+    /// <summary>The node of that number in the tree's order, as of the last <see cref="Prepare"/>.</summary>
+    internal static UIRect NodeAt(int index) => Nodes[index];
 
     /// <summary>
     /// Draws the nodes from place <paramref name="from"/> up to <paramref name="to"/> of the drawing order, under the canvas's current
@@ -138,11 +152,21 @@ public static class Renderer
         });
     }
 
+    // Drawn node by node, whatever zooms from a picture.
     private static Texture Offscreen(Vector2 size, float scale, Action<SKCanvas> draw)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Math.Max((int)(size.X * scale), 1), Math.Max((int)(size.Y * scale), 1)));
         surface.Canvas.Scale(scale);
-        draw(surface.Canvas);
+        s_isNodeByNode = true;
+        try
+        {
+            draw(surface.Canvas);
+        }
+        finally
+        {
+            s_isNodeByNode = false;
+        }
+
         return new Texture(surface.Snapshot());
     }
 
@@ -220,7 +244,8 @@ public static class Renderer
         }
     }
 
-    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, Span? span)
+    // With a zooming subtree's picture beneath it, only the way down to the nodes left out of the picture is drawn.
+    private static void DrawNode(UIRect rect, Matrix3x2 matrix, Painter painter, Span? span, ZoomPicture? towards = null)
     {
         painter = painter with { Opacity = painter.Opacity * AlphaOf(rect) };
         if (painter.Opacity <= 0)
@@ -239,7 +264,15 @@ public static class Renderer
             span = control.IsPressed && span is { } part ? part with { Within = null } : span;
         }
 
-        DrawContent(rect, painter, span);
+        if (towards is null)
+        {
+            DrawContent(rect, painter, span);
+        }
+        else
+        {
+            DrawLeftOut(rect, towards, painter, span);
+        }
+
         canvas.RestoreToCount(depth);
     }
 
@@ -256,16 +289,94 @@ public static class Renderer
             graphic.Draw(painter);
         }
 
+        if (rect.Zoom is { } zoom && DrawZoomed(rect, zoom, painter, span))
+        {
+            return;
+        }
+
+        ClipChildren(rect, painter);
+        foreach (var child in rect.ChildList)
+        {
+            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex) && part.Shows(child)))
+                && s_leftOut?.Invoke(child) is not true)
+            {
+                DrawNode(child, child.LocalToParent, painter, span);
+            }
+        }
+    }
+
+    private static void ClipChildren(UIRect rect, Painter painter)
+    {
         if (rect.Get<UIClip>() is { Enabled: true } clip)
         {
             painter.Clip(Painter.Box(rect.LocalArea), clip.Radius);
         }
+    }
 
+    // Where a zooming subtree is drawn from its picture in this frame: the picture where this part of the order holds the node,
+    // then the nodes left out of it that this part holds. Its own widget was drawn as it is.
+    private static bool DrawZoomed(UIRect rect, ZoomPicture zoom, Painter painter, Span? span)
+    {
+        if (span is not { } own || s_isNodeByNode || painter.Opacity != 1 || painter.Filter is not null || !zoom.Draws(painter.Canvas, s_prepared, DrawPicture))
+        {
+            return false;
+        }
+
+        if (own.Holds(rect.DrawIndex))
+        {
+            zoom.Lay(painter.Canvas, static (canvas, box) =>
+            {
+                if (DrawTally.IsOn)
+                {
+                    DrawTally.Count(canvas, box, s_canvasArea);
+                }
+            });
+        }
+
+        DrawLeftOut(rect, zoom, painter, span);
+        return true;
+
+        // The nodes beneath, but those left out and those lifted into an order of their own, whole, on a canvas of their own.
+        void DrawPicture(SKCanvas canvas, Predicate<UIRect> leftOut)
+        {
+            var outer = s_leftOut;
+            s_leftOut = leftOut;
+            try
+            {
+                var whole = new Span(0, int.MaxValue, null);
+                var picture = new Painter(canvas, 1, null);
+                ClipChildren(rect, picture);
+                foreach (var child in rect.ChildList)
+                {
+                    if (child.Owner.ActiveSelf && OrderOf(child) is null && !leftOut(child))
+                    {
+                        DrawNode(child, child.LocalToParent, picture, whole);
+                    }
+                }
+            }
+            finally
+            {
+                s_leftOut = outer;
+            }
+        }
+    }
+
+    // Over a zooming subtree's picture: the way down to the nodes left out of it, and those nodes as they are.
+    private static void DrawLeftOut(UIRect rect, ZoomPicture zoom, Painter painter, Span? span)
+    {
+        ClipChildren(rect, painter);
         foreach (var child in rect.ChildList)
         {
-            if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex) && part.Shows(child))))
+            if (child.Owner.ActiveSelf && OrderOf(child) is null && (span is not { } part || (part.Meets(child.DrawIndex, child.LastIndex) && part.Shows(child))))
             {
-                DrawNode(child, child.LocalToParent, painter, span);
+                if (zoom.IsLeftOut(child))
+                {
+                    DrawNode(child, child.LocalToParent, painter, span);
+                }
+                else if (zoom.LeadsToLeftOut(child))
+                {
+                    DrawNode(child, child.LocalToParent, painter, span, zoom);
+                }
             }
         }
     }

@@ -121,6 +121,30 @@ public sealed class UIRect : Component
     /// <summary>Where its subtree shows in the kept picture.</summary>
     internal Area? DrawnArea { get; set; }
 
+    /// <summary>
+    /// While set, the nodes beneath it are drawn from a picture of them at its full scale for as long as only its own placement
+    /// changes, such as a window that zooms as it closes: a drawing that differs from theirs only by the smoothing of the
+    /// picture's scaling. Each showing of it starts without.
+    /// </summary>
+    public bool ZoomsAsPicture
+    {
+        get => Zoom is not null;
+        set
+        {
+            if (value)
+            {
+                ZoomPicture.Start(this);
+            }
+            else
+            {
+                ZoomPicture.Stop(this);
+            }
+        }
+    }
+
+    /// <summary>Its subtree's picture, while it zooms as one.</summary>
+    internal ZoomPicture? Zoom { get; set; }
+
     /// <summary>Whether it has changed since the last survey of the damage.</summary>
     internal bool HasChanged { get; set; }
 
@@ -295,6 +319,11 @@ public sealed class UIRect : Component
     {
         Damage.Add(DrawnArea, this);
         (DrawnArea, HasChanged) = (null, true);
+        if (ZoomPicture.Any)
+        {
+            ZoomPicture.Note(this);
+        }
+
         Parent?.MarkChangedBelow();
     }
 

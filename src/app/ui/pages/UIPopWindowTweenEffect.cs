@@ -15,6 +15,7 @@ public sealed class UIPopWindowTweenEffect : Component
     private static readonly Vector4 s_TinyContent = new(0.01f, 0.01f, 0.01f, 1);
 
     private readonly List<Tween> mTweens = [];
+    private readonly List<UIRect> mZoomedAsPictures = [];
     private Routine? mPendingHide;
 
     /// <summary>The target of the colour entries that name none.</summary>
@@ -54,22 +55,28 @@ public sealed class UIPopWindowTweenEffect : Component
 
     public void HideTweenEffect(Action? completeCallback)
     {
-        Restart(mPopWindowHideEffect, HideMaskColor, HideContentScale);
+        Restart(mPopWindowHideEffect, HideMaskColor, HideContentScale, zoomAsPicture: true);
 
         // The second half of a double click must not work a button of the shrinking window.
         Content?.Owner.GetOrAdd<UIGroup>().TakesHits = false;
-        mPendingHide = CompleteAfter(mPopWindowHideEffect, completeCallback);
+        mPendingHide = CompleteAfter(mPopWindowHideEffect, () =>
+        {
+            StopZoomingAsPictures();
+            completeCallback?.Invoke();
+        });
     }
 
     public static IEnumerator DelayComplete(float tweenTime, Action? completeCallback) => AsyncManager.DelayDoAction(tweenTime, completeCallback);
 
     private static Color ToColor(Vector4 value) => new(value.X, value.Y, value.Z, value.W);
 
-    private void Restart(List<TweenEffectConfigure>? entries, string colorKind, string scaleKind)
+    // A window that shrinks away is drawn from a picture of its content at full size; one that opens is drawn as it is.
+    private void Restart(List<TweenEffectConfigure>? entries, string colorKind, string scaleKind, bool zoomAsPicture = false)
     {
         mPendingHide?.Stop();
         mTweens.ForEach(tween => tween.Kill());
         mTweens.Clear();
+        StopZoomingAsPictures();
         Content?.Get<UIGroup>()?.TakesHits = true;
         foreach (var entry in entries?.FindAll(entry => entry.mIsEnable) ?? [])
         {
@@ -77,7 +84,7 @@ public sealed class UIPopWindowTweenEffect : Component
             {
                 Debug.LogError($"No DealWith{entry.mID}");
             }
-            else if ((entry.mID == colorKind ? StartFade(entry) : StartZoom(entry)) is { } tween)
+            else if ((entry.mID == colorKind ? StartFade(entry) : StartZoom(entry, zoomAsPicture)) is { } tween)
             {
                 mTweens.Add(tween.WithEase(entry.easeType));
             }
@@ -95,11 +102,23 @@ public sealed class UIPopWindowTweenEffect : Component
         return image?.TweenColor(ToColor(entry.mEndValue), entry.mDuration);
     }
 
-    private Tween? StartZoom(TweenEffectConfigure entry)
+    private Tween? StartZoom(TweenEffectConfigure entry, bool asPicture)
     {
         var rect = entry.mTarget?.Rect ?? Content;
         rect?.Scale = entry.mStartValue.AsVector2();
+        if (asPicture && rect is not null)
+        {
+            rect.ZoomsAsPicture = true;
+            mZoomedAsPictures.Add(rect);
+        }
+
         return rect?.TweenScale(entry.mEndValue.AsVector2(), entry.mDuration);
+    }
+
+    private void StopZoomingAsPictures()
+    {
+        mZoomedAsPictures.ForEach(rect => rect.ZoomsAsPicture = false);
+        mZoomedAsPictures.Clear();
     }
 
     private Routine? CompleteAfter(List<TweenEffectConfigure>? entries, Action? completeCallback)
