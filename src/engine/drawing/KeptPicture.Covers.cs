@@ -377,6 +377,8 @@ public sealed partial class KeptPicture
         _covers.RemoveAll(Release);
         _runs.Clear();
         _runsBefore.Clear();
+        _veilRuns.Clear();
+        _veilRunsBefore.Clear();
     }
 
     private static bool Release(Cover cover)
