@@ -772,6 +772,66 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(draws.Where((_, frame) => frame >= 6 && frame % 2 == 0), count => Assert.Equal(5, count));
     }
 
+    // A window's veil and two still glows over a page whose light blinks beneath them, and rays turning above: the rays' layer is
+    // mended where the light is, from the veil's layer tinted as it is copied, and the glows are laid there from a cover of the
+    // two, once it has been wanted in two frames, in one copy instead of a draw of each. Where a glow changes too, the picture
+    // stays true.
+    [Theory]
+    [InlineData(false, false, 6)]
+    [InlineData(true, false, 6)]
+    [InlineData(false, true, null)]
+    public void TheStillRunBetweenAVeilAndTheLayerAboveIsLaidFromACover(bool inPlace, bool glowChanges, int? laidDraws)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box name="Light" size="700 900" y="200" fill="act" />
+              </Box>
+              <Box name="Window" dock="fill" active="false">
+                <Box dock="fill" fill="black/60" />
+                <Box name="Glow" size="700 1200" fill="white/20" />
+                <Box size="500 800" fill="money/30" />
+                <Box name="Rays" size="1400" radius="100" fill="act/60" />
+              </Box>
+            </Box>
+            """);
+        var draws = new List<int>();
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 16; frame++)
+            {
+                Node("Window").Owner.SetActive(frame >= 1);
+                Node("Rays").Rotation += frame >= 2 ? 7 : 0;
+                if (frame >= 6)
+                {
+                    Widget<UIImage>("Light").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+                    if (glowChanges)
+                    {
+                        Widget<UIImage>("Glow").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.8f);
+                    }
+                }
+
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                Assert.InRange(window.Apart, 0, 3);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Where the light blinks: the copy of the light's layer and the light into the veil's layer, the tinted copy into the rays'
+        // layer and the glows' cover, then the copy of the rays' layer and the rays; drawing the two glows made seven.
+        if (laidDraws is { } expected)
+        {
+            Assert.All(draws.Skip(10), count => Assert.Equal(expected, count));
+        }
+    }
+
     // Over the page's copy a veil of one colour is laid with the copy, which leaves out what an opaque window hides; a veil or a
     // window that is anything else is drawn as it is. The picture is that of the veil blended over the page, within rounding (a
     // colour filter and a blend round the smoothed edges beneath differently here, by up to 2).

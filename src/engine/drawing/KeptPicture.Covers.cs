@@ -30,6 +30,8 @@ public sealed partial class KeptPicture
     private readonly SKPaint _over = new() { BlendMode = SKBlendMode.SrcOver };
     private HashSet<Run> _runs = [];
     private HashSet<Run> _runsBefore = [];
+    private HashSet<Run> _veilRuns = [];
+    private HashSet<Run> _veilRunsBefore = [];
 
     /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
     internal int CoversKept => _covers.Count;
@@ -66,6 +68,8 @@ public sealed partial class KeptPicture
 
         (_runs, _runsBefore) = (_runsBefore, _runs);
         _runs.Clear();
+        (_veilRuns, _veilRunsBefore) = (_veilRunsBefore, _veilRuns);
+        _veilRuns.Clear();
         foreach (var patch in _patches)
         {
             WantRuns(patch.Area);
@@ -232,6 +236,59 @@ public sealed partial class KeptPicture
         return true;
     }
 
+    // Where a layer is mended from a veil's layer beneath it, the run between the veil and the layer (a window's glows over its
+    // veil) is laid from a cover of its own where it was in the last frame too, in one copy instead of a draw of each of its
+    // widgets; not where it changed over most of the place, nor where one of them adds its light. Gives whether it was laid.
+    private bool LayRun(SKCanvas canvas, Area part, int from, int to)
+    {
+        var (first, last, drawing) = (-1, -1, 0);
+        for (var rank = from; rank < to; rank++)
+        {
+            if (Renderer.AtRank(rank).Get<UIGraphic>() is { Enabled: true } graphic)
+            {
+                if (graphic.Adds)
+                {
+                    return false;
+                }
+
+                (first, last, drawing) = (first < 0 ? rank : first, rank, drawing + 1);
+            }
+        }
+
+
+        if (drawing < 2)
+        {
+            return false;
+        }
+
+        var cover = _covers.Find(kept => kept.First == first && kept.End == last + 1);
+        if (cover is null)
+        {
+            var run = new Run(Renderer.AtRank(first), Renderer.AtRank(last));
+            _veilRuns.Add(run);
+            if (!_veilRunsBefore.Contains(run) || _covers.Count >= MostCovers || Overlaps(first, last + 1))
+            {
+                return false;
+            }
+
+            cover = new Cover(first, last + 1, NewSurface(_scale)) { Used = _frame };
+            cover.Stale.Add(Stage.Area);
+            _covers.Add(cover);
+            _covers.Sort((a, b) => a.First.CompareTo(b.First));
+        }
+
+        var taken = part.Grow((2 * Fringe + 1) / _scale);
+        if (cover.Changed == _frame && cover.Stale.Within(taken) > SurfaceOf(taken) * MostStale)
+        {
+            return false;
+        }
+
+        cover.Stale.Mend(taken, area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+        (cover.Used, cover.Laid) = (_frame, true);
+        Lay(cover, canvas, Pixels(part), part);
+        return true;
+    }
+
     // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen
     // for it in place of their runs; each run and each cover only around the hiders after it, where that pays.
     private void DrawUp(SKCanvas picture, int patch, int from)
@@ -320,6 +377,8 @@ public sealed partial class KeptPicture
         _covers.RemoveAll(Release);
         _runs.Clear();
         _runsBefore.Clear();
+        _veilRuns.Clear();
+        _veilRunsBefore.Clear();
     }
 
     private static bool Release(Cover cover)

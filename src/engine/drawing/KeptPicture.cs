@@ -352,7 +352,11 @@ public sealed partial class KeptPicture : IDisposable
             _tinted.ColorFilter = tint;
             Copy(below.Surface, layer.Surface.Canvas, part, _tinted, veil.Hidden);
             _tinted.ColorFilter = null;
-            Mend(layer.Surface.Canvas, part, veil.After, layer.Rank);
+            if (!LayRun(layer.Surface.Canvas, part, veil.After, layer.Rank))
+            {
+                Mend(layer.Surface.Canvas, part, veil.After, layer.Rank);
+            }
+
             return;
         }
 
