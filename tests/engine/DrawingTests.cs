@@ -830,6 +830,73 @@ public sealed class DrawingTests : TemplateTest
         {
             Assert.All(draws.Skip(10), count => Assert.Equal(expected, count));
         }
+    // A result's veil comes over a page whose board is asked to keep a layer over it, while dice shake above the veil; then a
+    // winner's highlight comes on an option beneath the veil and blinks. The veil's layer is mended where the highlight is from
+    // the layer over the board, drawn while the dice shook: the page's full-size boxes and the board are not drawn again there,
+    // and the picture stays true. Without the ask, they are, from the bottom, in the frames before a layer is made on the way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ChangesAboveABoardThatKeepsALayerAreMendedFromIt(bool inPlace)
+    {
+        const string Page = """
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+              </Box>
+              <Box name="Board" size="600 800" fill="act/40">
+                <Box name="Option" size="200" y="200" fill="white/80">
+                  <Box name="Halo" size="240" fill="money/70" active="false" />
+                  <Text text="6" size="60 60" fontSize="40" fill="black" />
+                </Box>
+              </Box>
+              <Box name="Window" dock="fill" active="false">
+                <Box dock="fill" fill="black/60" />
+                <Box name="Dice" size="160" y="-300" fill="money" />
+              </Box>
+            </Box>
+            """;
+        var firstLit = new Dictionary<bool, List<int>>();
+        foreach (var asked in new[] { false, true })
+        {
+            Show(Page);
+            Node("Board").KeepsLayerOver = asked;
+            firstLit[asked] = [];
+            using var picture = new KeptPicture();
+            using var window = new Window(picture, inPlace);
+            DrawTally.IsOn = true;
+            try
+            {
+                for (var frame = 0; frame < 16; frame++)
+                {
+                    Node("Window").Owner.SetActive(frame >= 1);
+                    Node("Dice").Rotation += 11;
+                    if (frame >= 10)
+                    {
+                        Node("Halo").Owner.SetActive(true);
+                        Widget<UIImage>("Halo").Color = Color.White.WithAlpha(frame % 2 == 0 ? 1 : 0.45f);
+                    }
+
+                    Frames();
+                    window.Show();
+                    Assert.InRange(window.Apart, 0, 2);
+                    if (frame is 10 or 11)
+                    {
+                        firstLit[asked].Add(window.Draws);
+                    }
+                }
+            }
+            finally
+            {
+                DrawTally.IsOn = false;
+                Node("Board").KeepsLayerOver = false;
+                Root.Owner.DestroyNow();
+            }
+        }
+
+        // The page's three boxes and the board, drawn into the veil's layer where the highlight is, give way to one copy.
+        Assert.All(firstLit[true].Zip(firstLit[false]), pair => Assert.InRange(pair.First, 0, pair.Second - 3));
     }
 
     // Over the page's copy a veil of one colour is laid with the copy, which leaves out what an opaque window hides; a veil or a

@@ -173,9 +173,10 @@ public sealed partial class KeptPicture : IDisposable
         DropLayers(all: false);
         MarkStale();
         var made = KeepLayers(picture.Surface);
+        var asked = made is null ? KeepAskedLayer() : null;
         KeepCovers();
         _wasComposed = false;
-        if (Composes(made))
+        if (Composes(made ?? asked))
         {
             Compose();
             PicturesAhead.Draw(_graphics, _scale);

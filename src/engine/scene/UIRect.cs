@@ -142,6 +142,27 @@ public sealed class UIRect : Component
         }
     }
 
+    /// <summary>
+    /// While set, and while it shows, a picture of all that is drawn up to it, itself included, is kept over its area, drawn once in
+    /// a frame that changes little: parts that later come or change above it there, beneath a veil that must be mended over them
+    /// (the winners' highlights on a board under a result), are mended from that picture rather than from the bottom.
+    /// </summary>
+    public bool KeepsLayerOver
+    {
+        get => KeptPicture.Asked.Contains(this);
+        set
+        {
+            if (value)
+            {
+                KeptPicture.Asked.Add(this);
+            }
+            else
+            {
+                KeptPicture.Asked.Remove(this);
+            }
+        }
+    }
+
     /// <summary>Its subtree's picture, while it zooms as one.</summary>
     internal ZoomPicture? Zoom { get; set; }
 

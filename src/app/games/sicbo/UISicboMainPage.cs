@@ -141,6 +141,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mCountdown.ShowSettling();
         if (SicboDataMgr.mCurSessionSicboResult.Length > 0)
         {
+            mBoard.KeepFelt(true);
             _UISicboResultWidget ??= UIPageManager.GetOrCreateWidgetInstance<UISicboResultWidget>(
                 NameDefine.UISicboResultWidgetName, PathDefine.UISicboResultWidgetPath, this, m_ResultParent);
             _UISicboResultWidget?.ShowPage();
@@ -194,6 +195,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
 
     private void OnResponseSicboHideView(int messageid)
     {
+        mBoard.KeepFelt(false);
         mCoins.CollectAllSicboBetCoin(m_CollectionBetCoinPoint.Position, CollectDelay);
         if (SicboDataMgr.CreditOwnWin() is > 0 and var bonus)
         {

@@ -31,7 +31,17 @@ public sealed class SicboBoard : Component
 
     public UISicboBaseOptionContetnItem? ItemOf(int option) => mAllSicboOptionItems.Find(item => item.mCurOptionModel?.option == option);
 
-    public void Clear() => mAllSicboOptionItems.ForEach(item => item.ShowBegingBettingView());
+    public void Clear()
+    {
+        KeepFelt(false);
+        mAllSicboOptionItems.ForEach(item => item.ShowBegingBettingView());
+    }
+
+    /// <summary>
+    /// While the throw is shown, the felt is kept as a picture of its own: the winners' glows come on beneath the result's veil,
+    /// which is then mended over them from the felt up, not from the page's bottom.
+    /// </summary>
+    public void KeepFelt(bool keep) => Rect.KeepsLayerOver = keep;
 
     public void MarkWinners(List<int> dice, List<SicboResultUsage> usages)
     {
