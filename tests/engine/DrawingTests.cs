@@ -830,6 +830,8 @@ public sealed class DrawingTests : TemplateTest
         {
             Assert.All(draws.Skip(10), count => Assert.Equal(expected, count));
         }
+    }
+
     // A result's veil comes over a page whose board is asked to keep a layer over it, while dice shake above the veil; then a
     // winner's highlight comes on an option beneath the veil and blinks. The veil's layer is mended where the highlight is from
     // the layer over the board, drawn while the dice shook: the page's full-size boxes and the board are not drawn again there,
