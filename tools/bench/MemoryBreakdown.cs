@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Corvane.UI;
 using Kestova.Desktop;
+using SkiaSharp;
 
 namespace Kestova.Bench;
 
@@ -35,6 +36,14 @@ internal static class MemoryBreakdown
             Megabytes($"{name}.texture-cache.limit", cache.Limit);
         }
 
+        using (var texts = new TextCache())
+        {
+            OpenGLSurface.DumpMemory(texts);
+            Megabytes($"{name}.laid-out-texts", texts.Bytes);
+        }
+
+        Megabytes($"{name}.glyphs", SKGraphics.GetFontCacheUsed());
+
         var (pictures, bytes) = Texture.Decoded;
         Figures.Print($"{name}.pictures", pictures, "pictures");
         Megabytes($"{name}.pictures.size", bytes);
@@ -57,5 +66,19 @@ internal static class MemoryBreakdown
         }
 
         return sums;
+    }
+
+    /// <summary>What the card keeps of laid-out texts, as the 2D library counts it.</summary>
+    private sealed class TextCache() : SKTraceMemoryDump(detailedDump: false, dumpWrappedObjects: false)
+    {
+        public long Bytes { get; private set; }
+
+        protected override void OnDumpNumericValue(string dumpName, string valueName, string units, ulong value)
+        {
+            if (dumpName == "skia/gr_text_blob_cache" && valueName == "size")
+            {
+                Bytes = (long)value;
+            }
+        }
     }
 }

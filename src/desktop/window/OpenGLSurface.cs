@@ -64,6 +64,9 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         }
     }
 
+    /// <summary>Has the open window's 2D library report what its caches hold.</summary>
+    internal static void DumpMemory(SKTraceMemoryDump dump) => s_open?.DumpMemoryStatistics(dump);
+
     public static WindowSurface? TryOpen(string title, SKSizeI size)
     {
         foreach (var channel in (SDL_GLAttr[])[SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE])

@@ -84,7 +84,14 @@ internal sealed class TextBlock : IDisposable
         return index < _glyphs.Count ? _glyphs[index].Letter.Index : textLength;
     }
 
-    public void Dispose() => _runs?.ForEach(run => run.Blob.Dispose());
+    public void Dispose() => LetGoOfRuns();
+
+    /// <summary>Frees the glyph runs, which are made again when next drawn; the lines stay.</summary>
+    public void LetGoOfRuns()
+    {
+        _runs?.ForEach(run => run.Blob.Dispose());
+        _runs = null;
+    }
 
     private static bool IsIdeograph(int character) => character >= 0x2E80;
 

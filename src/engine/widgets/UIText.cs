@@ -121,6 +121,18 @@ public class UIText : UIGraphic, IContentSize
 
     private TextStyle Style => new(Font ?? Fonts.Default, FontSize, Weight, LineSpacing, EvenDigits, Fonts.PreferTraditional);
 
+    /// <summary>
+    /// Frees the glyph runs of the labels under <paramref name="root"/>, which the 2D library and the card keep copies of, until
+    /// they are next drawn; for a part that is hidden and may stay so a while. Their lines and sizes stay, so nothing moves.
+    /// </summary>
+    public static void LetGoOfGlyphRuns(SceneObject root)
+    {
+        foreach (var text in root.Rect.Subtree(includeInactive: true).SelectMany(rect => rect.Owner.Components.OfType<UIText>()))
+        {
+            text._block?.LetGoOfRuns();
+        }
+    }
+
     /// <summary>How wide another text would be in this one's font and size.</summary>
     public float MeasureWidth(string text) => new TextBlock(RichText.Parse(text, Rich), Style).Width;
 

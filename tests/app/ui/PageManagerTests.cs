@@ -1,4 +1,5 @@
 using System.Text;
+using SkiaSharp;
 using Corvane;
 using Corvane.UI;
 using Zyx.Kestova;
@@ -132,6 +133,25 @@ public class PageManagerTests : PageTest
         {
             Texture.PicturesLetGo -= Count;
         }
+    }
+
+    [Fact]
+    public void A_hidden_page_lets_go_of_its_labels_glyph_runs_and_draws_the_same_when_shown_again()
+    {
+        var page = Open("A");
+        page.Tip.Text = "Kept for a while, <color=#ff8800>drawn</color> again";
+        Frames();
+        using var before = SKBitmap.FromImage(Renderer.Capture().Image);
+        var runs = page.Tip.Block.Runs.ConvertAll(run => run.Blob);
+
+        Open("B");
+        Assert.All(runs, blob => Assert.Equal(IntPtr.Zero, blob.Handle));
+
+        Assert.Same(page, Open("A"));
+        Frames();
+        using var after = SKBitmap.FromImage(Renderer.Capture().Image);
+        Assert.Equal(before.Bytes, after.Bytes);
+        Assert.Equal(2, page.Tip.Block.Runs.Count);
     }
 
     [Fact]

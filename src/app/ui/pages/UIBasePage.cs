@@ -297,6 +297,12 @@ public abstract class UIBasePage
 
         RecordInvisibleRealTime = Clock.RealTime;
         UIPageManagerUtility.S_Instance.RegisterUIBasePageInvisible(this);
+
+        // A cached page or window may stay hidden for a while; its labels' glyph runs are made again when it shows.
+        if (this is not UIBaseWidget)
+        {
+            UIText.LetGoOfGlyphRuns(ConnectGameObjectInstance);
+        }
     }
 
     protected virtual void OnBeforeDestroyed()
