@@ -1027,6 +1027,58 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(apart.Skip(fault == "changes" ? 3 : fault == "" ? 8 : 0), most => Assert.InRange(most, 0, 2));
     }
 
+    // A banner unfolds from a flat line over a still page: its pill, with a border, a lip below it and turned dice that stick out
+    // of its corners, is drawn from one picture of it at full size, made in the first frame, when it is a line a few pixels
+    // high. Each frame stays near a fresh drawing, up to the smoothing of the picture's scaling, what sticks out included, and
+    // draws little more than the picture; once it rests at full size it is drawn as it is again, and equals a fresh drawing.
+    [Fact]
+    public void AnUnfoldingBannerIsDrawnFromAPictureOfAllThatItDraws()
+    {
+        Show("""
+            <Box fill="page">
+              <Text text="Place your bets" size="600 80" y="-300" fontSize="48" />
+              <Box name="Banner" size="296 156" y="100">
+                <Row padding="20 0" justify="center" radius="28" fill="#B81E4B #5E0922" border="#FFE27A" borderWidth="4" lip="black/35">
+                  <Image sprite="UISprites/Sicbo/Saibao_button_0" free="true" dock="top left" margin="-22 -18 0 0" size="60" rotation="15" />
+                  <Image sprite="UISprites/Sicbo/Saibao_button_3" free="true" dock="bottom right" margin="0 0 -22 -18" size="60" rotation="-15" />
+                  <Text text="Bets open" fontSize="44" weight="900" fill="white" shadow="#30030F" shadowDrop="4" />
+                </Row>
+              </Box>
+            </Box>
+            """);
+        var (draws, off) = (new List<int>(), new List<double>());
+        using var window = new Window(_picture, inPlace: true) { IsScaledPicture = true };
+        window.Show();
+        Node("Banner").Scale = new Vector2(1, 0.01f);
+        Node("Banner").ZoomsAsPicture = true;
+        DrawTally.IsOn = true;
+        try
+        {
+            foreach (var height in (float[])[0.01f, 0.2f, 0.45f, 0.7f, 0.9f, 1])
+            {
+                Node("Banner").Scale = new Vector2(1, height);
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                off.Add(window.Off);
+                Assert.True(Node("Banner").Zoom?.IsMade);
+            }
+
+            Node("Banner").ZoomsAsPicture = false;
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 2);
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Drawn widget by widget, the frames after the first draw 7 to 9 widgets and copies here; from the picture, 3 fewer.
+        Assert.All(off, share => Assert.InRange(share, 0, 0.005));
+        Assert.All(draws.Skip(1), count => Assert.InRange(count, 1, 6));
+    }
+
     // What a hidden part will show is drawn unseen, a few widgets a frame, once its pictures have had time to be decoded elsewhere.
     [Fact]
     public void AHiddenPartIsDrawnAheadUnseenAFewWidgetsAFrame()

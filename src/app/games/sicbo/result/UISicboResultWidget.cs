@@ -33,6 +33,7 @@ public sealed class UISicboResultWidget : UIBaseWidget
     {
         base.OnBeforeInVisible();
         mSicboTweener?.Kill();
+        m_ResultContent.ZoomsAsPicture = false;
         StopRattle();
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseSicboHideView);
     }
@@ -63,8 +64,12 @@ public sealed class UISicboResultWidget : UIBaseWidget
     private void ShowSicboResule(List<int> dice, List<SicboResultUsage> usages)
     {
         View.Show(dice, usages);
+        Layout.Settle(m_ResultContent);
         m_ResultContent.Scale = new Vector2(1, 0.01f);
-        m_ResultContent.TweenScale(1, UnfoldSeconds);
+
+        // While the row unfolds, it is drawn from a picture of it at full size.
+        m_ResultContent.ZoomsAsPicture = true;
+        m_ResultContent.TweenScale(1, UnfoldSeconds).OnComplete(() => m_ResultContent.ZoomsAsPicture = false);
         EventTrigger.TriggerMessage((int)UIEventUsage.ResponseSicboCompleteShowResultAnimation, dice, usages);
         m_resultDescriptionContent.SetActive(true);
         mSicboTweener = m_diceCup.TweenAnchoredY(LiftHeight, LiftSeconds).WithEase(Ease.InQuad);

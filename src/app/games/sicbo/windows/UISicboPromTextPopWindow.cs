@@ -31,8 +31,20 @@ public sealed class UISicboPromTextPopWindow : UIBasePopWindow
     {
         Tween.KillAll(m_Content);
         m_Content.Scale = s_Folded;
-        yield return m_Content.TweenScale(1, FoldSeconds);
-        yield return m_Content.TweenScale(s_Folded, FoldSeconds).WithDelay(StaySeconds);
+        Layout.Settle(m_Content);
+        m_Content.ZoomsAsPicture = true;
+        yield return m_Content.TweenScale(1, FoldSeconds).OnComplete(DrawAsItIs);
+        yield return m_Content.TweenScale(s_Folded, FoldSeconds).WithDelay(StaySeconds).OnStart(() => m_Content.ZoomsAsPicture = true);
+        DrawAsItIs();
         UIPageManager.HidePopwindow(this);
     }
+
+    protected override void OnBeforeInVisible()
+    {
+        base.OnBeforeInVisible();
+        DrawAsItIs();
+    }
+
+    // While it unfolds or folds, its content is drawn from a picture of it at full size; at rest, as it is.
+    private void DrawAsItIs() => m_Content.ZoomsAsPicture = false;
 }
