@@ -40,6 +40,9 @@ internal sealed class ZoomPicture
     /// <summary>Whether any subtree zooms from a picture.</summary>
     public static bool Any => Zooms.Count > 0;
 
+    /// <summary>Whether its picture is made, for the tests.</summary>
+    internal bool IsMade => _picture is not null;
+
     public static void Start(UIRect root)
     {
         if (root.Zoom is null)
