@@ -17,12 +17,47 @@ internal static class NativeHeap
     // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
     private const int KeptFree = 4 << 20;
 
+    private static readonly object Trims = new();
+    private static long s_trimsAsked;
+    private static long s_trimsDone;
+
     /// <summary>Hands the pages that the allocator keeps free back to the system, on another thread.</summary>
     public static unsafe void GiveBackFreePages()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out var address))
         {
-            ThreadPool.QueueUserWorkItem(static trim => ((delegate* unmanaged<nuint, int>)trim)(0), address, preferLocal: false);
+            lock (Trims)
+            {
+                s_trimsAsked++;
+            }
+
+            ThreadPool.QueueUserWorkItem(static trim =>
+            {
+                try
+                {
+                    ((delegate* unmanaged<nuint, int>)trim)(0);
+                }
+                finally
+                {
+                    lock (Trims)
+                    {
+                        s_trimsDone++;
+                        Monitor.PulseAll(Trims);
+                    }
+                }
+            }, address, preferLocal: false);
+        }
+    }
+
+    /// <summary>Returns once every trim asked for so far has handed back its pages.</summary>
+    public static void AwaitTrims()
+    {
+        lock (Trims)
+        {
+            for (var asked = s_trimsAsked; s_trimsDone < asked;)
+            {
+                Monitor.Wait(Trims);
+            }
         }
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Corvane;
 using Corvane.UI;
+using Kestova.Desktop;
 using Kestova.Driver;
 using Zyx.Kestova;
 using Zyx.Protocol;
@@ -198,7 +199,7 @@ internal static class AppFigures
     public static void Memory(Sitting app)
     {
         Arrive(app);
-        Figures.PrintMemory("memory.home");
+        PrintMemoryLeft("memory.home");
         MemoryBreakdown.Print("memory.home");
         for (var changes = 0; changes < PageChanges;)
         {
@@ -208,7 +209,7 @@ internal static class AppFigures
                 app.Frame();
                 if (++changes % (PageChanges / 4) == 0)
                 {
-                    Figures.PrintMemory($"memory.after-{changes}-changes");
+                    PrintMemoryLeft($"memory.after-{changes}-changes");
                 }
             }
         }
@@ -216,6 +217,17 @@ internal static class AppFigures
         MemoryBreakdown.Print("memory.after-tour");
         app.Frames(25 * Second);
         MemoryBreakdown.Print("memory.settled");
+    }
+
+    /// <summary>
+    /// What the process holds once the allocator's trims that the frames so far asked for have handed their pages back, with no
+    /// frame between; and, as <c>.at-once</c>, what it held before they were waited for.
+    /// </summary>
+    private static void PrintMemoryLeft(string name)
+    {
+        Figures.PrintMemory($"{name}.at-once");
+        NativeHeap.AwaitTrims();
+        Figures.PrintMemory(name);
     }
 
     /// <summary>

@@ -14,6 +14,12 @@ public static class AssetDecoder
     {
         foreach (var extension in Extensions)
         {
+            // A sound on disk is read from its file, which keeps the samples of a long one until they are played.
+            if (extension == ".wav" && source.PathOnDisk(path + extension) is { } file && File.Exists(file))
+            {
+                return Named(path, extension, () => SoundClip.Read(file) ?? throw NotASound());
+            }
+
             if (source.Read(path + extension) is { } bytes)
             {
                 return Decode(path, extension, bytes, source);
@@ -24,18 +30,23 @@ public static class AssetDecoder
     }
 
     /// <summary>Decodes one file; a damaged one is logged and gives none. A picture becomes a template with a <see cref="SpriteHolder"/>.</summary>
-    public static EngineObject? Decode(string path, string extension, byte[] bytes, IAssetSource source)
+    public static EngineObject? Decode(string path, string extension, byte[] bytes, IAssetSource source) =>
+        Named(path, extension, () => extension switch
+        {
+            ".xml" => TemplateLoader.Load(path + extension, bytes, source),
+            ".png" or ".jpg" => SpriteTemplate(path, extension, bytes, source),
+            ".wav" => SoundClip.Decode(bytes) ?? throw NotASound(),
+            ".material" => new Material(Encoding.UTF8.GetString(bytes).Trim()),
+            _ => new TextAsset(bytes),
+        });
+
+    private static FormatException NotASound() => new("not a 16-bit WAV file");
+
+    private static EngineObject? Named(string path, string extension, Func<EngineObject> decode)
     {
         try
         {
-            EngineObject asset = extension switch
-            {
-                ".xml" => TemplateLoader.Load(path + extension, bytes, source),
-                ".png" or ".jpg" => SpriteTemplate(path, extension, bytes, source),
-                ".wav" => SoundClip.Decode(bytes) ?? throw new FormatException("not a 16-bit WAV file"),
-                ".material" => new Material(Encoding.UTF8.GetString(bytes).Trim()),
-                _ => new TextAsset(bytes),
-            };
+            var asset = decode();
             if (asset.Name.Length == 0)
             {
                 asset.Name = Path.GetFileName(path);

@@ -21,6 +21,7 @@ public static class Mixer
             {
                 if (!Voices[i].AddTo(samples))
                 {
+                    Voices[i].Dispose();
                     Voices.RemoveAt(i);
                 }
             }
@@ -45,6 +46,7 @@ public static class Mixer
         lock (Voices)
         {
             Voices.Remove(voice);
+            voice.Dispose();
         }
     }
 }

@@ -1,12 +1,13 @@
 namespace Corvane.Engine;
 
 /// <summary>One playing of a clip. The main thread may change its volume and loop flag while the mixer reads it.</summary>
-internal sealed class Voice(SoundClip clip)
+internal sealed class Voice(SoundClip clip) : IDisposable
 {
     public volatile float Volume;
     public volatile bool Loop;
 
-    private readonly int _frames = clip.Samples.Length / clip.Channels;
+    private readonly SoundClip.Samples _samples = clip.Open();
+    private readonly int _frames = clip.SampleCount / clip.Channels;
     private readonly double _step = (double)clip.SampleRate / Mixer.SampleRate;
     private double _position;
 
@@ -30,12 +31,14 @@ internal sealed class Voice(SoundClip clip)
             var frame = (int)_position;
             var next = frame + 1 < _frames ? frame + 1 : loop ? 0 : frame;
             var share = (float)(_position - frame);
-            output[i] += gain * float.Lerp(Sample(frame, 0), Sample(next, 0), share);
-            output[i + 1] += gain * float.Lerp(Sample(frame, rightChannel), Sample(next, rightChannel), share);
+            var (left, right) = (_samples[frame, 0], _samples[frame, rightChannel]);
+            output[i] += gain * float.Lerp(left, _samples[next, 0], share);
+            output[i + 1] += gain * float.Lerp(right, _samples[next, rightChannel], share);
         }
 
         return true;
     }
 
-    private short Sample(int frame, int channel) => clip.Samples[frame * clip.Channels + channel];
+    /// <summary>Closes the file that a clip read as it plays comes from.</summary>
+    public void Dispose() => _samples.Dispose();
 }
