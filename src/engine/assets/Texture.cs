@@ -201,6 +201,71 @@ public sealed class Texture : Asset
     }
 
     /// <summary>
+    /// Draws copies of the whole picture in their order, each as <see cref="Draw"/> would draw it into its box: the paint fades
+    /// and blends them all, and each copy's colour multiplies its pixels. A run of copies drawn from the same pixels goes to the
+    /// card in one draw.
+    /// </summary>
+    internal void DrawCopies(SKCanvas canvas, ReadOnlySpan<Copy> copies, SKPaint paint)
+    {
+        var (matrix, start, run) = (canvas.TotalMatrix, 0, default(SKImage));
+        for (var index = 0; index <= copies.Length; index++)
+        {
+            var pixels = index < copies.Length ? PixelsFor(matrix, copies[index]) : null;
+            if (pixels != run || pixels is null)
+            {
+                if (run is not null)
+                {
+                    DrawRun(canvas, run, copies[start..index], paint);
+                }
+
+                (start, run) = (index, pixels);
+            }
+        }
+    }
+
+    private SKImage? PixelsFor(SKMatrix matrix, Copy copy)
+    {
+        var turned = matrix.PreConcat(SKMatrix.CreateRotationDegrees(copy.Degrees));
+        var shown = new Vector2(copy.Width * float.Hypot(turned.ScaleX, turned.SkewY), copy.Width * Height / Width * float.Hypot(turned.SkewX, turned.ScaleY));
+        return _pixels?.For(ShrinkFor(shown));
+    }
+
+    private static void DrawRun(SKCanvas canvas, SKImage pixels, ReadOnlySpan<Copy> copies, SKPaint paint)
+    {
+        var (sprites, places, tints) = CopyBuffers.For(copies.Length);
+        for (var index = 0; index < copies.Length; index++)
+        {
+            var copy = copies[index];
+            sprites[index] = SKRect.Create(pixels.Width, pixels.Height);
+            places[index] = SKRotationScaleMatrix.CreateDegrees(
+                copy.Width / pixels.Width, copy.Degrees, copy.Centre.X, copy.Centre.Y, pixels.Width / 2f, pixels.Height / 2f);
+            tints[index] = copy.Tint;
+        }
+
+        paint.IsAntialias = true;
+        canvas.DrawAtlas(pixels, sprites, places, tints, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    }
+
+    /// <summary>One of the copies of <see cref="DrawCopies"/>: its centre on the canvas, its turn and width, and its colour.</summary>
+    internal readonly record struct Copy(Vector2 Centre, float Degrees, float Width, SKColor Tint);
+
+    // The arrays that the 2D library takes a run of copies in, one set for each length, made as lengths are first met.
+    private static class CopyBuffers
+    {
+        private static readonly List<(SKRect[], SKRotationScaleMatrix[], SKColor[])?> ByLength = [];
+
+        public static (SKRect[] Sprites, SKRotationScaleMatrix[] Places, SKColor[] Tints) For(int length)
+        {
+            while (ByLength.Count <= length)
+            {
+                ByLength.Add(null);
+            }
+
+            return ByLength[length] ??= (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
+        }
+    }
+
+    /// <summary>
     /// Where the picture drawn over so many pixels is opaque, as a share of its width and height from its top left corner; none
     /// where that is not known yet, as before the pixels for that size are decoded.
     /// </summary>
