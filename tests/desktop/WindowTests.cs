@@ -160,6 +160,38 @@ public sealed class WindowTests : StageTest
         Assert.Empty(Errors);
     }
 
+    // Particles drawn from the same pixels go to the card in one draw however many they are, and show as the processor draws them.
+    [Fact]
+    public void ParticlesOfOneSizeGoToTheCardInOneDraw()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var xml = """
+                <Box fill="page">
+                  <Particles name="Sparks" sprite="UISprites/Common/Spark" size="700 1200" burst="40" life="100 100" speed="0 0"
+                             diameter="60 60" spin="-60 60" colors="white money live" playOnEnable="false" />
+                </Box>
+                """;
+            TemplateLoader.Load("particles.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            Resize(750, 1334);
+
+            Widget<UIParticles>("Sparks").Play();
+            window.RunFrame();
+            DrawCalls.Take();
+            window.RunFrame();
+
+            Assert.InRange(DrawCalls.Take(), 1, 3);
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // The drawing ahead goes into the back buffer, which the first picture replaces whole; that picture's own drawing is then kept
     // for the next start in place of one made for another size.
     [Fact]

@@ -1317,6 +1317,53 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal((width, SKColors.Black), (pixels.Width, pixels.GetPixel(1, 1)));
     }
 
+    // Copies drawn together in runs look as each drawn alone into its box: turned about its centre, of its width, and tinted.
+    // Only the edges of a sprite whose shape reaches its sides come out smoothed a little differently.
+    [Theory]
+    [InlineData("Spark", SKBlendMode.SrcOver, 0.0002)]
+    [InlineData("Spark", SKBlendMode.Plus, 0.0002)]
+    [InlineData("Confetti", SKBlendMode.SrcOver, 0.006)]
+    public void CopiesOfAPictureDrawnTogetherLookAsEachDrawnAlone(string sprite, SKBlendMode blend, double share)
+    {
+        var texture = Load($"""<Particles sprite="UISprites/Common/{sprite}" />""").Clone().Get<UIParticles>()!.Sprite!.Texture;
+        var random = new Random(3);
+        var copies = Enumerable.Range(0, 60).Select(_ => new Texture.Copy(
+            new Vector2(random.Next(20, 380), random.Next(20, 380)), random.Next(360), random.Next(10, 60),
+            new SKColor((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(80, 256)))).ToArray();
+
+        using var alone = Drawn(canvas =>
+        {
+            foreach (var copy in copies)
+            {
+                using var tint = SKColorFilter.CreateBlendMode(copy.Tint.WithAlpha(255), SKBlendMode.Modulate);
+                using var paint = new SKPaint { Color = copy.Tint, ColorFilter = tint, BlendMode = blend };
+                canvas.Save();
+                canvas.Translate(copy.Centre.X, copy.Centre.Y);
+                canvas.RotateDegrees(copy.Degrees);
+                texture.Draw(canvas, SKRect.Inflate(default, copy.Width / 2, copy.Width / 2 * texture.Height / texture.Width), paint);
+                canvas.Restore();
+            }
+        });
+        using var together = Drawn(canvas =>
+        {
+            using var paint = new SKPaint { Color = SKColors.White, BlendMode = blend };
+            texture.DrawCopies(canvas, copies, paint);
+        });
+
+        var apart = alone.Pixels.Zip(together.Pixels, (a, b) => Math.Max(Math.Max(Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green)), Math.Abs(a.Blue - b.Blue))).ToArray();
+        Assert.InRange(apart.Count(distance => distance > 2) / (double)apart.Length, 0, share);
+        Assert.InRange(apart.Max(), 0, 64);
+
+        static SKBitmap Drawn(Action<SKCanvas> draw)
+        {
+            var bitmap = new SKBitmap(400, 400);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(new SKColor(40, 60, 90));
+            draw(canvas);
+            return bitmap;
+        }
+    }
+
     public override void Dispose()
     {
         _picture.Dispose();

@@ -201,6 +201,116 @@ public sealed class Texture : Asset
     }
 
     /// <summary>
+    /// Draws copies of the whole picture, each as <see cref="Draw"/> would draw it into its box: the paint fades and blends them
+    /// all, and each copy's colour multiplies its pixels. Copies drawn from the same pixels go to the card in one draw each time
+    /// they can: a copy joins an earlier draw of its pixels where it overlaps nothing drawn since, so that wherever two copies
+    /// overlap, the later is still laid over the earlier.
+    /// </summary>
+    internal void DrawCopies(SKCanvas canvas, ReadOnlySpan<Copy> copies, SKPaint paint)
+    {
+        var (matrix, runs, runOf) = (canvas.TotalMatrix, CopyBuffers.Runs, CopyBuffers.RunOf(copies.Length));
+        runs.Clear();
+        for (var index = 0; index < copies.Length; index++)
+        {
+            var pixels = PixelsFor(matrix, copies[index]);
+            var run = runs.Count - 1;
+            while (run >= 0 && runs[run] != pixels)
+            {
+                run--;
+            }
+
+            if (pixels is not null && (run < 0 || MeetsAnyAfter(copies, runOf, index, run)))
+            {
+                run = runs.Count;
+                runs.Add(pixels);
+            }
+
+            runOf[index] = run;
+        }
+
+        for (var run = 0; run < runs.Count; run++)
+        {
+            DrawRun(canvas, runs[run], copies, runOf, run, paint);
+        }
+    }
+
+    // Whether the copy overlaps one before it that is drawn in a later run than the one given.
+    private bool MeetsAnyAfter(ReadOnlySpan<Copy> copies, int[] runOf, int index, int run)
+    {
+        var copy = copies[index];
+        for (var earlier = 0; earlier < index; earlier++)
+        {
+            var other = copies[earlier];
+            if (runOf[earlier] > run && Vector2.Distance(copy.Centre, other.Centre) < Reach(copy) + Reach(other))
+            {
+                return true;
+            }
+        }
+
+        return false;
+
+        // Half the diagonal of the copy's box, however it is turned.
+        float Reach(Copy each) => each.Width / 2 * float.Hypot(1, (float)Height / Width);
+    }
+
+    private SKImage? PixelsFor(SKMatrix matrix, Copy copy)
+    {
+        var turned = matrix.PreConcat(SKMatrix.CreateRotationDegrees(copy.Degrees));
+        var shown = new Vector2(copy.Width * float.Hypot(turned.ScaleX, turned.SkewY), copy.Width * Height / Width * float.Hypot(turned.SkewX, turned.ScaleY));
+        return _pixels?.For(ShrinkFor(shown));
+    }
+
+    private static void DrawRun(SKCanvas canvas, SKImage pixels, ReadOnlySpan<Copy> copies, int[] runOf, int run, SKPaint paint)
+    {
+        var count = 0;
+        for (var index = 0; index < copies.Length; index++)
+        {
+            count += runOf[index] == run ? 1 : 0;
+        }
+
+        var (sprites, places, tints) = CopyBuffers.For(count);
+        for (var (index, at) = (0, 0); index < copies.Length; index++)
+        {
+            if (runOf[index] == run)
+            {
+                var copy = copies[index];
+                sprites[at] = SKRect.Create(pixels.Width, pixels.Height);
+                places[at] = SKRotationScaleMatrix.CreateDegrees(
+                    copy.Width / pixels.Width, copy.Degrees, copy.Centre.X, copy.Centre.Y, pixels.Width / 2f, pixels.Height / 2f);
+                tints[at++] = copy.Tint;
+            }
+        }
+
+        paint.IsAntialias = true;
+        canvas.DrawAtlas(pixels, sprites, places, tints, SKBlendMode.Modulate, new SKSamplingOptions(SKFilterMode.Linear), paint);
+    }
+
+    /// <summary>One of the copies of <see cref="DrawCopies"/>: its centre on the canvas, its turn and width, and its colour.</summary>
+    internal readonly record struct Copy(Vector2 Centre, float Degrees, float Width, SKColor Tint);
+
+    // The arrays that the 2D library takes a run of copies in, one set for each length, made as lengths are first met; the
+    // pixels of each run, and the run of each copy.
+    private static class CopyBuffers
+    {
+        private static readonly List<(SKRect[], SKRotationScaleMatrix[], SKColor[])?> ByLength = [];
+        private static int[] s_runOf = [];
+
+        public static List<SKImage> Runs { get; } = [];
+
+        public static int[] RunOf(int length) => s_runOf.Length >= length ? s_runOf : s_runOf = new int[Math.Max(length, 2 * s_runOf.Length)];
+
+        public static (SKRect[] Sprites, SKRotationScaleMatrix[] Places, SKColor[] Tints) For(int length)
+        {
+            while (ByLength.Count <= length)
+            {
+                ByLength.Add(null);
+            }
+
+            return ByLength[length] ??= (new SKRect[length], new SKRotationScaleMatrix[length], new SKColor[length]);
+        }
+    }
+
+    /// <summary>
     /// Where the picture drawn over so many pixels is opaque, as a share of its width and height from its top left corner; none
     /// where that is not known yet, as before the pixels for that size are decoded.
     /// </summary>

@@ -200,11 +200,8 @@ public static class PicturesAhead
         {
             var colour = particles.Colors is [var first, ..] ? first : particles.Color;
             canvas.SetMatrix(Centred(matrix, box));
-            canvas.RotateDegrees(Turn, box.MidX, box.MidY);
-            Particle.Color = colour.ToSkia(opacity);
-            Particle.ColorFilter = Filters.Tint(colour, filter);
-            Particle.BlendMode = particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-            texture.Draw(canvas, box, Particle);
+            (Particle.Color, Particle.ColorFilter, Particle.BlendMode) = (SKColors.White, filter, particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
+            texture.DrawCopies(canvas, [new Texture.Copy(new Vector2(box.MidX, box.MidY), Turn, box.Width, colour.ToSkia(opacity))], Particle);
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class UIParticles : UIGraphic
     [Transient] private float _time;
     [Transient] private float _owed;
     [Transient] private bool _emitting;
+    [Transient] private Texture.Copy[] _copies = [];
 
     public Sprite? Sprite { get; set; }
 
@@ -91,24 +92,30 @@ public sealed class UIParticles : UIGraphic
 
     protected internal override void Draw(Painter painter)
     {
-        if (Sprite?.Texture is not { } texture)
+        if (Sprite?.Texture is not { } texture || _particles.Count == 0)
         {
             return;
         }
 
-        foreach (var particle in _particles)
+        if (_copies.Length < _particles.Count)
         {
-            var age = particle.Age / particle.Life;
-            var half = particle.Diameter * float.Lerp(1, EndScale, age) / 2;
-            var paint = painter.Paint(particle.Color.WithAlpha(particle.Color.A * Math.Min(Math.Min(0.3f + age * 8, (1 - age) * 3), 1)));
-            paint.ColorFilter = Filters.Tint(particle.Color, null);
-            paint.BlendMode = Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver;
-            painter.Canvas.Save();
-            painter.Canvas.Translate(particle.Position.X, -particle.Position.Y);
-            painter.Canvas.RotateDegrees(particle.Spin * (particle.Age + particle.Life));
-            texture.Draw(painter.Canvas, SKRect.Inflate(default, half, half * texture.Height / texture.Width), paint);
-            painter.Canvas.Restore();
+            _copies = new Texture.Copy[Math.Max(_particles.Count, 2 * _copies.Length)];
         }
+
+        for (var index = 0; index < _particles.Count; index++)
+        {
+            var particle = _particles[index];
+            var age = particle.Age / particle.Life;
+            var fade = Math.Min(Math.Min(0.3f + age * 8, (1 - age) * 3), 1);
+            _copies[index] = new Texture.Copy(
+                new Vector2(particle.Position.X, -particle.Position.Y), particle.Spin * (particle.Age + particle.Life),
+                particle.Diameter * float.Lerp(1, EndScale, age), particle.Color.WithAlpha(particle.Color.A * fade).ToSkia(painter.Opacity));
+        }
+
+        // Each particle's colour is its own, whatever filter the node beneath it has.
+        var paint = painter.Paint(Color.White);
+        (paint.Color, paint.ColorFilter, paint.BlendMode) = (SKColors.White, null, Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
+        texture.DrawCopies(painter.Canvas, _copies.AsSpan(0, _particles.Count), paint);
     }
 
     protected override void OnEnable()
