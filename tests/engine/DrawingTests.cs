@@ -751,7 +751,7 @@ public sealed class DrawingTests : TemplateTest
                 Node("Rays").Rotation += 7;
                 if (frame >= 6 && frame % 2 == 0)
                 {
-                    Widget<UIImage>("Star").Color = frame % 4 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+                    Widget<UIImage>("Star").Color = frame % 4 == 0 ? Color.White.WithAlpha(0.9f) : Color.White.WithAlpha(0.45f);
                 }
 
                 Frames();
@@ -806,7 +806,7 @@ public sealed class DrawingTests : TemplateTest
                 Node("Rays").Rotation += frame >= 2 ? 7 : 0;
                 if (frame >= 6)
                 {
-                    Widget<UIImage>("Light").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+                    Widget<UIImage>("Light").Color = frame % 2 == 0 ? Color.White.WithAlpha(0.9f) : Color.White.WithAlpha(0.45f);
                     if (glowChanges)
                     {
                         Widget<UIImage>("Glow").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.8f);
@@ -830,6 +830,84 @@ public sealed class DrawingTests : TemplateTest
         {
             Assert.All(draws.Skip(10), count => Assert.Equal(expected, count));
         }
+    }
+
+    // A page whose light and spark blink beneath a window's veil, with a still run of seven boxes between them, and rays turning
+    // above: the veil's layer is mended where they blink from the light's layer as a patch would be drawn, the seven boxes laid
+    // from their cover; and where the largest of them is opaque, the copy of the light's layer and the light are drawn only
+    // around it. The picture stays true either way.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerIsMendedWithTheCoversAndHidersThatAPatchUses(bool inPlace)
+    {
+        var (draws, shaded) = BlinkBeneathAVeil(inPlace, panel: "money/50");
+        var (drawsAround, shadedAround) = BlinkBeneathAVeil(inPlace, panel: "money");
+
+        // The copy of the light's layer, the light, the cover and the spark into the veil's layer; the tinted copy and the glow
+        // into the rays' layer; the copy of that and the rays. The boxes drawn one by one made fourteen.
+        Assert.All(draws, count => Assert.Equal(8, count));
+
+        // The copy of the light's layer around the panel, in four parts: three draws more, and the panel's area less, 0.12 of the
+        // window. The light would spare less than its three draws more.
+        Assert.All(drawsAround, count => Assert.Equal(11, count));
+        Assert.All(shaded.Zip(shadedAround), pair => Assert.InRange(pair.First - pair.Second, 0.1, 0.13));
+    }
+
+    // The draws and windows shaded in the frames where the light and the spark have blinked beneath the veil.
+    private (List<int> Draws, List<double> Shaded) BlinkBeneathAVeil(bool inPlace, string panel)
+    {
+        var still = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box size="560 60" y="{(i * 120) - 260}" fill="white/30" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box name="Light" size="700 900" y="100" fill="act/90" />
+              </Box>
+              <Box dock="fill">
+                {still}
+                <Box size="400 300" y="-50" fill="{panel}" />
+              </Box>
+              <Box name="Spark" size="120" y="500" fill="white/80" />
+              <Box name="Window" dock="fill" active="false">
+                <Box dock="fill" fill="black/60" />
+                <Box size="700 1200" fill="white/20" />
+                <Box name="Rays" size="1400" radius="100" fill="act/60" />
+              </Box>
+            </Box>
+            """);
+        var (draws, shaded) = (new List<int>(), new List<double>());
+        using var picture = new KeptPicture();
+        using var window = new Window(picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 16; frame++)
+            {
+                Node("Window").Owner.SetActive(frame >= 1);
+                Node("Rays").Rotation += frame >= 2 ? 7 : 0;
+                if (frame >= 6)
+                {
+                    var color = Color.White.WithAlpha(frame % 2 == 0 ? 0.9f : 0.5f);
+                    (Widget<UIImage>("Light").Color, Widget<UIImage>("Spark").Color) = (color, color);
+                }
+
+                Frames();
+                window.Show();
+                Assert.InRange(window.Apart, 0, 3);
+                if (frame >= 10)
+                {
+                    (draws, shaded) = ([.. draws, window.Draws], [.. shaded, window.Shaded]);
+                }
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+            Root.Owner.Destroy();
+            Frames();
+        }
+
+        return (draws, shaded);
     }
 
     // A result's veil comes over a page whose board is asked to keep a layer over it, while dice shake above the veil; then a

@@ -181,39 +181,18 @@ public sealed partial class KeptPicture
             var (patch, from) = (_patches[i].Area, _starts[i]?.Rank ?? 0);
             foreach (var cover in _covers)
             {
-                var (laid, stale) = (0f, 0f);
-                foreach (var part in cover.Parts)
-                {
-                    if (part.Intersect(patch) is { } place)
-                    {
-                        (laid, stale) = (laid + SurfaceOf(place), stale + cover.Stale.Within(place));
-                    }
-                }
-
-                if (cover.First < from || laid == 0 || (cover.Laid && cover.Changed == _frame && stale > laid * MostStale))
+                if (cover.First < from || !IsWorthLaying(cover, patch))
                 {
                     continue;
                 }
 
-                foreach (var part in cover.Parts)
+                if (mend)
                 {
-                    if (part.Intersect(patch) is not { } place)
-                    {
-                        continue;
-                    }
-
-                    var taken = place.Grow((2 * Fringe + 1) / _scale);
-                    if (!mend)
-                    {
-                        if (cover.Stale.Within(taken) > 0)
-                        {
-                            return false;
-                        }
-
-                        continue;
-                    }
-
-                    cover.Stale.Mend(taken, area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+                    MendCover(cover, patch);
+                }
+                else if (!IsTrue(cover, patch))
+                {
+                    return false;
                 }
 
                 _lays.Add((i, cover));
@@ -234,6 +213,92 @@ public sealed partial class KeptPicture
         }
 
         return true;
+    }
+
+    // Whether a cover is to be laid over a patch: where its widgets draw there, unless they changed in this frame over most of it.
+    private bool IsWorthLaying(Cover cover, Area patch)
+    {
+        var (laid, stale) = (0f, 0f);
+        foreach (var part in cover.Parts)
+        {
+            if (part.Intersect(patch) is { } place)
+            {
+                (laid, stale) = (laid + SurfaceOf(place), stale + cover.Stale.Within(place));
+            }
+        }
+
+        return laid > 0 && !(cover.Laid && cover.Changed == _frame && stale > laid * MostStale);
+    }
+
+    // Draws a cover again where it is stale within the places that it is laid in a patch.
+    private void MendCover(Cover cover, Area patch)
+    {
+        foreach (var part in cover.Parts)
+        {
+            if (part.Intersect(patch) is { } place)
+            {
+                cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+            }
+        }
+    }
+
+    // Whether laying a cover over a part costs less than drawing its widgets there, a draw counted as so much area: where they
+    // lie far apart within a part of the cover, the copy of all of it would shade more than they do.
+    private bool PaysToLay(Cover cover, Area part)
+    {
+        var (laid, drawn) = (0f, 0f);
+        foreach (var place in cover.Parts)
+        {
+            laid += place.Intersect(part) is { } shown ? SurfaceOf(shown) + DrawCost : 0;
+        }
+
+        for (var rank = cover.First; rank < cover.End && drawn <= laid; rank++)
+        {
+            if (Renderer.AtRank(rank) is var node && node.Get<UIGraphic>() is { Enabled: true, Extent: { } extent }
+                && extent.Transform(node.LocalToWorld).Intersect(part) is { } shown)
+            {
+                drawn += SurfaceOf(shown) + DrawCost;
+            }
+        }
+
+        return drawn > laid;
+    }
+
+    // Whether a cover is true wherever it is laid in a patch.
+    private bool IsTrue(Cover cover, Area patch)
+    {
+        foreach (var part in cover.Parts)
+        {
+            if (part.Intersect(patch) is { } place && cover.Stale.Within(place.Grow((2 * Fringe + 1) / _scale)) > 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Draws the order from one place to another over a part of a layer, as a patch is drawn: the covers kept within it laid in
+    // place of their runs, mended first, and each run and cover only around the hiders after it, as <see cref="FindHiders(Area,
+    // int, int)"/> last found them.
+    private void DrawBetween(SKCanvas canvas, Area part, int from, int to)
+    {
+        foreach (var cover in _covers)
+        {
+            if (cover.First < from || cover.End > to || !IsWorthLaying(cover, part) || !PaysToLay(cover, part))
+            {
+                continue;
+            }
+
+            MendCover(cover, part);
+            (cover.Used, cover.Laid) = (_frame, true);
+            CoversLaid++;
+            DrawAroundHiders(canvas, part, from, cover.First);
+            LayAroundHiders(cover, canvas, part);
+            from = cover.End;
+        }
+
+        DrawAroundHiders(canvas, part, from, to);
     }
 
     // Where a layer is mended from a veil's layer beneath it, the run between the veil and the layer (a window's glows over its

@@ -23,14 +23,16 @@ public sealed partial class KeptPicture
     private List<Area> _cutting = [];
 
     // The hiders drawn in a patch at or after the place it starts from.
-    private void FindHiders(int patch)
+    private void FindHiders(int patch) => FindHiders(_patches[patch].Area, _starts[patch]?.Rank ?? 0, Renderer.Drawn);
+
+    // The hiders drawn in a place from one place in the order up to another.
+    private void FindHiders(Area area, int from, int to)
     {
-        var (area, from) = (_patches[patch].Area, _starts[patch]?.Rank ?? 0);
         _hiderRanks.Clear();
         _hidden.Clear();
         foreach (var hider in Damage.Hiders)
         {
-            if (hider.Rank >= from && hider.Area.Intersect(area) is { } hidden)
+            if (hider.Rank >= from && hider.Rank < to && hider.Area.Intersect(area) is { } hidden)
             {
                 _hiderRanks.Add(hider.Rank);
                 _hidden.Add(hidden);
@@ -38,19 +40,19 @@ public sealed partial class KeptPicture
         }
     }
 
-    // Copies the patch from the layer it starts from, but for what the hiders in it hide.
-    private void CopyAroundHiders(Layer layer, SKCanvas picture, Area patch)
+    // Copies the patch from the layer it starts from, but for what the hiders in it hide, and for the pixels given as hidden.
+    private void CopyAroundHiders(Layer layer, SKCanvas picture, Area patch, SKPaint? paint = null, SKRectI hidden = default)
     {
         Cut(patch, 0);
         if (SurfaceOf(patch) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
         {
-            Copy(layer.Surface, picture, patch);
+            Copy(layer.Surface, picture, patch, paint, hidden);
             return;
         }
 
         foreach (var part in _around)
         {
-            Copy(layer.Surface, picture, part, within: PixelsOf(part, patch));
+            Copy(layer.Surface, picture, part, paint, hidden, PixelsOf(part, patch));
         }
     }
 

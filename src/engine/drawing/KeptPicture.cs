@@ -172,9 +172,9 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Take(_patches, _changes);
         DropLayers(all: false);
         MarkStale();
+        KeepCovers();
         var made = KeepLayers(picture.Surface);
         var asked = made is null ? KeepAskedLayer() : null;
-        KeepCovers();
         _wasComposed = false;
         if (Composes(made ?? asked))
         {
@@ -225,7 +225,7 @@ public sealed partial class KeptPicture : IDisposable
                     // none of it where the shape above hides it.
                     using var tint = TintOf(veil.Color);
                     _tinted.ColorFilter = tint;
-                    Copy(layer.Surface, picture, patch, _tinted, veil.Hidden);
+                    CopyAroundHiders(layer, picture, patch, _tinted, veil.Hidden);
                     _tinted.ColorFilter = null;
                     from = veil.After;
                 }
@@ -333,7 +333,7 @@ public sealed partial class KeptPicture : IDisposable
         {
             if (Beneath(layer, part, made) is not { } below)
             {
-                Mend(layer.Surface.Canvas, part, 0, layer.Rank);
+                DrawFromBottom(layer, part);
                 return;
             }
 
@@ -347,22 +347,25 @@ public sealed partial class KeptPicture : IDisposable
     // lower one is a veil, the copy is tinted by it in the same pass, as where a patch starts from such a layer.
     private void DrawOver(Layer below, Layer layer, Area part)
     {
+        var canvas = layer.Surface.Canvas;
         if (VeilOver(below) is { } veil && veil.After <= layer.Rank && (veil.Hidden.IsEmpty || FirstDrawn(veil.After) < layer.Rank))
         {
+            FindHiders(part, veil.After, layer.Rank);
             using var tint = TintOf(veil.Color);
             _tinted.ColorFilter = tint;
-            Copy(below.Surface, layer.Surface.Canvas, part, _tinted, veil.Hidden);
+            CopyAroundHiders(below, canvas, part, _tinted, veil.Hidden);
             _tinted.ColorFilter = null;
-            if (!LayRun(layer.Surface.Canvas, part, veil.After, layer.Rank))
+            if (!LayRun(canvas, part, veil.After, layer.Rank))
             {
-                Mend(layer.Surface.Canvas, part, veil.After, layer.Rank);
+                DrawBetween(canvas, part, veil.After, layer.Rank);
             }
 
             return;
         }
 
-        Copy(below.Surface, layer.Surface.Canvas, part);
-        Mend(layer.Surface.Canvas, part, below.Rank, layer.Rank);
+        FindHiders(part, below.Rank, layer.Rank);
+        CopyAroundHiders(below, canvas, part);
+        DrawBetween(canvas, part, below.Rank, layer.Rank);
     }
 
     // The layer beneath another to mend it from in a place: one made in this frame where something between the two changed
@@ -436,8 +439,15 @@ public sealed partial class KeptPicture : IDisposable
                 return;
             }
 
-            Mend(layer.Surface.Canvas, part, 0, layer.Rank);
+            DrawFromBottom(layer, part);
         });
+    }
+
+    // Draws a layer in a place from the bottom of the order, as a patch that starts from no layer is drawn.
+    private void DrawFromBottom(Layer layer, Area part)
+    {
+        FindHiders(part, 0, layer.Rank);
+        DrawBetween(layer.Surface.Canvas, part, 0, layer.Rank);
     }
 
     // What changed at the bottom of a change in this frame and the last is worth a layer that starts with it, and so at once is a
