@@ -181,7 +181,11 @@ internal sealed class NodePicture
         if (!canvas.IsClipRect)
         {
             // Under a clip of another shape, laid at once, under that clip.
-            Flush(canvas, count);
+            if (Run.Count > 0)
+            {
+                Flush(s_runCanvas!, count);
+            }
+
             (s_runCanvas, s_runClip) = (canvas, SKRectI.Empty);
             Run.Add(new Laying(image, source, place, SKRect.Empty));
             Flush(canvas, count);
@@ -190,7 +194,7 @@ internal sealed class NodePicture
 
         if (Run.Count > 0 && (canvas != s_runCanvas || canvas.DeviceClipBounds != s_runClip))
         {
-            Flush(canvas, count);
+            Flush(s_runCanvas!, count);
         }
 
         (s_runCanvas, s_runClip) = (canvas, canvas.DeviceClipBounds);

@@ -379,6 +379,8 @@ public static class Renderer
                         DrawNode(child, child.LocalToParent, picture, whole);
                     }
                 }
+
+                NodePicture.Flush(canvas, Counter);
             }
             finally
             {
