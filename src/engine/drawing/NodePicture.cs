@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Corvane.Engine;
@@ -34,12 +35,17 @@ internal sealed class NodePicture
     private static readonly List<UIRect> Wanted = [];
     private static readonly List<Page> Pages = [];
     private static readonly List<Laying> Run = [];
+    private static readonly List<SKRect> Hiders = [];
     private static readonly List<SKRect> Parts = [];
     private static readonly List<SKRect> Cut = [];
     private static readonly SKPaint Laid = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static GRRecordingContext? s_context;
     private static SKCanvas? s_runCanvas;
+    private static SKRect[] s_spriteSources = new SKRect[256];
+    private static SKRotationScaleMatrix[] s_spritePlaces = new SKRotationScaleMatrix[256];
+    private static SKImage? s_spritesImage;
+    private static int s_sprites;
     private static SKRectI s_runClip;
     private static int s_readied = -1;
 
@@ -172,7 +178,10 @@ internal sealed class NodePicture
         var source = SKRect.Create(picture._cell.Left, picture._cell.Top, picture._cell.Width, picture._cell.Height);
         var place = SKRect.Create(picture._offset.X + matrix.TransX, picture._offset.Y + matrix.TransY, source.Width, source.Height);
         var opaque = picture._opaque;
-        opaque.Offset(matrix.TransX, matrix.TransY);
+        if (!opaque.IsEmpty)
+        {
+            opaque.Offset(matrix.TransX, matrix.TransY);
+        }
         if (canvas.DeviceClipBounds.IsEmpty)
         {
             return true;
@@ -187,7 +196,8 @@ internal sealed class NodePicture
             }
 
             (s_runCanvas, s_runClip) = (canvas, SKRectI.Empty);
-            Run.Add(new Laying(image, source, place, SKRect.Empty));
+            Run.Add(new Laying(image, source, place));
+            Hiders.Add(SKRect.Empty);
             Flush(canvas, count);
             return true;
         }
@@ -198,7 +208,8 @@ internal sealed class NodePicture
         }
 
         (s_runCanvas, s_runClip) = (canvas, canvas.DeviceClipBounds);
-        Run.Add(new Laying(image, source, place, opaque));
+        Run.Add(new Laying(image, source, place));
+        Hiders.Add(opaque);
         return true;
     }
 
@@ -230,24 +241,33 @@ internal sealed class NodePicture
                 Parts.Add(within);
             }
 
-            for (var k = i + 1; k < Run.Count && Parts.Count > 0; k++)
+            var hiders = CollectionsMarshal.AsSpan(Hiders);
+            for (var k = i + 1; k < hiders.Length && Parts.Count > 0; k++)
             {
-                if (Run[k].Opaque is { IsEmpty: false } hider && hider.IntersectsWith(place))
+                if (hiders[k].IntersectsWith(place))
                 {
-                    LeaveOut(hider);
+                    LeaveOut(hiders[k]);
                 }
+            }
+
+            if (laying.Image != s_spritesImage)
+            {
+                LaySprites(canvas);
+                s_spritesImage = laying.Image;
             }
 
             foreach (var part in Parts)
             {
                 var source = SKRect.Create(laying.Source.Left + part.Left - place.Left, laying.Source.Top + part.Top - place.Top, part.Width, part.Height);
-                canvas.DrawImage(laying.Image, source, part, Smooth, Laid);
+                AddSprite(source, part.Left, part.Top);
                 count(canvas, part);
             }
         }
 
+        LaySprites(canvas);
         canvas.RestoreToCount(saved);
         Run.Clear();
+        Hiders.Clear();
         s_runCanvas = null;
     }
 
@@ -280,6 +300,30 @@ internal sealed class NodePicture
         {
             Wanted.Add(node);
         }
+    }
+
+    private static void AddSprite(SKRect source, float x, float y)
+    {
+        if (s_sprites == s_spriteSources.Length)
+        {
+            Array.Resize(ref s_spriteSources, s_sprites * 2);
+            Array.Resize(ref s_spritePlaces, s_sprites * 2);
+        }
+
+        s_spriteSources[s_sprites] = source;
+        s_spritePlaces[s_sprites++] = new SKRotationScaleMatrix(1, 0, x, y);
+    }
+
+    // Lays the parts gathered from one page in one call, on a canvas with no matrix; the arrays' places beyond them lay nothing.
+    private static void LaySprites(SKCanvas canvas)
+    {
+        if (s_sprites > 0 && s_spritesImage is { } image)
+        {
+            Array.Fill(s_spriteSources, SKRect.Empty, s_sprites, s_spriteSources.Length - s_sprites);
+            canvas.DrawAtlas(image, s_spriteSources, s_spritePlaces, Smooth, Laid);
+        }
+
+        (s_sprites, s_spritesImage) = (0, null);
     }
 
     // Takes a rectangle out of the parts: each that it meets gives way to what is left of it around it, at most four.
@@ -447,8 +491,8 @@ internal sealed class NodePicture
         }
     }
 
-    /// <summary>A picture held back to be laid: its page, its cell, where it goes on the canvas and where it is opaque there.</summary>
-    private readonly record struct Laying(SKImage Image, SKRect Source, SKRect Place, SKRect Opaque);
+    /// <summary>A picture held back to be laid: its page, its cell, and where it goes on the canvas.</summary>
+    private readonly record struct Laying(SKImage Image, SKRect Source, SKRect Place);
 
     /// <summary>
     /// A texture of cells in shelves: rows as high as the first cell put in them. A cell let go is taken again by one of no greater
