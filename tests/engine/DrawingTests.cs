@@ -1105,6 +1105,75 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(apart.Skip(fault == "changes" ? 3 : fault == "" ? 8 : 0), most => Assert.InRange(most, 0, 2));
     }
 
+    // Cards with labels that overlap the next card and the one above move by fractions of a pixel in every frame, as a field of
+    // moving nodes does. Once each has moved a few frames with its drawing the same, it is laid from a picture of itself: one draw
+    // a card, in the order, so that the overlaps stay as they were. The kept picture stays near a fresh drawing. A card whose
+    // label changes is drawn as it is until it has moved unchanged again; one that fades, or whose drawing changes in every
+    // frame, is never laid from a picture.
+    [Fact]
+    public void NodesThatOnlyMoveAreLaidFromPicturesOfThemselves()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Field" size="700 600" fill="page" clip="0" />
+              <Box name="Card" size="96 40" fill="raised" radius="8" clip="0"><Text text="" fontSize="20" align="center" /></Box>
+            </Box>
+            """);
+        var card = Node("Card").Owner;
+        var cards = Enumerable.Range(0, 12).Select(_ => card.Clone(Node("Field"))).ToArray();
+        for (var i = 0; i < cards.Length; i++)
+        {
+            cards[i].GetInChildren<UIText>()!.Text = $"No. {i}";
+        }
+
+        card.SetActive(false);
+        var (fading, changing) = (cards[4], cards[7]);
+        fading.GetOrAdd<UIGroup>().Alpha = 0.8f;
+        NodePicture.OnProcessor = true;
+        using var window = new Window(_picture, inPlace: true) { IsScaledPicture = true };
+        var (laid, apart, off) = (new List<int>(), 0, 0.0);
+        try
+        {
+            for (var frame = 0; frame < 12; frame++)
+            {
+                for (var i = 0; i < cards.Length; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(i + frame * 0.1f);
+                    cards[i].Rect.AnchoredPosition = new Vector2((i % 4 - 1.5f) * 70 + 20 * cos, (i / 4 - 1f) * 25 + 20 * sin);
+                }
+
+                changing.GetInChildren<UIText>()!.Text = $"No. {frame}";
+                if (frame == 6)
+                {
+                    cards[0].GetInChildren<UIText>()!.Text = "No. 100";
+                }
+
+                Frames();
+                window.Show();
+                (apart, off) = (Math.Max(apart, window.Apart), Math.Max(off, window.Off));
+                laid.Add(cards.Count(each => each.Rect.Picture is { IsMade: true }));
+            }
+
+            // At rest, each card is drawn as it is again.
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 2);
+        }
+        finally
+        {
+            NodePicture.OnProcessor = false;
+        }
+
+        // Once the cards had moved unchanged through three drawings, a picture for each but the one that fades and the one that
+        // changes; the card whose label changed in the seventh frame was drawn as it is for three frames.
+        // Laid at fractions of a pixel, the pictures are smoothed: edges of the texts differ from a fresh drawing, here in under
+        // half a percent of the channels by more than 16.
+        Assert.Equal([0, 0, 0, 10, 10, 10, 9, 9, 9, 10, 10, 10], laid);
+        Assert.InRange(off, 0, 0.005);
+        Assert.InRange(apart, 3, 255);
+        Assert.Equal(0, NodePicture.Count);
+    }
+
     // A banner unfolds from a flat line over a still page: its pill, with a border, a lip below it and turned dice that stick out
     // of its corners, is drawn from one picture of it at full size, made in the first frame, when it is a line a few pixels
     // high. Each frame stays near a fresh drawing, up to the smoothing of the picture's scaling, what sticks out included, and
@@ -1513,6 +1582,7 @@ public sealed class DrawingTests : TemplateTest
             using var seen = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_screen), -Bar, 0, SKSamplingOptions.Default));
             using var fresh = Picture(canvas => canvas.DrawImage(Renderer.Capture(Scale).Image, 0, 0, SKSamplingOptions.Default));
             Apart = seen.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));
+
             Off = seen.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 16) / (double)seen.Bytes.Length;
             using var canvas = Picture(canvas => canvas.DrawImage(SKImage.FromBitmap(_pixels), -Bar, 0, SKSamplingOptions.Default));
             CanvasApart = canvas.Bytes.Zip(fresh.Bytes).Max(pair => Math.Abs(pair.First - pair.Second));

@@ -48,6 +48,12 @@ internal static class Damage
     /// <summary>The same, and gives each change as it came, before patches were merged, in <paramref name="changes"/>.</summary>
     public static void Take(List<Patch> patches, List<Change>? changes)
     {
+        if (IsTotal)
+        {
+            // Whatever the whole canvas is drawn again for (a font, a replaced picture) may show in any node's picture too.
+            NodePicture.LetGoOfAll();
+        }
+
         Add(IsTotal ? Stage.Area : null);
         Marked = Changes.Count;
         foreach (var root in Stage.RootList)

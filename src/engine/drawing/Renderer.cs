@@ -37,6 +37,9 @@ public static class Renderer
     /// <summary>The nodes drawn in the last <see cref="Prepare"/>, counted from the bottom.</summary>
     internal static int Drawn => Ranks.Count;
 
+    /// <summary>How many times the scene has been prepared for drawing but for pictures of it: a change made since is stamped with it.</summary>
+    internal static int Drawings { get; private set; }
+
     /// <summary>How many times the nodes have been numbered: places in the order hold while it stays the same.</summary>
     internal static int Numberings { get; private set; }
 
@@ -49,6 +52,12 @@ public static class Renderer
         if (ZoomPicture.Any)
         {
             ZoomPicture.Sweep();
+        }
+
+        if (!s_isNodeByNode)
+        {
+            Drawings++;
+            NodePicture.Sweep();
         }
 
         if (s_isOrderStale)
@@ -78,6 +87,11 @@ public static class Renderer
     /// </summary>
     internal static void DrawRanks(SKCanvas canvas, int from, int to, Area? within = null)
     {
+        if (!s_isNodeByNode)
+        {
+            NodePicture.Ready(canvas, Drawings, static (node, picture) => DrawContent(node, new Painter(picture, 1, null), null));
+        }
+
         canvas.Save();
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         if (DrawTally.IsOn)
@@ -113,6 +127,7 @@ public static class Renderer
             first += length;
         }
 
+        NodePicture.Flush(canvas, Counter);
         canvas.Restore();
     }
 
@@ -255,7 +270,7 @@ public static class Renderer
 
         var canvas = painter.Canvas;
         var depth = canvas.Save();
-        canvas.Concat(new SKMatrix(matrix.M11, -matrix.M21, matrix.M31, -matrix.M12, matrix.M22, -matrix.M32, 0, 0, 1));
+        canvas.Concat(ToSkia(matrix));
         if (rect.Get<UIControl>() is { Enabled: true, Feedback: true } control)
         {
             painter = ShowState(control, painter);
@@ -266,7 +281,15 @@ public static class Renderer
 
         if (towards is null)
         {
-            DrawContent(rect, painter, span);
+            if (span is not { } part || s_isNodeByNode || painter.Opacity != 1 || painter.Filter is not null || !part.HoldsAll(rect))
+            {
+                DrawContent(rect, painter, span);
+            }
+            else if (!NodePicture.Lay(rect, canvas, Counter))
+            {
+                NodePicture.Note(rect, canvas);
+                DrawContent(rect, painter, span);
+            }
         }
         else
         {
@@ -281,6 +304,7 @@ public static class Renderer
     {
         if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
+            NodePicture.Flush(painter.Canvas, Counter);
             if (DrawTally.IsOn && graphic.Extent is { } extent)
             {
                 DrawTally.Count(painter.Canvas, Painter.Box(extent), s_canvasArea);
@@ -309,6 +333,7 @@ public static class Renderer
     {
         if (rect.Get<UIClip>() is { Enabled: true } clip)
         {
+            NodePicture.Flush(painter.Canvas, Counter);
             painter.Clip(Painter.Box(rect.LocalArea), clip.Radius);
         }
     }
@@ -324,6 +349,7 @@ public static class Renderer
 
         if (own.Holds(rect.DrawIndex))
         {
+            NodePicture.Flush(painter.Canvas, Counter);
             zoom.Lay(painter.Canvas, static (canvas, box) =>
             {
                 if (DrawTally.IsOn)
@@ -353,6 +379,8 @@ public static class Renderer
                         DrawNode(child, child.LocalToParent, picture, whole);
                     }
                 }
+
+                NodePicture.Flush(canvas, Counter);
             }
             finally
             {
@@ -399,6 +427,23 @@ public static class Renderer
         return control.IsHovered ? painter with { Filter = Filters.Hovered } : painter;
     }
 
+    /// <summary>A matrix of the scene, whose y points up, as the canvas takes it.</summary>
+    internal static SKMatrix ToSkia(Matrix3x2 matrix) => new(matrix.M11, -matrix.M21, matrix.M31, -matrix.M12, matrix.M22, -matrix.M32, 0, 0, 1);
+
+    private static readonly Action<SKCanvas, SKRect> Counter = Count;
+
+    // Counts an area given in the canvas's pixels.
+    private static void Count(SKCanvas canvas, SKRect pixels)
+    {
+        if (DrawTally.IsOn)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            DrawTally.Count(canvas, pixels, s_canvasArea);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
     private static int? OrderOf(UIRect rect) => rect.Get<UIOrder>() is { Enabled: true } own ? own.Order : null;
 
     private static float AlphaOf(UIRect rect) => rect.Get<UIGroup>() is { Enabled: true } group ? group.Alpha : 1;
@@ -409,6 +454,9 @@ public static class Renderer
     private readonly record struct Span(int From, int To, Area? Within)
     {
         public bool Holds(int index) => index >= From && index < To;
+
+        // The node and all beneath it: a part of the order that starts or ends within it holds only some of its widgets.
+        public bool HoldsAll(UIRect rect) => rect.DrawIndex >= From && rect.LastIndex < To;
 
         public bool Meets(int first, int last) => first >= 0 && first < To && last >= From;
 

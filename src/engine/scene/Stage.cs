@@ -148,6 +148,7 @@ public static class Stage
         Tween.Reset();
         Texture.ForgetLetGo();
         PicturesAhead.Reset();
+        NodePicture.LetGoOfAll();
         Posted.Clear();
         Doomed.Clear();
         (_fixedTime, QuitRequested) = (0, false);

@@ -58,7 +58,21 @@ public sealed class UIRect : Component
     public Vector2 SizeDelta { get => _sizeDelta; set => Resize(ref _sizeDelta, value); }
 
     /// <summary>The pivot's offset from its place between the anchors.</summary>
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Move(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition != value)
+            {
+                _anchoredPosition = value;
+                if (Owner.ActiveInHierarchy)
+                {
+                    MarkChanged(moved: true);
+                }
+            }
+        }
+    }
 
     /// <summary>The local scale; a negative factor mirrors.</summary>
     public Vector2 Scale { get => _scale; set => Move(ref _scale, value); }
@@ -165,6 +179,15 @@ public sealed class UIRect : Component
 
     /// <summary>Its subtree's picture, while it zooms as one.</summary>
     internal ZoomPicture? Zoom { get; set; }
+
+    /// <summary>A picture of its subtree, laid in its place while only its position changes.</summary>
+    internal NodePicture? Picture { get; set; }
+
+    /// <summary>The drawing after which its own drawing or that of a node below it last changed, other than by where it lies in its parent.</summary>
+    internal int Edited { get; private set; }
+
+    /// <summary>The drawing after which its position in its parent last changed.</summary>
+    internal int Moved { get; private set; }
 
     /// <summary>Whether it has changed since the last survey of the damage.</summary>
     internal bool HasChanged { get; set; }
@@ -336,10 +359,19 @@ public sealed class UIRect : Component
         }
     }
 
-    internal void MarkChanged()
+    internal void MarkChanged(bool moved = false)
     {
         Damage.Add(DrawnArea, this);
         (DrawnArea, HasChanged) = (null, true);
+        if (moved)
+        {
+            Moved = Renderer.Drawings;
+        }
+        else
+        {
+            Edited = Renderer.Drawings;
+        }
+
         if (ZoomPicture.Any)
         {
             ZoomPicture.Note(this);
@@ -353,7 +385,7 @@ public sealed class UIRect : Component
     {
         for (var rect = this; rect is not null; rect = rect.Parent)
         {
-            rect.ChangedBelow = true;
+            (rect.ChangedBelow, rect.Edited) = (true, Renderer.Drawings);
         }
     }
 

@@ -1,0 +1,587 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+/// <summary>
+/// A picture of a small subtree that moves while its drawing stays the same (its shapes, texts, colours and size), laid in its
+/// place instead of its widgets: all such pictures share a few pages on the card, so that a run of them in the drawing order is
+/// one kind of draw, however they overlap, where shapes and texts in turn would each be a draw of their own. A picture is made
+/// once the subtree has moved with its drawing unchanged for a few frames, is laid only under the same scale and turn as it was
+/// made at, at full opacity and with no filter, and is let go when the drawing changes or after a while unused. Laid at
+/// another fraction of a pixel than it was made at, it is smoothed: its edges differ a little from a fresh drawing there.
+/// </summary>
+internal sealed class NodePicture
+{
+    // Drawings that a node's drawing must have stayed the same through while it moved before a picture is made of it.
+    private const int SettledFrames = 2;
+
+    // A picture unused for so many drawings is let go.
+    private const int Life = 30;
+
+    // A cell keeps a clear pixel around what is drawn, where the smoothing of a picture laid at a fraction of a pixel reads,
+    // and one more apart from the next.
+    private const int Fringe = 1;
+
+    // The largest picture made, in pixels: no more than a label on a card; larger parts gain little over their own draws.
+    private const int LargestSide = 256;
+    private const int LargestArea = 128 * 128;
+
+    private const int PageWidth = 1024;
+    private const int PageHeight = 512;
+    private const int MostPages = 8;
+
+    private static readonly List<NodePicture> Made = [];
+    private static readonly List<UIRect> Wanted = [];
+    private static readonly List<Page> Pages = [];
+    private static readonly List<Laying> Run = [];
+    private static readonly List<SKRect> Hiders = [];
+    private static readonly List<SKRect> Parts = [];
+    private static readonly List<SKRect> Cut = [];
+    private static readonly SKPaint Laid = new();
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static GRRecordingContext? s_context;
+    private static SKCanvas? s_runCanvas;
+    private static SKRect[] s_spriteSources = new SKRect[256];
+    private static SKRotationScaleMatrix[] s_spritePlaces = new SKRotationScaleMatrix[256];
+    private static SKImage? s_spritesImage;
+    private static int s_sprites;
+    private static SKRectI s_runClip;
+    private static int s_readied = -1;
+
+    private readonly UIRect _node;
+    private Page? _page;
+    private SKRectI _cell;
+    private SKMatrix _linear;
+    private SKPoint _offset;
+
+    // Where the picture is opaque, a pixel in from its edges, as placed by the translation it was made at; empty where it is not.
+    private SKRect _opaque;
+    private int _used;
+
+    // The node's drawing that it holds, or that was found not to be worth a picture.
+    private int _edited;
+    private bool _isRefused;
+
+    private NodePicture(UIRect node) => _node = node;
+
+    /// <summary>Whether pictures are made on a canvas drawn by the processor too, for the tests: there they gain nothing.</summary>
+    internal static bool OnProcessor { get; set; }
+
+    /// <summary>Whether it is made, for the tests.</summary>
+    internal bool IsMade => _page is not null;
+
+    /// <summary>The pictures made at the moment, for the tests.</summary>
+    internal static int Count => Made.Count;
+
+    /// <summary>Lets go of every picture: what their widgets draw may have changed everywhere (a font, a picture replaced).</summary>
+    public static void LetGoOfAll()
+    {
+        foreach (var picture in Made)
+        {
+            picture._node.Picture = null;
+        }
+
+        Made.Clear();
+        Wanted.Clear();
+        foreach (var page in Pages)
+        {
+            page.Dispose();
+        }
+
+        Pages.Clear();
+        s_context = null;
+    }
+
+    /// <summary>
+    /// Before a frame's drawing: a node laid from its picture in the last frame that has not moved since is drawn as it is again,
+    /// sharp where it rests; pictures whose drawing changed, or that were not laid for a while, are let go.
+    /// </summary>
+    public static void Sweep()
+    {
+        var now = Renderer.Drawings;
+        for (var i = Made.Count - 1; i >= 0; i--)
+        {
+            var (picture, node) = (Made[i], Made[i]._node);
+            if (picture._used == now - 1 && node.Moved != now - 1 && !node.IsDestroyed)
+            {
+                node.Redraw();
+            }
+
+            if (node.IsDestroyed || !node.Owner.ActiveInHierarchy || node.Edited != picture._edited || now - picture._used > Life || picture._used > now)
+            {
+                picture.LetGo();
+                Made.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Before the first drawing of a frame on a canvas, whose matrix is that of the scene's drawing: makes the pictures wanted in the
+    /// last frame, having let go of all where the canvas is another card's.
+    /// </summary>
+    public static void Ready(SKCanvas canvas, int frame, Action<UIRect, SKCanvas> draw)
+    {
+        if (s_readied == frame || !Usable(canvas))
+        {
+            return;
+        }
+
+        s_readied = frame;
+        if (canvas.Context != s_context)
+        {
+            LetGoOfAll();
+            s_context = canvas.Context;
+        }
+
+        if (Wanted.Count == 0)
+        {
+            return;
+        }
+
+        var scene = canvas.TotalMatrix.PreConcat(SKMatrix.CreateTranslation(0, Stage.Height));
+        foreach (var node in Wanted)
+        {
+            if (!node.IsDestroyed && node.Owner.ActiveInHierarchy && node.Picture is { _page: null, _isRefused: false } picture
+                && picture._edited == node.Edited && node.DrawIndex >= 0)
+            {
+                picture.Make(scene.PreConcat(Renderer.ToSkia(node.LocalToWorld)), draw);
+            }
+        }
+
+        Wanted.Clear();
+        foreach (var page in Pages)
+        {
+            page.Show();
+        }
+    }
+
+    /// <summary>
+    /// Lays the node's picture on a canvas whose matrix is that of the node, where it holds the node's drawing as it is and the
+    /// node moved in this frame; gives whether it did. The area it covers is given to <paramref name="count"/>, in the canvas's pixels.
+    /// </summary>
+    public static bool Lay(UIRect node, SKCanvas canvas, Action<SKCanvas, SKRect> count)
+    {
+        if (node.Picture is not { _page.Image: { } image } picture || picture._edited != node.Edited || node.Moved != Renderer.Drawings - 1
+            || canvas.Context != s_context)
+        {
+            return false;
+        }
+
+        var matrix = canvas.TotalMatrix;
+        if (!SameTurn(matrix, picture._linear))
+        {
+            return false;
+        }
+
+        picture._used = Renderer.Drawings;
+        var source = SKRect.Create(picture._cell.Left, picture._cell.Top, picture._cell.Width, picture._cell.Height);
+        var place = SKRect.Create(picture._offset.X + matrix.TransX, picture._offset.Y + matrix.TransY, source.Width, source.Height);
+        var opaque = picture._opaque;
+        if (!opaque.IsEmpty)
+        {
+            opaque.Offset(matrix.TransX, matrix.TransY);
+        }
+        if (canvas.DeviceClipBounds.IsEmpty)
+        {
+            return true;
+        }
+
+        if (!canvas.IsClipRect)
+        {
+            // Under a clip of another shape, laid at once, under that clip.
+            if (Run.Count > 0)
+            {
+                Flush(s_runCanvas!, count);
+            }
+
+            (s_runCanvas, s_runClip) = (canvas, SKRectI.Empty);
+            Run.Add(new Laying(image, source, place));
+            Hiders.Add(SKRect.Empty);
+            Flush(canvas, count);
+            return true;
+        }
+
+        if (Run.Count > 0 && (canvas != s_runCanvas || canvas.DeviceClipBounds != s_runClip))
+        {
+            Flush(s_runCanvas!, count);
+        }
+
+        (s_runCanvas, s_runClip) = (canvas, canvas.DeviceClipBounds);
+        Run.Add(new Laying(image, source, place));
+        Hiders.Add(opaque);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays the pictures held back so far, in their order, each only where no opaque part of one laid after it hides it: before
+    /// anything else is drawn on the canvas, or its clip narrows. They were held under a clip that was a rectangle, which each
+    /// is cut to, so that the canvas's clip may have widened since.
+    /// </summary>
+    public static void Flush(SKCanvas canvas, Action<SKCanvas, SKRect> count)
+    {
+        if (Run.Count == 0 || canvas != s_runCanvas)
+        {
+            return;
+        }
+
+        var saved = canvas.Save();
+        canvas.ResetMatrix();
+        for (var i = 0; i < Run.Count; i++)
+        {
+            var laying = Run[i];
+            Parts.Clear();
+            var place = laying.Place;
+            if (s_runClip.IsEmpty)
+            {
+                Parts.Add(place);
+            }
+            else if (SKRect.Intersect(place, s_runClip) is { IsEmpty: false } within)
+            {
+                Parts.Add(within);
+            }
+
+            var hiders = CollectionsMarshal.AsSpan(Hiders);
+            for (var k = i + 1; k < hiders.Length && Parts.Count > 0; k++)
+            {
+                if (hiders[k].IntersectsWith(place))
+                {
+                    LeaveOut(hiders[k]);
+                }
+            }
+
+            if (laying.Image != s_spritesImage)
+            {
+                LaySprites(canvas);
+                s_spritesImage = laying.Image;
+            }
+
+            foreach (var part in Parts)
+            {
+                var source = SKRect.Create(laying.Source.Left + part.Left - place.Left, laying.Source.Top + part.Top - place.Top, part.Width, part.Height);
+                AddSprite(source, part.Left, part.Top);
+                count(canvas, part);
+            }
+        }
+
+        LaySprites(canvas);
+        canvas.RestoreToCount(saved);
+        Run.Clear();
+        Hiders.Clear();
+        s_runCanvas = null;
+    }
+
+    /// <summary>
+    /// A node drawn widget by widget on a canvas: where it has moved while its drawing stayed the same for a few frames, a picture
+    /// of it is wanted, made before the next frame is drawn.
+    /// </summary>
+    public static void Note(UIRect node, SKCanvas canvas)
+    {
+        var now = Renderer.Drawings;
+        if (node.Moved != now - 1 || node.Edited > now - 1 - SettledFrames || node.Moved <= node.Edited || (canvas.Context is null && !OnProcessor))
+        {
+            return;
+        }
+
+        if (node.Picture is { } known)
+        {
+            if (known._edited == node.Edited && (known._isRefused || known._page is not null))
+            {
+                return;
+            }
+
+            known.LetGo();
+            Made.Remove(known);
+        }
+
+        var picture = node.Picture = new NodePicture(node) { _edited = node.Edited };
+        picture._isRefused = !IsWorthIt(node);
+        if (!picture._isRefused)
+        {
+            Wanted.Add(node);
+        }
+    }
+
+    private static void AddSprite(SKRect source, float x, float y)
+    {
+        if (s_sprites == s_spriteSources.Length)
+        {
+            Array.Resize(ref s_spriteSources, s_sprites * 2);
+            Array.Resize(ref s_spritePlaces, s_sprites * 2);
+        }
+
+        s_spriteSources[s_sprites] = source;
+        s_spritePlaces[s_sprites++] = new SKRotationScaleMatrix(1, 0, x, y);
+    }
+
+    // Lays the parts gathered from one page in one call, on a canvas with no matrix; the arrays' places beyond them lay nothing.
+    private static void LaySprites(SKCanvas canvas)
+    {
+        if (s_sprites > 0 && s_spritesImage is { } image)
+        {
+            Array.Fill(s_spriteSources, SKRect.Empty, s_sprites, s_spriteSources.Length - s_sprites);
+            canvas.DrawAtlas(image, s_spriteSources, s_spritePlaces, Smooth, Laid);
+        }
+
+        (s_sprites, s_spritesImage) = (0, null);
+    }
+
+    // Takes a rectangle out of the parts: each that it meets gives way to what is left of it around it, at most four.
+    private static void LeaveOut(SKRect hider)
+    {
+        Cut.Clear();
+        foreach (var part in Parts)
+        {
+            if (!part.IntersectsWith(hider))
+            {
+                Cut.Add(part);
+                continue;
+            }
+
+            var (top, bottom) = (Math.Max(part.Top, hider.Top), Math.Min(part.Bottom, hider.Bottom));
+            AddIfAny(new SKRect(part.Left, part.Top, part.Right, top));
+            AddIfAny(new SKRect(part.Left, bottom, part.Right, part.Bottom));
+            AddIfAny(new SKRect(part.Left, top, Math.Max(part.Left, hider.Left), bottom));
+            AddIfAny(new SKRect(Math.Min(part.Right, hider.Right), top, part.Right, bottom));
+        }
+
+        Parts.Clear();
+        Parts.AddRange(Cut);
+
+        static void AddIfAny(SKRect rect)
+        {
+            if (rect.Width > 0 && rect.Height > 0)
+            {
+                Cut.Add(rect);
+            }
+        }
+    }
+
+    private static bool Usable(SKCanvas canvas) => canvas.Context is not null || OnProcessor;
+
+    private static bool SameTurn(SKMatrix a, SKMatrix b) =>
+        MathF.Abs(a.ScaleX - b.ScaleX) < 1e-4f && MathF.Abs(a.ScaleY - b.ScaleY) < 1e-4f && MathF.Abs(a.SkewX - b.SkewX) < 1e-4f
+        && MathF.Abs(a.SkewY - b.SkewY) < 1e-4f && a.Persp0 == 0 && a.Persp1 == 0;
+
+    // At least two widgets that draw, each laying its colour over what is beneath (one widget alone is a single draw already);
+    // nothing that shows a control's state, lifts itself into an order of its own, draws from a picture of its own or with a
+    // material, or draws anew in every frame.
+    private static bool IsWorthIt(UIRect node)
+    {
+        var widgets = 0;
+        foreach (var rect in node.Subtree())
+        {
+            if (rect.Zoom is not null || (rect != node && rect.Get<UIOrder>() is { Enabled: true }) || rect.Get<UIControl>() is { Enabled: true, Feedback: true })
+            {
+                return false;
+            }
+
+            if (rect.Get<UIGraphic>() is { Enabled: true } graphic)
+            {
+                if (graphic.Adds || graphic.Material is not null || graphic is UIParticles)
+                {
+                    return false;
+                }
+
+                widgets += graphic.Extent is null ? 0 : 1;
+            }
+        }
+
+        return widgets >= 2 && node.Get<UIOrder>() is not { Enabled: true };
+    }
+
+    // The bounds of all that the subtree draws, in the node's own space, within the clips beneath it.
+    private static Area? ExtentOf(UIRect rect, Matrix3x2 toNode)
+    {
+        if (!rect.Owner.ActiveSelf)
+        {
+            return null;
+        }
+
+        var drawn = rect.Get<UIGraphic>() is { Enabled: true, Extent: { } extent } ? extent.Transform(toNode) : (Area?)null;
+        Area? below = null;
+        foreach (var child in rect.ChildList)
+        {
+            if (ExtentOf(child, child.LocalToParent * toNode) is { } area)
+            {
+                below = below?.Union(area) ?? area;
+            }
+        }
+
+        if (below is { } all && rect.Get<UIClip>() is { Enabled: true })
+        {
+            below = all.Intersect(rect.LocalArea.Transform(toNode));
+        }
+
+        return drawn is { } own ? below?.Union(own) ?? own : below;
+    }
+
+    // Draws the subtree into a free cell of a page, at the fraction of a pixel where it now lies under the scene's matrix.
+    private void Make(SKMatrix matrix, Action<UIRect, SKCanvas> draw)
+    {
+        if (ExtentOf(_node, Matrix3x2.Identity) is not { } extent)
+        {
+            _isRefused = true;
+            return;
+        }
+
+        var pixels = matrix.MapRect(Painter.Box(extent));
+        var (left, top) = (MathF.Floor(pixels.Left) - Fringe, MathF.Floor(pixels.Top) - Fringe);
+        var (width, height) = ((int)MathF.Ceiling(pixels.Right) + Fringe - (int)left, (int)MathF.Ceiling(pixels.Bottom) + Fringe - (int)top);
+        if (width > LargestSide || height > LargestSide || width * height > LargestArea || Place(width, height) is not var (page, cell))
+        {
+            _isRefused = true;
+            return;
+        }
+
+        var canvas = page.Canvas;
+        var saved = canvas.Save();
+        canvas.ClipRect(SKRect.Create(cell.Left, cell.Top, cell.Width, cell.Height));
+        canvas.Clear(SKColors.Transparent);
+        canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-left, -top)).PostConcat(SKMatrix.CreateTranslation(cell.Left, cell.Top)));
+        draw(_node, canvas);
+        canvas.RestoreToCount(saved);
+        (_page, _cell, _used) = (page, cell, Renderer.Drawings);
+        _linear = matrix;
+        _offset = new SKPoint(left - matrix.TransX, top - matrix.TransY);
+        _opaque = SKRect.Empty;
+        if (_node.Get<UIImage>() is { Enabled: true } image && matrix.SkewX == 0 && matrix.SkewY == 0
+            && image.OpaqueArea(new Vector2(MathF.Abs(matrix.ScaleX), MathF.Abs(matrix.ScaleY))) is { } solid)
+        {
+            var inside = matrix.MapRect(Painter.Box(solid));
+            inside.Inflate(-1, -1);
+            inside.Offset(-matrix.TransX, -matrix.TransY);
+            _opaque = inside.Width > 0 && inside.Height > 0 ? inside : SKRect.Empty;
+        }
+        Made.Add(this);
+    }
+
+    private (Page, SKRectI)? Place(int width, int height)
+    {
+        foreach (var page in Pages)
+        {
+            if (page.Take(width, height) is { } cell)
+            {
+                return (page, cell);
+            }
+        }
+
+        if (Pages.Count == MostPages || Page.Open(s_context) is not { } added)
+        {
+            return null;
+        }
+
+        Pages.Add(added);
+        return added.Take(width, height) is { } fresh ? (added, fresh) : null;
+    }
+
+    private void LetGo()
+    {
+        _page?.Free(_cell);
+        if (_page is { IsEmpty: true } empty)
+        {
+            empty.Dispose();
+            Pages.Remove(empty);
+        }
+
+        _page = null;
+        if (_node.Picture == this)
+        {
+            _node.Picture = null;
+        }
+    }
+
+    /// <summary>A picture held back to be laid: its page, its cell, and where it goes on the canvas.</summary>
+    private readonly record struct Laying(SKImage Image, SKRect Source, SKRect Place);
+
+    /// <summary>
+    /// A texture of cells in shelves: rows as high as the first cell put in them. A cell let go is taken again by one of no greater
+    /// size. Its picture is taken anew only after cells were drawn, with none of the last one left, so that drawing into it never
+    /// copies it.
+    /// </summary>
+    private sealed class Page : IDisposable
+    {
+        private readonly SKSurface _surface;
+        private readonly List<SKRectI> _free = [];
+        private readonly List<(int Top, int Height, int Right)> _shelves = [];
+        private int _taken;
+        private bool _isDrawn;
+
+        private Page(SKSurface surface) => _surface = surface;
+
+        public SKImage? Image { get; private set; }
+
+        public bool IsEmpty => _taken == 0;
+
+        public SKCanvas Canvas
+        {
+            get
+            {
+                Image?.Dispose();
+                (Image, _isDrawn) = (null, true);
+                return _surface.Canvas;
+            }
+        }
+
+        public static Page? Open(GRRecordingContext? context)
+        {
+            var size = new SKImageInfo(PageWidth, PageHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+            return (context is not null ? SKSurface.Create(context, false, size) : SKSurface.Create(size)) is { } surface ? new Page(surface) : null;
+        }
+
+        public void Show()
+        {
+            if (_isDrawn)
+            {
+                Image?.Dispose();
+                (Image, _isDrawn) = (_surface.Snapshot(), false);
+            }
+        }
+
+        public SKRectI? Take(int width, int height)
+        {
+            var (w, h) = (width + 1, height + 1);
+            for (var i = 0; i < _free.Count; i++)
+            {
+                if (_free[i] is var cell && cell.Width >= w && cell.Height >= h && cell.Width * cell.Height <= 2 * w * h)
+                {
+                    _free.RemoveAt(i);
+                    _taken++;
+                    return new SKRectI(cell.Left, cell.Top, cell.Right - 1, cell.Bottom - 1);
+                }
+            }
+
+            for (var i = 0; i < _shelves.Count; i++)
+            {
+                if (_shelves[i] is var shelf && shelf.Height >= h && shelf.Height <= 2 * h && shelf.Right + w <= PageWidth)
+                {
+                    _shelves[i] = shelf with { Right = shelf.Right + w };
+                    _taken++;
+                    return SKRectI.Create(shelf.Right, shelf.Top, width, shelf.Height - 1);
+                }
+            }
+
+            var next = _shelves.Count == 0 ? 0 : _shelves[^1].Top + _shelves[^1].Height;
+            if (next + h > PageHeight || w > PageWidth)
+            {
+                return null;
+            }
+
+            _shelves.Add((next, h, w));
+            _taken++;
+            return SKRectI.Create(0, next, width, height);
+        }
+
+        public void Free(SKRectI cell)
+        {
+            _taken--;
+            _free.Add(SKRectI.Create(cell.Left, cell.Top, cell.Width + 1, cell.Height + 1));
+        }
+
+        public void Dispose()
+        {
+            Image?.Dispose();
+            _surface.Dispose();
+        }
+    }
+}
