@@ -1295,6 +1295,76 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(cases, each => Assert.Equal(each.Opacities, logs[each.Node].Opacities));
     }
 
+    // Particles that have not played have nowhere they draw yet; readied ahead, one of them is drawn all the same, so that its
+    // picture and programs are on the card before the first burst.
+    [Fact]
+    public void ParticlesThatHaveNotPlayedAreDrawnAheadAsOneOfThem()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Throw" active="false">
+                <Particles name="Sparks" sprite="UISprites/Common/Coin" size="40" burst="12" playOnEnable="false" />
+              </Box>
+            </Box>
+            """);
+        Assert.Null(Node("Sparks").Get<UIParticles>()!.Extent);
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Frames(15);
+        using var unseen = SKSurface.Create(new SKImageInfo(PicturesAhead.Side, PicturesAhead.Side, SKColorType.Rgba8888, SKAlphaType.Premul));
+        unseen.Canvas.Clear(SKColors.Transparent);
+        PicturesAhead.Draw(Scale, unseen.Canvas);
+
+        using var drawn = unseen.Snapshot();
+        using var bitmap = SKBitmap.FromImage(drawn);
+        Assert.Equal(0, PicturesAhead.Count);
+        Assert.Contains(bitmap.Pixels, pixel => pixel.Alpha > 0);
+    }
+
+    // A turned draw, and one that a rounded clip's edge cuts, take programs of their own: a widget is readied turned as well only
+    // where it or a node around it turns, and within its round clip as well only where that clip cuts it.
+    [Fact]
+    public void WhatTurnsOrIsCutByARoundClipIsReadiedSoToo()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Throw" active="false">
+                <Box name="Still" size="10" />
+                <Box name="Spun" size="10"><UIAnimation property="rotation" keys="0:0 1:-360" loop="true" /></Box>
+                <Box size="100" clip="20">
+                  <Box name="Cut" size="300" />
+                  <Box name="Inside" size="20" />
+                </Box>
+              </Box>
+            </Box>
+            """);
+        (string Node, (bool Turned, bool Clipped)[] Draws)[] cases =
+        [
+            ("Still", [(false, false)]),
+            ("Spun", [(false, false), (true, false)]),
+            ("Cut", [(false, false), (false, true)]),
+            ("Inside", [(false, false)]),
+        ];
+        var logs = cases.ToDictionary(each => each.Node, each => Node(each.Node).Owner.Add<PlaceLog>());
+        PicturesAhead.Prepare(Node("Throw"), Scale);
+        Frames(15);
+        using var unseen = SKSurface.Create(new SKImageInfo(PicturesAhead.Side, PicturesAhead.Side));
+        while (PicturesAhead.Count > 0)
+        {
+            PicturesAhead.Draw(Scale, unseen.Canvas);
+        }
+
+        Assert.All(cases, each => Assert.Equal(each.Draws, logs[each.Node].Draws));
+    }
+
+    // Notes whether each draw is turned, and whether a clip cuts the canvas.
+    private sealed class PlaceLog : UIGraphic
+    {
+        public List<(bool Turned, bool Clipped)> Draws { get; } = [];
+
+        protected internal override void Draw(Painter painter) =>
+            Draws.Add((painter.Canvas.TotalMatrix.SkewX != 0, painter.Canvas.DeviceClipBounds.Width < PicturesAhead.Side));
+    }
+
     // Notes the fade of each paint that it is drawn with.
     private sealed class PaintLog : UIGraphic
     {

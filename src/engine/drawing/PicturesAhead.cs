@@ -16,7 +16,7 @@ public static class PicturesAhead
     private const long PixelsPerFrame = 256 * 1024;
 
     // The side of the unseen canvas, in pixels: each widget is drawn with its middle there, so that it is not left out.
-    private const int Side = 16;
+    internal const int Side = 16;
 
     // A part is not readied at less than this share of its size.
     private const float LeastShare = 0.1f;
@@ -129,28 +129,32 @@ public static class PicturesAhead
         var size = new SKImageInfo(Side, Side, SKColorType.Rgba8888);
         using var down = graphics is null ? SKSurface.Create(size) : SKSurface.Create(graphics, budgeted: true, size);
         using var up = graphics is null ? null : SKSurface.Create(graphics, true, size, 0, GRSurfaceOrigin.BottomLeft, null, false);
+        Draw(scale, up is null ? [down.Canvas] : [down.Canvas, up.Canvas]);
+        down.Flush();
+        up?.Flush();
+    }
+
+    /// <summary>Draws the next few widgets that are due on each of the canvases, <see cref="Side"/> pixels square.</summary>
+    internal static void Draw(float scale, params SKCanvas[] canvases)
+    {
         var pixels = 0L;
         for (var drawn = 0; drawn < WidgetsPerFrame && pixels < PixelsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
         {
             Waiting.Dequeue();
-            if (next.Graphic.IsAlive() && next.Graphic.Extent is { } extent)
+            if (next.Graphic.IsAlive() && Reach(next.Graphic) is { } extent)
             {
                 var shown = scale * next.Size;
                 foreach (var (opacity, filter) in Paints(next.Graphic))
                 {
-                    DrawUnseen(down.Canvas, next.Graphic, extent, shown, opacity, filter);
-                    if (up is not null)
+                    foreach (var canvas in canvases)
                     {
-                        DrawUnseen(up.Canvas, next.Graphic, extent, shown, opacity, filter);
+                        DrawUnseen(canvas, next.Graphic, extent, shown, opacity, filter);
                     }
                 }
 
                 pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, shown), box, whole) : 0;
             }
         }
-
-        down.Flush();
-        up?.Flush();
     }
 
     /// <summary>Forgets what waits, for the next test.</summary>
@@ -189,21 +193,122 @@ public static class PicturesAhead
         }
     }
 
+    // Drawn upright; turned as well where it or a node around it turns; and within a round clip that cuts it, again within the
+    // clip, as on screen: a draw that is turned, or cut by such an edge, takes a program of its own.
     private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
     {
-        var matrix = ToCanvas(graphic.Rect, scale);
-        canvas.SetMatrix(Centred(matrix, Painter.Box(extent)));
-        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
-
-        // Particles draw nothing before they play: one is drawn as they draw theirs, tinted, turned and added where they add.
-        if (graphic is UIParticles particles && PictureOf(graphic) is var (texture, box, _))
+        var clip = RoundClipAround(graphic.Rect) is { } around && IsCut(graphic, extent, around, scale) ? around : null;
+        foreach (var turn in Turns(graphic.Rect) ? [0, Turn] : (float[])[0])
         {
-            var colour = particles.Colors is [var first, ..] ? first : particles.Color;
-            canvas.SetMatrix(Centred(matrix, box));
-            (Particle.Color, Particle.ColorFilter, Particle.BlendMode) = (SKColors.White, filter, particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
-            texture.DrawCopies(canvas, [new Texture.Copy(new Vector2(box.MidX, box.MidY), Turn, box.Width, colour.ToSkia(opacity))], Particle);
+            DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clip: null);
+            if (clip is not null)
+            {
+                DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clip);
+            }
         }
     }
+
+    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter, float turn, UIRect? clip)
+    {
+        var depth = canvas.Save();
+        if (clip is not null)
+        {
+            ClipAsMet(canvas, graphic, extent, clip, scale);
+        }
+
+        var matrix = ToCanvas(graphic.Rect, scale);
+        var box = Painter.Box(extent);
+        canvas.SetMatrix(Centred(matrix, box));
+        canvas.RotateDegrees(turn, box.MidX, box.MidY);
+        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
+
+        // Particles draw nothing before they play: one of each colour is drawn as they draw theirs, as copies of their picture,
+        // tinted, turned and added where they add.
+        if (turn == 0 && graphic is UIParticles particles && PictureOf(graphic) is var (texture, sprite, _))
+        {
+            var middle = new Vector2(sprite.MidX, sprite.MidY);
+            var colours = particles.Colors is [] ? [particles.Color] : particles.Colors.Distinct();
+            canvas.SetMatrix(Centred(matrix, sprite));
+            (Particle.Color, Particle.ColorFilter, Particle.BlendMode) = (SKColors.White, filter, particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
+            texture.DrawCopies(canvas, [.. colours.Select(colour => new Texture.Copy(middle, Turn, sprite.Width, colour.ToSkia(opacity)))], Particle);
+        }
+
+        canvas.RestoreToCount(depth);
+    }
+
+    // Whether the node or one around it is turned by an animation.
+    private static bool Turns(UIRect rect)
+    {
+        for (var node = rect; node is not null; node = node.Parent)
+        {
+            if (node.Get<UIAnimation>() is { Enabled: true, Property: AnimatedProperty.Rotation })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The nearest node around a widget that clips what lies in it to a rounded box.
+    private static UIRect? RoundClipAround(UIRect rect)
+    {
+        for (var node = rect.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Get<UIClip>() is { Enabled: true, Radius: > 0 })
+            {
+                return node;
+            }
+        }
+
+        return null;
+    }
+
+    // Whether the rounded box of the clip around a widget cuts what it draws, where it lies now; particles reach as far as they
+    // may fly, and as wide as the largest of them.
+    private static bool IsCut(UIGraphic graphic, Area extent, UIRect clip, float scale)
+    {
+        var reach = Painter.Box(extent);
+        if (graphic is UIParticles particles)
+        {
+            reach.Inflate(new SKSize(particles.Speed.Y * particles.Life.Y + particles.Diameter.Y, particles.Speed.Y * particles.Life.Y + particles.Diameter.Y));
+        }
+
+        var matrix = ToCanvas(clip, scale);
+        using var shape = new SKRoundRect(matrix.MapRect(Painter.Box(clip.LocalArea)), clip.Get<UIClip>()!.Radius * float.Hypot(matrix.ScaleX, matrix.SkewY));
+        return !shape.Contains(ToCanvas(graphic.Rect, scale).MapRect(reach));
+    }
+
+    // Clips the canvas to the node's rounded box as the widget meets it on screen. Where the widget covers the box, the box is
+    // shrunk to lie within the canvas, its shape kept and its corners given at least a pixel of their curve; where it does not,
+    // the box is moved so that the middle of its top left corner's arc lies in the middle of the canvas, and its edge cuts the
+    // draw. The graphics card draws the two differently.
+    private static void ClipAsMet(SKCanvas canvas, UIGraphic graphic, Area extent, UIRect node, float scale)
+    {
+        var (box, matrix) = (Painter.Box(node.LocalArea), ToCanvas(node, scale));
+        var radius = Math.Min(node.Get<UIClip>()!.Radius, Math.Min(box.Width, box.Height) / 2);
+        canvas.ResetMatrix();
+        if (ToCanvas(graphic.Rect, scale).MapRect(Painter.Box(extent)).Contains(matrix.MapRect(box)))
+        {
+            var (across, down) = (float.Hypot(matrix.ScaleX, matrix.SkewY), float.Hypot(matrix.SkewX, matrix.ScaleY));
+            var shrink = (Side - 2) / Math.Max(box.Width * across, box.Height * down);
+            var (width, height) = (box.Width * across * shrink, box.Height * down * shrink);
+            using var shape = new SKRoundRect(
+                SKRect.Create((Side - width) / 2, (Side - height) / 2, width, height),
+                Math.Max(radius * across * shrink, 1),
+                Math.Max(radius * down * shrink, 1));
+            canvas.ClipRoundRect(shape, SKClipOperation.Intersect, antialias: true);
+            return;
+        }
+
+        var inset = radius * (1 - MathF.Sqrt(0.5f));
+        var corner = matrix.MapPoint(box.Left + inset, box.Top + inset);
+        canvas.SetMatrix(SKMatrix.CreateTranslation(Side / 2f - corner.X, Side / 2f - corner.Y).PreConcat(matrix));
+        new Painter(canvas, 1, null).Clip(box, radius);
+    }
+
+    // Where a widget draws; particles that have not played yet have none, and their node's area stands for where they will fly.
+    private static Area? Reach(UIGraphic graphic) => graphic.Extent ?? (graphic is UIParticles ? graphic.Rect.LocalArea : null);
 
     // The product of the smallest scales that the node and its ancestors within the subtree are animated through.
     private static float LeastScale(UIRect rect, UIRect subtree)

@@ -43,6 +43,24 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
         }
     }
 
+    /// <summary>
+    /// Has a winning cell's glow and the ball readied while the machine shows, so that their pictures and drawing programs are
+    /// made before the first win rather than in its first frames.
+    /// </summary>
+    public void ReadyWinEffects()
+    {
+        if (CellAt(reels[0], 0)?.MakeSelectEffect() is { } glow)
+        {
+            PicturesAhead.Prepare(glow, heldBy: machine);
+        }
+
+        if (Effect_WinBallAnim is { } ball)
+        {
+            ball.SetActive(false);
+            PicturesAhead.Prepare(ball.Rect, heldBy: machine);
+        }
+    }
+
     public void ResetView()
     {
         HideAllWinItem();

@@ -80,6 +80,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         mIsShowTimeoutView = false;
         mStake = new SlotStake(slotType, mSlotMachineData.betLevels ?? []);
         mReels.OnCreateReelView(slotType);
+        mReels.ReadyWinEffects();
         BecomeIdle();
         ShowBettingCost();
         ShowTotalWin();

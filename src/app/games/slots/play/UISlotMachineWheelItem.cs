@@ -24,6 +24,17 @@ public sealed class UISlotMachineWheelItem : Component
         }
     }
 
+    /// <summary>The glow that lights the cell when it wins, made hidden if it is not made yet.</summary>
+    public UIRect? MakeSelectEffect()
+    {
+        if (mSelectEffectObj is null)
+        {
+            SelectEffectObj?.SetActive(false);
+        }
+
+        return mSelectEffectObj?.Rect;
+    }
+
     public void ShowSelectEffect()
     {
         SelectEffectObj?.SetActive(true);
