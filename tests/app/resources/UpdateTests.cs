@@ -246,6 +246,10 @@ public class UpdateTests : ServedTest
         Until(() => Wire.State.Requests == 0);
         AppUpgradeManager.S_Instance.DisposeInstance();
         AssetBundleZipUpgradeManager.S_Instance.DisposeInstance();
+
+        // The script environment too: it claims the thread that made it, and its hooks would fire in whatever test that thread
+        // runs next, or none of a later test's would where that test runs on another thread.
+        LumoManager.S_Instance.DisposeInstance();
         AssetBundleManager.SaveAssetBundleTotalConfigInfor(null);
         AssetBundleManager.RemoveAllUnReferenceAssetBundleRecord(isForceCheck: true);
         LocalizationManager.LoadDefaultLocalizationConfig();
