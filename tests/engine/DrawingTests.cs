@@ -296,6 +296,71 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(draws.Skip(8).Count(count => count <= 4), 9, 12);
     }
 
+    // Four panels of a page ask for layers over them, and a clock beneath them, which ticks now and then, has one of its own: all
+    // the places are held. When rays start to turn over the page, the clock's layer, taken from in few of the last frames, makes
+    // room for one beneath the rays, though it never rests long: the rays' patch is then a copy and the rays, not a copy of the
+    // last panel's layer and the three fills drawn over it again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerSeldomTakenFromMakesRoomForOneWantedInEveryFrame(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Clock" size="80" x="-250" y="-500" fill="money/80" />
+              <Box name="Panel0" size="600 200" y="-300" fill="live/80" />
+              <Box name="Panel1" size="600 200" y="-100" fill="live/80" />
+              <Box name="Panel2" size="600 200" y="100" fill="live/80" />
+              <Box name="Panel3" size="600 200" y="300" fill="live/80" />
+              <Box dock="fill" fill="act/30" />
+              <Box dock="fill" fill="white/20" />
+              <Box dock="fill" fill="black/10" />
+              <Box name="Rays" size="400" radius="60" fill="act/60" />
+            </Box>
+            """);
+        var draws = new List<int>();
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 90; frame++)
+            {
+                for (var panel = 0; panel < 4; panel++)
+                {
+                    Node($"Panel{panel}").KeepsLayerOver = true;
+                }
+
+                if (frame % 12 < 2)
+                {
+                    Widget<UIImage>("Clock").Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.9f : 0.5f);
+                }
+
+                if (frame >= 50)
+                {
+                    Node("Rays").Rotation += 7;
+                }
+
+                Frames();
+                window.Show();
+
+                // A small frame in place is composed on the processor, which draws the turned rays' edges a few levels apart.
+                Assert.InRange(window.Apart, 0, inPlace ? 12 : 3);
+                draws.Add(window.Draws);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+            for (var panel = 0; panel < 4; panel++)
+            {
+                Node($"Panel{panel}").KeepsLayerOver = false;
+            }
+        }
+
+        // Without the room, six draws in each of them: the copy, the three fills, the rays and the last panel's edge.
+        Assert.InRange(draws.Skip(60).Count(count => count <= 2), 20, 30);
+    }
+
     // A window is open over a page, kept as a layer beneath its veil, while a card in the window slides. When badges show on the
     // page, the window's place in the order moves up in that frame, and the card's old place, marked before the order was
     // numbered again, is of the old order: it lies above the layer in that one, and leaves the layer true there.

@@ -28,7 +28,7 @@ public sealed partial class KeptPicture
             {
                 held.Used = _frame;
             }
-            else if (made is null && IsQuiet() && MakeRoom())
+            else if (made is null && IsQuiet() && MakeRoom(rank + 1))
             {
                 made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank + 1, Below = node, Numbering = Renderer.Numberings };
                 made.Stale.Add(Stage.Area);

@@ -21,6 +21,15 @@ public sealed partial class KeptPicture : IDisposable
     private const int LayerLife = 90;
     private const int LayerRest = 15;
 
+    // How often a layer has been taken from lately: each frame that takes from it counts one, fading by half in so many frames.
+    // A layer taken from in fewer than this share of the frames lately makes room for one wanted in frame after frame above it,
+    // even if it has not rested. A layer above the one wanted is kept, since that one would mostly serve to mend it, and so is a
+    // veil's while the veil is there.
+    private const float UseHalfLife = 15;
+    private const float SeldomShare = 0.5f;
+    private static readonly float UseFading = MathF.Pow(0.5f, 1 / UseHalfLife);
+    private static readonly float EveryFrame = 1 / (1 - UseFading);
+
     // A patch starts from a higher layer than the least stale one where it is stale over no more than this share of it besides.
     private const float MoreStale = 0.25f;
 
@@ -485,7 +494,8 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split))) is { } split && MakeRoom())
+        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split))) is { } split
+            && MakeRoom(Renderer.RankOf(split)))
         {
             var rank = Renderer.RankOf(split);
             made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank, Below = Renderer.AtRank(rank - 1), Numbering = Renderer.Numberings };
@@ -727,7 +737,7 @@ public sealed partial class KeptPicture : IDisposable
     private static bool Covers(Area area) =>
         area.X <= 0.5f && area.Y <= 0.5f && area.Max.X >= Stage.Width - 0.5f && area.Max.Y >= Stage.Height - 0.5f;
 
-    private bool MakeRoom()
+    private bool MakeRoom(int rank)
     {
         if (_layers.Count < MostLayers)
         {
@@ -735,7 +745,13 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         var oldest = _layers.MinBy(layer => layer.Used)!;
-        return _frame - oldest.Used > LayerRest && _layers.Remove(oldest) && Release(oldest);
+        if (_frame - oldest.Used > LayerRest)
+        {
+            return _layers.Remove(oldest) && Release(oldest);
+        }
+
+        var seldom = _layers.Where(layer => layer.Rank < rank && !IsVeil(layer.Split)).MinBy(layer => layer.UsesAt(_frame));
+        return seldom is not null && seldom.UsesAt(_frame) < EveryFrame * SeldomShare && _layers.Remove(seldom) && Release(seldom);
     }
 
     // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order itself, with a
@@ -859,7 +875,25 @@ public sealed partial class KeptPicture : IDisposable
 
         public StalePlaces Stale { get; } = new();
 
-        public int Used { get; set; }
+        private int _used = -1;
+        private float _uses = EveryFrame;
+
+        /// <summary>The last frame that took from it. A new layer counts as taken from in every frame lately.</summary>
+        public int Used
+        {
+            get => _used;
+            set
+            {
+                if (value != _used)
+                {
+                    _uses = _used < 0 ? _uses : UsesAt(value) + 1;
+                    _used = value;
+                }
+            }
+        }
+
+        /// <summary>The frames that took from it lately, each faded by its age at a frame.</summary>
+        public float UsesAt(int frame) => _uses * MathF.Pow(UseFading, frame - _used);
 
         /// <summary>Where its first node comes in the order, and the node drawn just before it, as of this frame's numbering.</summary>
         public int Rank { get; set; }
