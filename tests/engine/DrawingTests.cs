@@ -1361,28 +1361,34 @@ public sealed class DrawingTests : TemplateTest
     }
 
     // Particles that have not played have nowhere they draw yet; readied ahead, one of them is drawn all the same, so that its
-    // picture and programs are on the card before the first burst.
+    // picture and programs are on the card before the first burst. Particles keep their own colours within a control, so they
+    // are readied there as they are anywhere: a filtered copy would make a program that nothing draws with.
     [Fact]
     public void ParticlesThatHaveNotPlayedAreDrawnAheadAsOneOfThem()
     {
-        Show("""
-            <Box fill="page">
-              <Box name="Throw" active="false">
-                <Particles name="Sparks" sprite="UISprites/Common/Coin" size="40" burst="12" playOnEnable="false" />
-              </Box>
-            </Box>
-            """);
-        Assert.Null(Node("Sparks").Get<UIParticles>()!.Extent);
-        PicturesAhead.Prepare(Node("Throw"), Scale);
-        Frames(15);
-        using var unseen = SKSurface.Create(new SKImageInfo(PicturesAhead.Side, PicturesAhead.Side, SKColorType.Rgba8888, SKAlphaType.Premul));
-        unseen.Canvas.Clear(SKColors.Transparent);
-        PicturesAhead.Draw(Scale, unseen.Canvas);
+        const string Sparks = """<Particles name="Sparks" sprite="UISprites/Common/Coin" size="40" burst="12" playOnEnable="false" />""";
+        var readied = new[] { Sparks, $"""<Box size="40"><UIButton />{Sparks}</Box>""" }.Select(within =>
+        {
+            Show($"""
+                <Box fill="page">
+                  <Box name="Throw" active="false">{within}</Box>
+                </Box>
+                """);
+            Assert.Null(Node("Sparks").Get<UIParticles>()!.Extent);
+            PicturesAhead.Prepare(Node("Throw"), Scale);
+            Frames(15);
+            using var unseen = SKSurface.Create(new SKImageInfo(PicturesAhead.Side, PicturesAhead.Side, SKColorType.Rgba8888, SKAlphaType.Premul));
+            unseen.Canvas.Clear(SKColors.Transparent);
+            PicturesAhead.Draw(Scale, unseen.Canvas);
+            Assert.Equal(0, PicturesAhead.Count);
 
-        using var drawn = unseen.Snapshot();
-        using var bitmap = SKBitmap.FromImage(drawn);
-        Assert.Equal(0, PicturesAhead.Count);
-        Assert.Contains(bitmap.Pixels, pixel => pixel.Alpha > 0);
+            using var drawn = unseen.Snapshot();
+            using var bitmap = SKBitmap.FromImage(drawn);
+            return bitmap.Pixels;
+        }).ToList();
+
+        Assert.Contains(readied[0], pixel => pixel.Alpha > 0);
+        Assert.Equal(readied[0], readied[1]);
     }
 
     // A turned draw, and one that a rounded clip's edge cuts, take programs of their own: a widget is readied turned as well only

@@ -174,13 +174,14 @@ public static class PicturesAhead
         }
     }
 
-    // Whole, and faded where it may be; within a control, also as a control that cannot be used is drawn.
+    // Whole, and faded where it may be; within a control, also as a control that cannot be used is drawn, but for particles,
+    // which keep their own colours whatever the filter.
     private static IEnumerable<(float Opacity, SKColorFilter? Filter)> Paints(UIGraphic graphic)
     {
         var (withinControl, fades) = (false, graphic is UIParticles);
         for (var node = graphic.Rect; node is not null; node = node.Parent)
         {
-            withinControl |= node.Get<UIControl>() is not null;
+            withinControl |= node.Get<UIControl>() is not null && graphic is not UIParticles;
             fades |= node.Get<UIGroup>() is not null || node.Get<UIAnimation>() is { Property: AnimatedProperty.Alpha };
         }
 
@@ -229,7 +230,7 @@ public static class PicturesAhead
             var middle = new Vector2(sprite.MidX, sprite.MidY);
             var colours = particles.Colors is [] ? [particles.Color] : particles.Colors.Distinct();
             canvas.SetMatrix(Centred(matrix, sprite));
-            (Particle.Color, Particle.ColorFilter, Particle.BlendMode) = (SKColors.White, filter, particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
+            (Particle.Color, Particle.ColorFilter, Particle.BlendMode) = (SKColors.White, null, particles.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
             texture.DrawCopies(canvas, [.. colours.Select(colour => new Texture.Copy(middle, Turn, sprite.Width, colour.ToSkia(opacity)))], Particle);
         }
 
