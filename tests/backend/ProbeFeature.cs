@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Kestova.Backend;
 
@@ -8,12 +9,16 @@ internal sealed class ProbeFeature : Feature
 {
     public const int Spend = 9001;
     public const int Spent = 9002;
+    public const int Kept = 9003;
 
     private static readonly Phrase Reason = new("Probe", "探针", "探針");
 
     public Channel<long> Gone { get; } = Channel.CreateUnbounded<long>();
 
     public int Rings { get; private set; }
+
+    /// <summary>The reply to <see cref="Kept"/>: the same object each time.</summary>
+    public JsonObject KeptReply { get; } = new() { ["text"] = "kept" };
 
     public static ProbeFeature AddTo(TestBackend backend)
     {
@@ -33,6 +38,7 @@ internal sealed class ProbeFeature : Feature
             request.Peer.Push(Spent, new { text = request.Text("text", "") });
             return SpendCoins(request);
         });
+        Command(SocketService.Match, Kept, _ => KeptReply);
         OnPeerGone(SocketService.Match, peer => Gone.Writer.TryWrite(peer.UserId));
     }
 

@@ -50,6 +50,19 @@ public sealed class SocketTests : IDisposable
     }
 
     [Fact]
+    public async Task AReplyWrittenAsJsonGoesAsItIsAndStaysAsItsHandlerKeepsIt()
+    {
+        var socket = await _backend.SignIn().Connect(SocketService.Match);
+        await socket.Send(ProbeFeature.Kept);
+        await socket.Send(ProbeFeature.Kept);
+
+        var messages = await socket.TakeAll();
+        Assert.Equal(2, messages.Count);
+        Assert.All(messages, received => Assert.Equal($$"""{"text":"kept","cmd":{{ProbeFeature.Kept}}}""", received.Message.Data!.ToJsonString()));
+        Assert.Equal("""{"text":"kept"}""", _probe.KeptReply.ToJsonString());
+    }
+
+    [Fact]
     public async Task EachRequestNeedsItsUsersTokenAndAPeerEndsWithUserOrConnection()
     {
         var (client, other) = (_backend.SignIn(), _backend.SignIn(coins: 50));

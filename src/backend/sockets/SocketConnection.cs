@@ -2,6 +2,7 @@ using System.Net.Security;
 using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Threading.Channels;
 
 namespace Kestova.Backend;
@@ -59,7 +60,8 @@ internal sealed class SocketConnection(Socket socket, SocketService service, Ser
 
     private static byte[] Frame(int command, int code, string message, object data)
     {
-        var retData = Json.ToObject(data);
+        // A reply already written as JSON is copied, not written out and read back.
+        var retData = data is JsonObject written ? (JsonObject)written.DeepClone() : Json.ToObject(data);
         retData["cmd"] = command;
         return Frames.Pack(Json.ToBytes(new { retCode = code, retMsg = message, retData }));
     }

@@ -14,6 +14,9 @@ internal sealed unsafe class GameWindow : IDisposable
     private const string IconFile = "UISprites/Common/AppIcon.png";
     private const float ShareOfScreen = 0.9f;
 
+    // How late a wait for a wake may end; the rest of a beat is slept exactly.
+    private static readonly TimeSpan CoarseWait = TimeSpan.FromMilliseconds(2);
+
     private static readonly SKPaint Bars = new() { Color = SKColors.Black, BlendMode = SKBlendMode.Src };
 
     private readonly WindowSurface _surface;
@@ -170,12 +173,23 @@ internal sealed unsafe class GameWindow : IDisposable
         return new SKSizeI((int)MathF.Round(Stage.Width * scale), (int)MathF.Round(Stage.Height * scale));
     }
 
-    // A late frame starts a new beat: catching up would only rush the motion that is counted in frames.
+    // A late frame starts a new beat: catching up would only rush the motion that is counted in frames. So does a frame woken
+    // early by a reply that the user waits for. The wait for a wake is coarse, so the last of the beat is slept out exactly.
     private static long AwaitNextFrame(long lastDue)
     {
         var now = Stopwatch.GetTimestamp();
         var due = Math.Max(lastDue + Stopwatch.Frequency / Stage.TargetFrameRate, now);
-        SDL_DelayNS((ulong)Stopwatch.GetElapsedTime(now, due).TotalNanoseconds);
+        if (Stage.AwaitWake(Stopwatch.GetElapsedTime(now, due) - CoarseWait))
+        {
+            return Stopwatch.GetTimestamp();
+        }
+
+        now = Stopwatch.GetTimestamp();
+        if (now < due)
+        {
+            SDL_DelayNS((ulong)Stopwatch.GetElapsedTime(now, due).TotalNanoseconds);
+        }
+
         return due;
     }
 

@@ -3,13 +3,16 @@ using System.Reflection;
 
 namespace Corvane.Engine;
 
-/// <summary>The scene and its frame loop. Main thread only, except for <see cref="Post"/>.</summary>
+/// <summary>The scene and its frame loop. Main thread only, except for <see cref="Post"/> and <see cref="Wake"/>.</summary>
 public static class Stage
 {
     public const float Width = 750;
     public const float Height = 1334;
 
     private static readonly ConcurrentQueue<Action> Posted = new();
+
+    // Set by a reply that the user waits for, and cleared as a frame begins; it neither spins nor holds a thread while unset.
+    private static readonly ManualResetEventSlim Woken = new(false, spinCount: 0);
     private static readonly List<(EngineObject Target, double Due)> Doomed = [];
     private static double _fixedTime;
 
@@ -39,6 +42,7 @@ public static class Stage
     /// <summary>Runs one frame. <paramref name="draw"/> is called at its place in the frame, and only when something changed.</summary>
     public static void Step(Action? draw = null)
     {
+        Woken.Reset();
         Clock.BeginFrame();
         RunPosted();
         RunFixedSteps();
@@ -62,6 +66,15 @@ public static class Stage
 
     /// <summary>Runs an action on the main thread at the start of the next frame. Safe on any thread.</summary>
     public static void Post(Action action) => Posted.Enqueue(action);
+
+    /// <summary>
+    /// Asks for the next frame as soon as the one that runs has ended, not at its beat: a reply that the user waits for has come.
+    /// Safe on any thread; what the frames' loop waits on with <see cref="AwaitWake"/>.
+    /// </summary>
+    public static void Wake() => Woken.Set();
+
+    /// <summary>Waits until <see cref="Wake"/> is called, or at most <paramref name="longest"/>; whether it was called.</summary>
+    public static bool AwaitWake(TimeSpan longest) => Woken.Wait(longest > TimeSpan.Zero ? longest : TimeSpan.Zero);
 
     /// <summary>The first active object of that name.</summary>
     public static SceneObject? Find(string name) => ActiveObjects().FirstOrDefault(node => node.Name == name);
@@ -150,6 +163,7 @@ public static class Stage
         PicturesAhead.Reset();
         NodePicture.LetGoOfAll();
         Posted.Clear();
+        Woken.Reset();
         Doomed.Clear();
         (_fixedTime, QuitRequested) = (0, false);
     }

@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.ResourcesEx;
 using Corvane.UI;
 using Kestova.Tests.App.UI;
 using Zyx.Kestova;
@@ -31,6 +32,23 @@ public sealed class MatchListPageTests : PageTest
         MatchInforDataMgr.SaveMatchInforList([Running(1, "Saltmere Town"), Running(3, "Tidewell")], MatchInforTypeEum.All, isFullData: false);
         Frames(2);
         Assert.Equal(["Saltmere Town", "Cliffside"], Shown("homeName"));
+    }
+
+    [Fact]
+    public void TheRoomsTemplatesAreLoadedWhileTheListShows()
+    {
+        string[] room =
+        [
+            PathDefine.UIMatchMainPagePath, PathDefine.UIMatchLiveContentWidgetPath, PathDefine.UIMatchFootballSystemPagePath,
+            PathDefine.UITradeContentWidgetPath, PathDefine.UITradeHotEventWidgetPath, PathDefine.UITradeClssifyItemPath,
+            PathDefine.UITradeBettingItemPath,
+        ];
+        Array.ForEach(room, template => LocalResourcesManager.RemoveLocalResourcesAssetRecord(LocalResourcesManager.LoadResourcesAssetFromCache(template)));
+        UIPageManager.OpenChangePage<UIMatchListPage>(NameDefine.UIMatchListPageName, PathDefine.UIMatchListPagePath)!.ShowMatchListView(MatchInforTypeEum.All);
+        Assert.All(room, template => Assert.Null(LocalResourcesManager.LoadResourcesAssetFromCache(template)));
+
+        Frames(3);
+        Assert.All(room, template => Assert.NotNull(LocalResourcesManager.LoadResourcesAssetFromCache(template)));
     }
 
     private static MatchModelResponce Running(int id, string home) =>

@@ -69,6 +69,31 @@ public class BackendConnectionTests : WebTest
     }
 
     [Fact]
+    public void OnlyAReplyThatARequestWaitsForWakesTheFramesLoopUntilTheNextFrame()
+    {
+        var client = Connect();
+        client.AddNotifyCallback(Echo, Hear("listener"));
+        Play(1);
+        foreach (var waits in (bool[])[false, true])
+        {
+            var received = Wire.State.BytesReceived;
+            client.SendRequest((SocketCommandID)Echo, null, waits ? Hear("asker") : null);
+            while (Wire.State.BytesReceived == received)
+            {
+                Until(IsQuiet);
+                Wire.RunPass();
+                Until(IsQuiet);
+            }
+
+            Assert.Equal(waits, Stage.AwaitWake(waits ? TimeSpan.FromMinutes(1) : TimeSpan.Zero));
+            Frames();
+            Assert.False(Stage.AwaitWake(TimeSpan.Zero));
+        }
+
+        Assert.Equal(["connected", "listener 200", "asker 200", "listener 200"], _heard);
+    }
+
+    [Fact]
     public void HeartbeatsKeepAnIdleSocketUpAndSilenceReplacesIt()
     {
         Connect();

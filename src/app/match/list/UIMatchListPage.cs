@@ -97,6 +97,10 @@ public sealed class UIMatchListPage : UIBaseChangePage
     protected override void OnAfterVisible()
     {
         base.OnAfterVisible();
+
+        // A row opens the room: its templates load while the list is looked at, and stay while the list lives.
+        StartCoroutine(UIMatchMainPage.LoadAhead(transform));
+
         if (TryShowGuideView())
         {
             return;

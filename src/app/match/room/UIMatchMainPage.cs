@@ -18,6 +18,14 @@ public sealed class UIMatchMainPage : UIBaseChangePage
     private const float SlideSeconds = 0.2f;
     private const float GuideClickDelay = 0.2f;
 
+    // What the room of an open or running match is built from as it opens, a frame's reading each (about 4, 2 and 6 ms).
+    private static readonly string[][] TemplatesByFrame =
+    [
+        [PathDefine.UIMatchMainPagePath, PathDefine.UIMatchLiveContentWidgetPath, PathDefine.UITradeContentWidgetPath],
+        [PathDefine.UITradeHotEventWidgetPath, PathDefine.UITradeClssifyItemPath, PathDefine.UITradeBettingItemPath],
+        [PathDefine.UIMatchFootballSystemPagePath],
+    ];
+
     private readonly List<UIImage> mAllJackpotValueImgs = [];
 
     [Child] private SceneObject m_MoreEntryContent = null!;
@@ -57,6 +65,19 @@ public sealed class UIMatchMainPage : UIBaseChangePage
         NameDefine.UIMathFinishWidgetName, PathDefine.UIMathFinishWidgetPath, this, m_TradingContent);
 
     private static MatchModelResponce? mMatchInfor => MatchTradeDataMgr.mCurMatchModel;
+
+    /// <summary>
+    /// Loads the room's templates over the next frames, for <paramref name="holder"/> to hold while it lives: the room that opens
+    /// then is cloned from them instead of reading them, and their pictures are decoded on other threads by then.
+    /// </summary>
+    public static IEnumerator LoadAhead(Component holder)
+    {
+        foreach (var templates in TemplatesByFrame)
+        {
+            yield return null;
+            Array.ForEach(templates, template => ResourcesManagerUtility.LoadTemplate(template, holder));
+        }
+    }
 
     /// <summary>The middle line of the share card: the kick-off's day, then its time.</summary>
     public static string ShareMiddleText(int matchTime)

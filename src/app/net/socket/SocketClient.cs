@@ -205,6 +205,12 @@ public abstract class SocketClient(SocketHost? host)
                 AppObserver.RunUIAction(new SocketDataPackage(this, reply.Data, reply.Message, reply.Code, handles[i].Handle));
             }
 
+            // Whoever sent the request waits for its reply, and is answered in the next frame, now rather than at its beat.
+            if (handles.Exists(entry => !entry.mIsPushMessage))
+            {
+                Stage.Wake();
+            }
+
             handles.RemoveAll(entry => !entry.mIsPushMessage);
         }
     }
