@@ -301,13 +301,7 @@ internal sealed class NodePicture
     public static void Drawing(SKCanvas canvas, Action<SKCanvas, SKRect> count)
     {
         Flush(canvas, count);
-        if (s_heldOn == canvas)
-        {
-            var saved = canvas.Save();
-            canvas.ResetMatrix();
-            CopyHeld(canvas, leaveOut: false);
-            canvas.RestoreToCount(saved);
-        }
+        EndHeld(canvas);
     }
 
     /// <summary>
