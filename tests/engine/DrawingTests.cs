@@ -1239,6 +1239,112 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(0, NodePicture.Count);
     }
 
+    // Cards that lie over one another move in every frame and are laid from pictures of themselves, over the copy of the field's
+    // layer; they reach beyond the field, which clips them. Where their opaque insides hide the copy, it is left out: less is
+    // shaded, and the kept picture is the same to the byte as where the copy is made whole, frame by frame.
+    [Fact]
+    public void TheCopyBeneathPicturesIsLeftOutWhereTheirOpaquePartsHideIt()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Field" size="500 320" fill="page" clip="0" />
+              <Box name="Card" size="96 40" fill="raised" radius="8" clip="0"><Text text="" fontSize="20" align="center" /></Box>
+            </Box>
+            """);
+        var card = Node("Card").Owner;
+        var cards = Enumerable.Range(0, 56).Select(_ => card.Clone(Node("Field"))).ToArray();
+        card.SetActive(false);
+        NodePicture.OnProcessor = true;
+        List<(byte[] Bytes, double Shaded)> whole, leftOut;
+        try
+        {
+            (whole, leftOut) = (Walk(leavesOut: false), Walk(leavesOut: true));
+        }
+        finally
+        {
+            (DrawTally.IsOn, NodePicture.LeavesCopiesOut, NodePicture.OnProcessor) = (false, true, false);
+            NodePicture.LetGoOfAll();
+        }
+
+        Assert.All(whole.Zip(leftOut), pair => Assert.Equal(pair.First.Bytes, pair.Second.Bytes));
+
+        // Once the pictures are laid, from the fourth frame, the copy is left out beneath the cards' insides: about a fifth of
+        // what a frame shades.
+        Assert.All(whole.Zip(leftOut).Skip(3), pair => Assert.InRange(pair.First.Shaded - pair.Second.Shaded, 0.05, 1));
+
+        List<(byte[] Bytes, double Shaded)> Walk(bool leavesOut)
+        {
+            // Each walk starts alike: the labels just written, the cards where they were made.
+            NodePicture.LetGoOfAll();
+            NodePicture.LeavesCopiesOut = leavesOut;
+            for (var i = 0; i < cards.Length; i++)
+            {
+                cards[i].GetInChildren<UIText>()!.Text = "";
+                cards[i].GetInChildren<UIText>()!.Text = $"No. {i}";
+                cards[i].Rect.AnchoredPosition = Vector2.Zero;
+            }
+
+            Frames();
+            using var picture = new KeptPicture();
+            using var window = new Window(picture, inPlace: true) { IsScaledPicture = true };
+            List<(byte[], double)> frames = [];
+            DrawTally.IsOn = true;
+            for (var frame = 0; frame < 10; frame++)
+            {
+                for (var i = 0; i < cards.Length; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(i + frame * 0.1f);
+                    cards[i].Rect.AnchoredPosition = new Vector2((i % 7 - 3f) * 70 + 20 * cos, (i / 7 - 3.5f) * 25 + 20 * sin);
+                }
+
+                Frames();
+                window.Show();
+                frames.Add((window.CanvasBytes, window.Shaded));
+            }
+
+            return frames;
+        }
+    }
+
+    // What rectangles leave uncovered of a place comes in parts that hold each uncovered pixel once and no covered one; a
+    // rectangle covers only whole bands of the grain's rows, counted from the place's top; bands alike join.
+    [Theory]
+    [InlineData(1, "", 1)]
+    [InlineData(1, "10 8 20 16", 4)]
+    [InlineData(1, "0 0 40 40", 0)]
+    [InlineData(1, "10 8 20 16; 15 12 26 20; 0 22 9 30", 0)]
+    [InlineData(1, "10 8 20 16; 20 8 26 16", 4)]
+    [InlineData(3, "10 8 20 16; 15 12 26 20", 0)]
+    [InlineData(4, "10 3 20 6", 1)]
+    public void WhatRectanglesLeaveUncoveredComesInPartsApart(int grain, string covering, int parts)
+    {
+        var place = new SKRectI(2, 3, 30, 25);
+        var rects = covering.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(each => each.Trim().Split(' ').Select(int.Parse).ToArray())
+            .Select(edges => new SKRectI(edges[0], edges[1], edges[2], edges[3])).ToArray();
+        List<SKRectI> found = [];
+        Uncovered.Around(place, rects, grain, found);
+        for (var y = 0; y < 40; y++)
+        {
+            for (var x = 0; x < 40; x++)
+            {
+                var covered = rects.Any(rect => x >= rect.Left && x < rect.Right && y >= Down(rect.Top, up: true) && y < Down(rect.Bottom, up: false));
+                var expected = place.Contains(x, y) && !covered ? 1 : 0;
+                Assert.True(expected == found.Count(part => part.Contains(x, y)), $"({x}, {y}) in {found.Count(part => part.Contains(x, y))} parts");
+            }
+        }
+
+        if (parts > 0)
+        {
+            Assert.Equal(parts, found.Count);
+        }
+
+        int Down(int edge, bool up)
+        {
+            var steps = Math.Max(Math.Min(edge, place.Bottom) - place.Top, 0);
+            return place.Top + ((up ? steps + grain - 1 : steps) / grain * grain);
+        }
+    }
+
     // A banner unfolds from a flat line over a still page: its pill, with a border, a lip below it and turned dice that stick out
     // of its corners, is drawn from one picture of it at full size, made in the first frame, when it is a line a few pixels
     // high. Each frame stays near a fresh drawing, up to the smoothing of the picture's scaling, what sticks out included, and
@@ -1690,6 +1796,9 @@ public sealed class DrawingTests : TemplateTest
 
         /// <summary>The share of the channels shown last that differed from a fresh picture by more than 16.</summary>
         public double Off { get; private set; }
+
+        /// <summary>The canvas's pixels as the last showing left them.</summary>
+        public byte[] CanvasBytes => _pixels.Bytes;
 
         /// <summary>The most that a channel of the canvas differed from a fresh picture at the last showing.</summary>
         public int CanvasApart { get; private set; }

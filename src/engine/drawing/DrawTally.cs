@@ -24,6 +24,15 @@ public static class DrawTally
         return taken;
     }
 
+    /// <summary>A draw of so many pixels, each within the canvas's clip.</summary>
+    internal static void CountPixels(long pixels, float canvasArea)
+    {
+        if (canvasArea > 0)
+        {
+            (Draws, Area) = (Draws + 1, Area + pixels / canvasArea);
+        }
+    }
+
     internal static void Count(SKCanvas canvas, SKRect box, float canvasArea)
     {
         var shaded = canvas.TotalMatrix.MapRect(box);

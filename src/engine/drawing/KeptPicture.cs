@@ -238,16 +238,32 @@ public sealed partial class KeptPicture : IDisposable
                     _tinted.ColorFilter = null;
                     from = veil.After;
                 }
-                else
+                else if (_hiderRanks.Count > 0 || LaysCoverIn(i)
+                    || !NodePicture.Hold(picture, layer.Surface, Pixels(patch), _copy, SurfaceOf(Stage.Area) * _scale * _scale))
                 {
                     CopyAroundHiders(layer, picture, patch);
                 }
             }
 
             DrawUp(picture, i, from);
+            NodePicture.EndHeld(picture);
         }
 
         PicturesAhead.Draw(_graphics, _scale);
+    }
+
+    // Whether a cover is laid in the patch as it is drawn up.
+    private bool LaysCoverIn(int patch)
+    {
+        foreach (var (laidIn, _) in _lays)
+        {
+            if (laidIn == patch)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void Dispose()

@@ -27,6 +27,10 @@ internal sealed class NodePicture
     private const int LargestSide = 256;
     private const int LargestArea = 128 * 128;
 
+    // The copy left out beneath pictures is cut into bands at least so many pixels high: each of its parts costs the card's
+    // driver about as much as a few hundred pixels, and exact bands cost more than the pixels they spare.
+    private const int CopyBand = 8;
+
     private const int PageWidth = 1024;
     private const int PageHeight = 512;
     private const int MostPages = 8;
@@ -49,6 +53,18 @@ internal sealed class NodePicture
     private static SKRectI s_runClip;
     private static int s_readied = -1;
 
+    // The copy of the layer that a patch starts from, held back until something is drawn over it: where the first drawing is a run
+    // of pictures, it is left out where their opaque parts hide it. Its pixels on the canvas's device, the shift from the layer's
+    // pixels to those, and the canvas's area for the tally.
+    private static SKCanvas? s_heldOn;
+    private static SKImage? s_held;
+    private static SKPaint? s_heldPaint;
+    private static SKRectI s_heldPixels;
+    private static SKPointI s_heldShift;
+    private static float s_heldArea;
+    private static readonly List<SKRectI> UncoveredParts = [];
+    private static SKRectI[] s_covering = new SKRectI[256];
+
     private readonly UIRect _node;
     private Page? _page;
     private SKRectI _cell;
@@ -67,6 +83,9 @@ internal sealed class NodePicture
 
     /// <summary>Whether pictures are made on a canvas drawn by the processor too, for the tests: there they gain nothing.</summary>
     internal static bool OnProcessor { get; set; }
+
+    /// <summary>Whether the copy beneath pictures is left out where they hide it, for the tests.</summary>
+    internal static bool LeavesCopiesOut { get; set; } = true;
 
     /// <summary>Whether it is made, for the tests.</summary>
     internal bool IsMade => _page is not null;
@@ -227,6 +246,11 @@ internal sealed class NodePicture
 
         var saved = canvas.Save();
         canvas.ResetMatrix();
+        if (s_heldOn == canvas)
+        {
+            CopyHeld(canvas, leaveOut: true);
+        }
+
         for (var i = 0; i < Run.Count; i++)
         {
             var laying = Run[i];
@@ -272,6 +296,92 @@ internal sealed class NodePicture
     }
 
     /// <summary>
+    /// Before a widget draws on the canvas: the pictures held back are laid, and the copy held back is made, beneath it.
+    /// </summary>
+    public static void Drawing(SKCanvas canvas, Action<SKCanvas, SKRect> count)
+    {
+        Flush(canvas, count);
+        EndHeld(canvas);
+    }
+
+    /// <summary>
+    /// Before the canvas's clip narrows to a box (with round corners of a radius) under its matrix: the pictures held back are
+    /// laid, and the copy held back is made where the clip would cut it, so that what is still held is always within the clip.
+    /// </summary>
+    public static void Clipping(SKCanvas canvas, SKRect box, float radius, Action<SKCanvas, SKRect> count)
+    {
+        Flush(canvas, count);
+        if (s_heldOn != canvas)
+        {
+            return;
+        }
+
+        var matrix = canvas.TotalMatrix;
+        radius = Math.Clamp(radius, 0, Math.Min(box.Width, box.Height) / 2);
+        box.Inflate(-radius, -radius);
+        var mapped = matrix.MapRect(box);
+        var inside = new SKRectI((int)MathF.Ceiling(mapped.Left), (int)MathF.Ceiling(mapped.Top), (int)MathF.Floor(mapped.Right), (int)MathF.Floor(mapped.Bottom));
+        var kept = SKRectI.Intersect(s_heldPixels, inside);
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || kept.IsEmpty)
+        {
+            Drawing(canvas, count);
+        }
+        else if (kept != s_heldPixels)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            CopyAround(canvas, new ReadOnlySpan<SKRectI>(in kept), 1);
+            canvas.RestoreToCount(saved);
+            s_heldPixels = kept;
+        }
+    }
+
+    /// <summary>
+    /// Holds back the copy of a layer into a place of the canvas (in its pixels, under its matrix, which must only shift them by
+    /// whole pixels) until something is drawn there: where that is a run of pictures, the copy is left out where their opaque
+    /// parts hide it, a pixel in from their edges. Gives whether it is held; where no picture is made, nothing is. What the
+    /// canvas's clip cuts off is drawn nowhere, as with the copy made at once. <see cref="EndHeld"/> makes it where nothing was drawn.
+    /// </summary>
+    public static bool Hold(SKCanvas canvas, SKSurface layer, SKRectI pixels, SKPaint paint, float canvasArea)
+    {
+        // One held from a drawing that ended before it was made is let go.
+        s_held?.Dispose();
+        (s_heldOn, s_held, s_heldPaint) = (null, null, null);
+        var matrix = canvas.TotalMatrix;
+        if (Made.Count == 0 || !LeavesCopiesOut || canvas.Context != s_context || !canvas.IsClipRect
+            || matrix.ScaleX != 1 || matrix.ScaleY != 1 || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0
+            || matrix.TransX != MathF.Round(matrix.TransX) || matrix.TransY != MathF.Round(matrix.TransY))
+        {
+            return false;
+        }
+
+        var (shift, image) = (new SKPointI((int)matrix.TransX, (int)matrix.TransY), layer.Snapshot());
+        var place = SKRectI.Intersect(pixels, SKRectI.Create(image.Width, image.Height));
+        place.Offset(shift);
+        place.Intersect(canvas.DeviceClipBounds);
+        if (place.IsEmpty)
+        {
+            image.Dispose();
+            return false;
+        }
+
+        (s_heldOn, s_held, s_heldPaint, s_heldPixels, s_heldShift, s_heldArea) = (canvas, image, paint, place, shift, canvasArea);
+        return true;
+    }
+
+    /// <summary>Makes the copy held back on the canvas, if nothing was drawn over it.</summary>
+    public static void EndHeld(SKCanvas canvas)
+    {
+        if (s_heldOn == canvas)
+        {
+            var saved = canvas.Save();
+            canvas.ResetMatrix();
+            CopyHeld(canvas, leaveOut: false);
+            canvas.RestoreToCount(saved);
+        }
+    }
+
+    /// <summary>
     /// A node drawn widget by widget on a canvas: where it has moved while its drawing stayed the same for a few frames, a picture
     /// of it is wanted, made before the next frame is drawn.
     /// </summary>
@@ -302,6 +412,72 @@ internal sealed class NodePicture
         }
     }
 
+    // Makes the copy held back, on a canvas with no matrix, whose clip holds all of it: where the run of pictures about to be laid
+    // is to be left out, only around the pixels that their opaque parts hide wholly, within the clip that they were laid under.
+    private static void CopyHeld(SKCanvas canvas, bool leaveOut)
+    {
+        var (image, place) = (s_held!, s_heldPixels);
+        var covering = 0;
+        for (var i = 0; leaveOut && !s_runClip.IsEmpty && i < Hiders.Count; i++)
+        {
+            var opaque = Hiders[i];
+            var inside = new SKRectI((int)MathF.Ceiling(opaque.Left), (int)MathF.Ceiling(opaque.Top), (int)MathF.Floor(opaque.Right), (int)MathF.Floor(opaque.Bottom));
+            if (!opaque.IsEmpty && SKRectI.Intersect(inside, s_runClip) is { IsEmpty: false } hidden && hidden.IntersectsWith(place))
+            {
+                if (covering == s_covering.Length)
+                {
+                    Array.Resize(ref s_covering, covering * 2);
+                }
+
+                s_covering[covering++] = hidden;
+            }
+        }
+
+        if (covering == 0)
+        {
+            var saved = canvas.Save();
+            canvas.ClipRect(SKRect.Create(place.Left, place.Top, place.Width, place.Height));
+            canvas.DrawImage(image, s_heldShift.X, s_heldShift.Y, SKSamplingOptions.Default, s_heldPaint);
+            canvas.RestoreToCount(saved);
+            Tally(canvas, place);
+        }
+        else
+        {
+            CopyAround(canvas, s_covering.AsSpan(0, covering), CopyBand);
+        }
+
+        image.Dispose();
+        (s_heldOn, s_held, s_heldPaint) = (null, null, null);
+
+        static void Tally(SKCanvas canvas, SKRectI part)
+        {
+            if (DrawTally.IsOn)
+            {
+                DrawTally.Count(canvas, SKRect.Create(part.Left, part.Top, part.Width, part.Height), s_heldArea);
+            }
+        }
+    }
+
+    // Makes the copy held back, on a canvas with no matrix, in one draw, around what rectangles cover (see Uncovered.Around).
+    private static void CopyAround(SKCanvas canvas, ReadOnlySpan<SKRectI> covering, int grain)
+    {
+        Uncovered.Around(s_heldPixels, covering, grain, UncoveredParts);
+        var pixels = 0L;
+        foreach (var part in UncoveredParts)
+        {
+            AddSprite(SKRect.Create(part.Left - s_heldShift.X, part.Top - s_heldShift.Y, part.Width, part.Height), part.Left, part.Top);
+            pixels += (long)part.Width * part.Height;
+        }
+
+        if (DrawTally.IsOn)
+        {
+            DrawTally.CountPixels(pixels, s_heldArea);
+        }
+
+        s_spritesImage = s_held;
+        LaySprites(canvas, SKSamplingOptions.Default, s_heldPaint!);
+    }
+
     private static void AddSprite(SKRect source, float x, float y)
     {
         if (s_sprites == s_spriteSources.Length)
@@ -314,13 +490,15 @@ internal sealed class NodePicture
         s_spritePlaces[s_sprites++] = new SKRotationScaleMatrix(1, 0, x, y);
     }
 
-    // Lays the parts gathered from one page in one call, on a canvas with no matrix; the arrays' places beyond them lay nothing.
-    private static void LaySprites(SKCanvas canvas)
+    // Lays the parts gathered from one picture in one call, on a canvas with no matrix; the arrays' places beyond them lay nothing.
+    private static void LaySprites(SKCanvas canvas) => LaySprites(canvas, Smooth, Laid);
+
+    private static void LaySprites(SKCanvas canvas, SKSamplingOptions sampling, SKPaint paint)
     {
         if (s_sprites > 0 && s_spritesImage is { } image)
         {
             Array.Fill(s_spriteSources, SKRect.Empty, s_sprites, s_spriteSources.Length - s_sprites);
-            canvas.DrawAtlas(image, s_spriteSources, s_spritePlaces, Smooth, Laid);
+            canvas.DrawAtlas(image, s_spriteSources, s_spritePlaces, sampling, paint);
         }
 
         (s_sprites, s_spritesImage) = (0, null);

@@ -93,6 +93,7 @@ public static class Renderer
         }
 
         canvas.Save();
+        NodePicture.Clipping(canvas, SKRect.Create(Stage.Width, Stage.Height), 0, Counter);
         canvas.ClipRect(SKRect.Create(Stage.Width, Stage.Height));
         if (DrawTally.IsOn)
         {
@@ -102,6 +103,7 @@ public static class Renderer
 
         if (from <= 0)
         {
+            NodePicture.Drawing(canvas, Counter);
             canvas.DrawColor(Background.ToSkia());
             if (DrawTally.IsOn)
             {
@@ -304,7 +306,7 @@ public static class Renderer
     {
         if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
-            NodePicture.Flush(painter.Canvas, Counter);
+            NodePicture.Drawing(painter.Canvas, Counter);
             if (DrawTally.IsOn && graphic.Extent is { } extent)
             {
                 DrawTally.Count(painter.Canvas, Painter.Box(extent), s_canvasArea);
@@ -333,7 +335,7 @@ public static class Renderer
     {
         if (rect.Get<UIClip>() is { Enabled: true } clip)
         {
-            NodePicture.Flush(painter.Canvas, Counter);
+            NodePicture.Clipping(painter.Canvas, Painter.Box(rect.LocalArea), clip.Radius, Counter);
             painter.Clip(Painter.Box(rect.LocalArea), clip.Radius);
         }
     }
@@ -349,7 +351,7 @@ public static class Renderer
 
         if (own.Holds(rect.DrawIndex))
         {
-            NodePicture.Flush(painter.Canvas, Counter);
+            NodePicture.Drawing(painter.Canvas, Counter);
             zoom.Lay(painter.Canvas, static (canvas, box) =>
             {
                 if (DrawTally.IsOn)
