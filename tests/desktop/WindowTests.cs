@@ -192,6 +192,31 @@ public sealed class WindowTests : StageTest
         }
     }
 
+    // The programs that the driver holds are those linked and not yet deleted: a window that drew holds some, and once it is
+    // closed, none of them.
+    [Fact]
+    public void TheProgramsHeldAreThoseLinkedAndNotDeleted()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        var before = DrawCalls.ProgramsHeld;
+        try
+        {
+            using (var window = _window = GameWindow.Open())
+            {
+                AppRunner.ShowTemplate(Path.Combine(Checkout.Root, "tests/engine/fixtures/Widgets.xml"));
+                Resize(750, 1334);
+                Assert.InRange(DrawCalls.ProgramsHeld, before + 1, before + 32);
+            }
+
+            Assert.Equal(before, DrawCalls.ProgramsHeld);
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // The drawing ahead goes into the back buffer, which the first picture replaces whole; that picture's own drawing is then kept
     // for the next start in place of one made for another size.
     [Fact]

@@ -43,6 +43,7 @@ internal static class MemoryBreakdown
         }
 
         Megabytes($"{name}.glyphs", SKGraphics.GetFontCacheUsed());
+        Figures.Print($"{name}.programs", DrawCalls.ProgramsHeld, "programs");
 
         var (pictures, bytes) = Texture.Decoded;
         Figures.Print($"{name}.pictures", pictures, "pictures");

@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Kestova.Desktop;
 
 /// <summary>
-/// Counts the draw calls that reach OpenGL, and the shader programs linked, for the bench: the functions that draw or link are
-/// looked up through it, and it hands out small stand-ins that count and pass the call on.
+/// Counts the draw calls that reach OpenGL, and the shader programs linked and deleted, for the bench: the functions that draw,
+/// link or delete are looked up through it, and it hands out small stand-ins that count and pass the call on.
 /// </summary>
 internal static unsafe class DrawCalls
 {
@@ -21,8 +21,11 @@ internal static unsafe class DrawCalls
     private static delegate* unmanaged[Cdecl]<uint, int, int, int, uint, void> s_arraysBaseInstance;
     private static delegate* unmanaged[Cdecl]<uint, int, uint, nint, int, int, uint, void> s_elementsBaseInstance;
     private static delegate* unmanaged[Cdecl]<uint, void> s_link;
+    private static delegate* unmanaged[Cdecl]<uint, void> s_deleteProgram;
     private static int s_count;
     private static int s_programs;
+    private static int s_linked;
+    private static int s_deleted;
 
     /// <summary>Whether the next context counts; it must be set before the window opens.</summary>
     public static bool IsCounting { get; set; }
@@ -32,6 +35,9 @@ internal static unsafe class DrawCalls
 
     /// <summary>The programs linked since the last time it was read: the driver compiles its code for each, which costs milliseconds.</summary>
     public static int TakePrograms() => Interlocked.Exchange(ref s_programs, 0);
+
+    /// <summary>The programs that the driver holds: each one linked and not deleted since; about a megabyte each in the software driver.</summary>
+    public static int ProgramsHeld => Volatile.Read(ref s_linked) - Volatile.Read(ref s_deleted);
 
     /// <summary>The address to give for a function: a counting stand-in for one that draws, when counting.</summary>
     public static nint Wrap(string name, nint real)
@@ -46,6 +52,9 @@ internal static unsafe class DrawCalls
             case "glLinkProgram":
                 s_link = (delegate* unmanaged[Cdecl]<uint, void>)real;
                 return (nint)(delegate* unmanaged[Cdecl]<uint, void>)&Link;
+            case "glDeleteProgram":
+                s_deleteProgram = (delegate* unmanaged[Cdecl]<uint, void>)real;
+                return (nint)(delegate* unmanaged[Cdecl]<uint, void>)&DeleteProgram;
             case "glDrawArrays":
                 s_arrays = (delegate* unmanaged[Cdecl]<uint, int, int, void>)real;
                 return (nint)(delegate* unmanaged[Cdecl]<uint, int, int, void>)&Arrays;
@@ -91,7 +100,20 @@ internal static unsafe class DrawCalls
     private static void Link(uint program)
     {
         Interlocked.Increment(ref s_programs);
+        Interlocked.Increment(ref s_linked);
         s_link(program);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void DeleteProgram(uint program)
+    {
+        // Deleting no program is allowed and deletes nothing.
+        if (program != 0)
+        {
+            Interlocked.Increment(ref s_deleted);
+        }
+
+        s_deleteProgram(program);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
