@@ -1599,6 +1599,62 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal((width, SKColors.Black), (pixels.Width, pixels.GetPixel(1, 1)));
     }
 
+    // A reel's shade darkens only its ends: the rows between are left as they are, and what is drawn is the whole picture's
+    // pixels to the byte, upright or flipped, at a scale that puts its rows across pixels. Turned, or through a filter that
+    // colours clear pixels, it is drawn whole.
+    [Theory]
+    [InlineData(0, 1, false, 0.5)]
+    [InlineData(0, -1, false, 0.5)]
+    [InlineData(30, 1, false, 1)]
+    [InlineData(0, 1, true, 1)]
+    public void APictureIsDrawnOnlyAroundItsClearRows(float degrees, float flip, bool filtered, double share)
+    {
+        var texture = Load("""<Image sprite="UISprites/SlotMachine/ReelShade" />""").Clone().Get<UIImage>()!.Sprite!.Texture;
+        var box = new SKRect(-99, -260, 99, 260);
+        using var filter = filtered ? SKColorFilter.CreateBlendMode(SKColors.Red.WithAlpha(60), SKBlendMode.DstOver) : null;
+
+        var (counted, area) = (0.0, 0.0);
+        using var left = Drawn(canvas =>
+        {
+            using var paint = new SKPaint { ColorFilter = filter };
+            DrawTally.IsOn = true;
+            try
+            {
+                DrawTally.Take();
+                DrawTally.Count(canvas, box, 1);
+                counted = DrawTally.Area;
+                texture.Draw(canvas, box, paint);
+                area = DrawTally.Take().Area;
+            }
+            finally
+            {
+                DrawTally.IsOn = false;
+            }
+        });
+        using var whole = Drawn(canvas =>
+        {
+            using var paint = new SKPaint { ColorFilter = filter, IsAntialias = true };
+            canvas.DrawImage(texture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        });
+
+        Assert.Equal(whole.Bytes, left.Bytes);
+        Assert.InRange(area / counted, share - 0.1, share);
+
+        SKBitmap Drawn(Action<SKCanvas> draw)
+        {
+            var bitmap = new SKBitmap(300, 600);
+            using var canvas = new SKCanvas(bitmap);
+            using var stripes = SKShader.CreateLinearGradient(default, new SKPoint(7, 600), [SKColors.Navy, SKColors.Orange], SKShaderTileMode.Mirror);
+            using var background = new SKPaint { Shader = stripes };
+            canvas.DrawPaint(background);
+            canvas.Translate(150.3f, 300.6f);
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(0.73f, 0.73f * flip);
+            draw(canvas);
+            return bitmap;
+        }
+    }
+
     // Copies drawn together in runs look as each drawn alone into its box: turned about its centre, of its width, and tinted.
     // Only the edges of a sprite whose shape reaches its sides come out smoothed a little differently.
     [Theory]
