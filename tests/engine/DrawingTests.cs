@@ -479,6 +479,62 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(laid, changes.Length / 3, changes.Length);
     }
 
+    // Above a glow that moves in every frame, two runs of widgets come to rest a few frames apart, and the blinking widget between
+    // them goes: their covers join, and one copy is laid where two were, while the picture stays true. A run that came to rest
+    // long before the other is left apart, and so is one with a widget that goes on blinking between it and the other.
+    [Theory]
+    [InlineData(3, true, 1)]
+    [InlineData(40, true, 2)]
+    [InlineData(3, false, 2)]
+    public void CoversOfRunsThatCameToRestTogetherJoin(int restsAfter, bool goes, int laid)
+    {
+        string Run(string name, string fill) => $"""<Column name="{name}" size="400 444" gap="4">{string.Concat(Enumerable.Range(0, 6).Select(_ => $"""<Box height="70" fill="{fill}" />"""))}</Column>""";
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live" />
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              {Run("Lower", "white/30")}
+              <Box name="Blink" size="40" x="-150" y="-150" fill="#3060C0" />
+              {Run("Upper", "act/40")}
+            </Box>
+            """);
+        var frames = restsAfter + 20;
+        var (shaded, covers) = (new List<double>(), new List<int>());
+        using var window = new Window(_picture, inPlace: true);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+                if (frame < restsAfter || !goes)
+                {
+                    Widget<UIImage>("Blink").Color = frame % 2 == 0 ? Color.White : Color.Black;
+                }
+
+                if (frame < restsAfter)
+                {
+                    Node("Upper").AnchoredPosition = new Vector2(frame % 2 == 0 ? 10 : 0, 0);
+                }
+                else if (frame == restsAfter && goes)
+                {
+                    Node("Blink").Owner.SetActive(false);
+                }
+
+                Frames();
+                window.Show();
+                Assert.True(window.Apart <= 3, $"frame {frame}: a pixel is {window.Apart} apart from a fresh picture");
+                (shaded, covers) = ([.. shaded, window.Shaded], [.. covers, _picture.CoversLaid]);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        Assert.All(covers[^5..], count => Assert.Equal(laid, count));
+    }
+
     // What the cover holds is laid over in a copy or two instead of being drawn widget by widget in every frame.
     [Fact]
     public void ACoverSparesTheWidgetsAboveAMovingPart()
@@ -1709,6 +1765,62 @@ public sealed class DrawingTests : TemplateTest
         using var pixels = SKBitmap.FromImage(reductions.For(shrink));
 
         Assert.Equal((width, SKColors.Black), (pixels.Width, pixels.GetPixel(1, 1)));
+    }
+
+    // A reel's shade darkens only its ends: the rows between are left as they are, and what is drawn is the whole picture's
+    // pixels to the byte, upright or flipped, at a scale that puts its rows across pixels. Turned, or through a filter that
+    // colours clear pixels, it is drawn whole.
+    [Theory]
+    [InlineData(0, 1, false, 0.5)]
+    [InlineData(0, -1, false, 0.5)]
+    [InlineData(30, 1, false, 1)]
+    [InlineData(0, 1, true, 1)]
+    public void APictureIsDrawnOnlyAroundItsClearRows(float degrees, float flip, bool filtered, double share)
+    {
+        var texture = Load("""<Image sprite="UISprites/SlotMachine/ReelShade" />""").Clone().Get<UIImage>()!.Sprite!.Texture;
+        var box = new SKRect(-99, -260, 99, 260);
+        using var filter = filtered ? SKColorFilter.CreateBlendMode(SKColors.Red.WithAlpha(60), SKBlendMode.DstOver) : null;
+
+        var (counted, area) = (0.0, 0.0);
+        using var left = Drawn(canvas =>
+        {
+            using var paint = new SKPaint { ColorFilter = filter };
+            DrawTally.IsOn = true;
+            try
+            {
+                DrawTally.Take();
+                DrawTally.Count(canvas, box, 1);
+                counted = DrawTally.Area;
+                texture.Draw(canvas, box, paint);
+                area = DrawTally.Take().Area;
+            }
+            finally
+            {
+                DrawTally.IsOn = false;
+            }
+        });
+        using var whole = Drawn(canvas =>
+        {
+            using var paint = new SKPaint { ColorFilter = filter, IsAntialias = true };
+            canvas.DrawImage(texture.Image, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+        });
+
+        Assert.Equal(whole.Bytes, left.Bytes);
+        Assert.InRange(area / counted, share - 0.1, share);
+
+        SKBitmap Drawn(Action<SKCanvas> draw)
+        {
+            var bitmap = new SKBitmap(300, 600);
+            using var canvas = new SKCanvas(bitmap);
+            using var stripes = SKShader.CreateLinearGradient(default, new SKPoint(7, 600), [SKColors.Navy, SKColors.Orange], SKShaderTileMode.Mirror);
+            using var background = new SKPaint { Shader = stripes };
+            canvas.DrawPaint(background);
+            canvas.Translate(150.3f, 300.6f);
+            canvas.RotateDegrees(degrees);
+            canvas.Scale(0.73f, 0.73f * flip);
+            draw(canvas);
+            return bitmap;
+        }
     }
 
     // Copies drawn together in runs look as each drawn alone into its box: turned about its centre, of its width, and tinted.

@@ -37,6 +37,9 @@ internal sealed class Reductions : IDisposable
     // after it was let go is the same.
     private readonly StrongBox<SKRectI>?[] _solid = new StrongBox<SKRectI>?[Levels];
 
+    // Where each level made has its longest band of wholly clear rows, in its own rows; empty where it has none worth leaving out.
+    private readonly StrongBox<(int Top, int Bottom)>?[] _clear = new StrongBox<(int Top, int Bottom)>?[Levels];
+
     // What is decoded, here and in all reductions together.
     private static int s_alive;
     private static long s_aliveBytes;
@@ -170,6 +173,16 @@ internal sealed class Reductions : IDisposable
         }
 
         return new SKRect((float)part.Left / image.Width, (float)part.Top / image.Height, (float)part.Right / image.Width, (float)part.Bottom / image.Height);
+    }
+
+    /// <summary>
+    /// The longest band of wholly clear rows across the level for a drawing at <paramref name="shrink"/>, from its top row to the
+    /// row after its last; none where that level is not made yet, or has no band of a quarter of its height.
+    /// </summary>
+    public (int Top, int Bottom)? ClearRows(float shrink)
+    {
+        var level = LevelFor(shrink);
+        return _levels[level] is { IsValueCreated: true, Value: not null } && _clear[level]?.Value is { } rows && rows.Bottom > rows.Top ? rows : null;
     }
 
     /// <summary>Draws each level that is made into a box, as a picture is drawn; one still being made is left out.</summary>
@@ -365,6 +378,11 @@ internal sealed class Reductions : IDisposable
             _solid[level] = new StrongBox<SKRectI>(SolidPixels(image));
         }
 
+        if (image is not null && _clear[level] is null)
+        {
+            _clear[level] = new StrongBox<(int Top, int Bottom)>(ClearBand(image));
+        }
+
         return image;
     }
 
@@ -440,6 +458,35 @@ internal sealed class Reductions : IDisposable
             }
 
             return (left, right);
+        }
+    }
+
+    // The longest run of rows whose pixels are all clear, where it is a quarter of the height or more: a shade that darkens only
+    // the ends of a reel draws nothing between them. Only raster pictures of some size are looked at.
+    private static (int Top, int Bottom) ClearBand(SKImage image)
+    {
+        if (image.Height < LeastSolidSide || image.AlphaType == SKAlphaType.Opaque || image.PeekPixels() is not { } pixels
+            || pixels.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            return default;
+        }
+
+        using (pixels)
+        {
+            var bytes = pixels.GetPixelSpan<byte>();
+            var (best, top) = (default((int Top, int Bottom)), 0);
+            for (var row = 0; row <= image.Height; row++)
+            {
+                if (row < image.Height && IsClear(bytes.Slice(row * pixels.RowBytes, image.Width * 4)))
+                {
+                    continue;
+                }
+
+                best = row - top > best.Bottom - best.Top ? (top, row) : best;
+                top = row + 1;
+            }
+
+            return (best.Bottom - best.Top) * 4 >= image.Height ? best : default;
         }
     }
 

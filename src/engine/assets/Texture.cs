@@ -192,12 +192,52 @@ public sealed class Texture : Asset
     {
         var matrix = canvas.TotalMatrix;
         var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
-        if (_pixels?.For(ShrinkFor(shown)) is { } pixels)
+        var shrink = ShrinkFor(shown);
+        if (_pixels?.For(shrink) is { } pixels)
         {
             // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
-            canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            if (ClearPixels(canvas, box, pixels, shrink, paint) is not { } clear)
+            {
+                canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+                return;
+            }
+
+            // Above and below the rows it leaves as they are, each within whole pixels of the canvas.
+            var bounds = canvas.DeviceClipBounds;
+            DrawTally.LeaveOut(canvas, clear);
+            foreach (var part in (ReadOnlySpan<SKRect>)[bounds with { Bottom = (int)clear.Top }, bounds with { Top = (int)clear.Bottom }])
+            {
+                if (part.Height > 0)
+                {
+                    var saved = canvas.Save();
+                    canvas.ResetMatrix();
+                    canvas.ClipRect(part);
+                    canvas.SetMatrix(matrix);
+                    canvas.DrawImage(pixels, box, new SKSamplingOptions(SKFilterMode.Linear), paint);
+                    canvas.RestoreToCount(saved);
+                }
+            }
         }
+    }
+
+    // The whole rows of the canvas where an upright picture drawn into a box lays only clear pixels, which leave what lies
+    // beneath as it is: within its band of clear rows, a pixel of the picture in from each end, where the smoothing reaches no
+    // pixel beyond the band. None where a paint's filter, shader or blend could make something of a clear pixel.
+    private SKRect? ClearPixels(SKCanvas canvas, SKRect box, SKImage pixels, float shrink, SKPaint paint)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0 || paint.ColorFilter is not null
+            || paint.Shader is not null || paint.ImageFilter is not null || paint.MaskFilter is not null || paint.BlendMode != SKBlendMode.SrcOver
+            || _pixels?.ClearRows(shrink) is not { } rows)
+        {
+            return null;
+        }
+
+        var (from, to) = (box.Top + (box.Height * (rows.Top + 1) / pixels.Height), box.Top + (box.Height * (rows.Bottom - 1) / pixels.Height));
+        var (a, b) = (matrix.MapPoint(box.Left, from), matrix.MapPoint(box.Right, to));
+        var (top, bottom) = (MathF.Ceiling(Math.Min(a.Y, b.Y)), MathF.Floor(Math.Max(a.Y, b.Y)));
+        return bottom - top >= 1 ? new SKRect(Math.Min(a.X, b.X), top, Math.Max(a.X, b.X), bottom) : null;
     }
 
     /// <summary>

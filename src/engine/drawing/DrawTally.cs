@@ -8,6 +8,9 @@ namespace Corvane.Engine;
 /// </summary>
 public static class DrawTally
 {
+    // The canvas's area that the last count was a share of.
+    private static float s_lastArea;
+
     public static bool IsOn { get; set; }
 
     /// <summary>Draws since the last <see cref="Take"/>.</summary>
@@ -33,8 +36,19 @@ public static class DrawTally
         }
     }
 
+    /// <summary>Takes back, from the widget counted last, pixels of the canvas that its drawing leaves out.</summary>
+    internal static void LeaveOut(SKCanvas canvas, SKRect pixels)
+    {
+        if (IsOn && s_lastArea > 0 && pixels.IntersectsWith(canvas.DeviceClipBounds))
+        {
+            pixels.Intersect(canvas.DeviceClipBounds);
+            Area -= pixels.Width * pixels.Height / s_lastArea;
+        }
+    }
+
     internal static void Count(SKCanvas canvas, SKRect box, float canvasArea)
     {
+        s_lastArea = canvasArea;
         var shaded = canvas.TotalMatrix.MapRect(box);
         if (shaded.IntersectsWith(canvas.DeviceClipBounds) && canvasArea > 0)
         {

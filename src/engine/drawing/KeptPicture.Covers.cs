@@ -12,6 +12,9 @@ public sealed partial class KeptPicture
     // A run that draws fewer widgets within a patch is not worth a walk and a copy of its own.
     private const int LeastCovered = 6;
 
+    // Covers of runs that came to rest within so many frames of one another may join into one.
+    private const int JoinedWithin = 30;
+
     // A cover that no patch has laid for so many frames is let go; the same run is kept again once it stays still.
     private const int CoverRest = 15;
 
@@ -66,6 +69,7 @@ public sealed partial class KeptPicture
             }
         }
 
+        JoinCovers();
         (_runs, _runsBefore) = (_runsBefore, _runs);
         _runs.Clear();
         (_veilRuns, _veilRunsBefore) = (_veilRunsBefore, _veilRuns);
@@ -80,7 +84,7 @@ public sealed partial class KeptPicture
             var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
             if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !Overlaps(first, end))
             {
-                _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame });
+                _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame, Joins = true, MadeAt = _frame });
             }
         }
 
@@ -101,6 +105,41 @@ public sealed partial class KeptPicture
             {
                 cover.Parts.ForEach(cover.Stale.Add);
             }
+        }
+    }
+
+    // Two covers of runs that follow one another in the order, with nothing drawn between them, that came to rest within a second
+    // of each other and were laid together in the last frame with no change in them since, become one cover of both runs, drawn
+    // once and then laid in one copy instead of two: the runs between changes are kept one by one as each comes to rest (the
+    // reels' symbols, then their shades, once a spin ends). A cover kept long before the other is left as it is: it has outlived
+    // what changed above it (the cabinet's, from spin to spin), and joined it would go, and be drawn again, with the other.
+    private void JoinCovers()
+    {
+        _covers.Sort((a, b) => a.First.CompareTo(b.First));
+        for (var i = _covers.Count - 2; i >= 0; i--)
+        {
+            var (lower, upper) = (_covers[i], _covers[i + 1]);
+            if (Joinable(lower) && Joinable(upper) && Math.Abs(lower.MadeAt - upper.MadeAt) <= JoinedWithin && lower.End <= upper.First
+                && !DrawsBetween(lower.End, upper.First) && Release(lower) && Release(upper))
+            {
+                _covers[i] = new Cover(lower.First, upper.End, NewSurface(_scale)) { Used = _frame, Joins = true, MadeAt = Math.Min(lower.MadeAt, upper.MadeAt) };
+                _covers.RemoveAt(i + 1);
+            }
+        }
+
+        bool Joinable(Cover cover) => cover.Joins && cover.Laid && cover.Used == _frame - 1 && cover.Changed < _frame - 1;
+
+        static bool DrawsBetween(int from, int to)
+        {
+            for (var rank = from; rank < to; rank++)
+            {
+                if (Renderer.AtRank(rank).Get<UIGraphic>() is { Enabled: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 
@@ -465,6 +504,12 @@ public sealed partial class KeptPicture
         public int End { get; private set; } = end;
 
         public SKSurface Surface { get; } = surface;
+
+        /// <summary>The frame in which its first run was kept.</summary>
+        public int MadeAt { get; init; }
+
+        /// <summary>Whether it may join the cover of the run next to it: one of the still runs between changes, not a veil's.</summary>
+        public bool Joins { get; init; }
 
         public StalePlaces Stale { get; } = new();
 
