@@ -1401,6 +1401,37 @@ public sealed class DrawingTests : TemplateTest
         }
     }
 
+    // Opaque parts of a run of pictures, some empty, some reaching past the clip or wholly beyond it, some across many bands of
+    // rows, with edges on the bands' own rows: each picture within the clip meets, in their order and once each, exactly those
+    // laid after it that overlap it.
+    [Fact]
+    public void APictureIsSetAgainstEveryLaterHiderThatOverlapsIt()
+    {
+        var random = new Random(14);
+        var clip = new SKRectI(0, 10, 400, 330);
+        List<SKRect> hiders = [SKRect.Empty, new(50, -40, 90, 12), new(0, 330, 60, 400), new(20, 42, 60, 74), new(10, 10, 390, 330)];
+        for (var i = 0; i < 300; i++)
+        {
+            var (x, y) = (random.Next(-20, 400) + random.NextSingle(), random.Next(0, 340) + random.NextSingle());
+            hiders.Add(random.Next(8) == 0 ? SKRect.Empty : SKRect.Create(x, y, 20 + random.Next(90), 4 + random.Next(i % 50 == 0 ? 200 : 40)));
+        }
+
+        NodePicture.HiderBands.Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hiders), clip);
+        for (var i = 0; i < hiders.Count; i++)
+        {
+            var place = SKRect.Intersect(hiders[i] with { Bottom = hiders[i].Bottom + 3 }, clip);
+            if (place.Width <= 0 || place.Height <= 0)
+            {
+                continue;
+            }
+
+            var expected = Enumerable.Range(i + 1, hiders.Count - i - 1).Where(k => hiders[k].IntersectsWith(place));
+            var met = NodePicture.HiderBands.After(i, place);
+            Assert.Equal(met.Order().Distinct(), met);
+            Assert.Equal(expected, met.Where(k => hiders[k].IntersectsWith(place)));
+        }
+    }
+
     // A banner unfolds from a flat line over a still page: its pill, with a border, a lip below it and turned dice that stick out
     // of its corners, is drawn from one picture of it at full size, made in the first frame, when it is a line a few pixels
     // high. Each frame stays near a fresh drawing, up to the smoothing of the picture's scaling, what sticks out included, and

@@ -46,6 +46,18 @@ public static class DrawTally
         }
     }
 
+    /// <summary>A draw for each of the boxes, in pixels of a canvas with no matrix, each within the canvas's clip.</summary>
+    internal static void CountWithin(ReadOnlySpan<SKRect> boxes, float canvasArea)
+    {
+        foreach (var box in boxes)
+        {
+            if (canvasArea > 0 && !box.IsEmpty)
+            {
+                (Draws, Area) = (Draws + 1, Area + box.Width * box.Height / canvasArea);
+            }
+        }
+    }
+
     internal static void Count(SKCanvas canvas, SKRect box, float canvasArea)
     {
         s_lastArea = canvasArea;

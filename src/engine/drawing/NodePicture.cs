@@ -251,6 +251,7 @@ internal sealed class NodePicture
             CopyHeld(canvas, leaveOut: true);
         }
 
+        HiderBands.Sort(CollectionsMarshal.AsSpan(Hiders), s_runClip);
         for (var i = 0; i < Run.Count; i++)
         {
             var laying = Run[i];
@@ -266,8 +267,13 @@ internal sealed class NodePicture
             }
 
             var hiders = CollectionsMarshal.AsSpan(Hiders);
-            for (var k = i + 1; k < hiders.Length && Parts.Count > 0; k++)
+            foreach (var k in HiderBands.After(i, place))
             {
+                if (Parts.Count == 0)
+                {
+                    break;
+                }
+
                 if (hiders[k].IntersectsWith(place))
                 {
                     LeaveOut(hiders[k]);
@@ -284,7 +290,16 @@ internal sealed class NodePicture
             {
                 var source = SKRect.Create(laying.Source.Left + part.Left - place.Left, laying.Source.Top + part.Top - place.Top, part.Width, part.Height);
                 AddSprite(source, part.Left, part.Top);
-                count(canvas, part);
+                if (s_runClip.IsEmpty)
+                {
+                    count(canvas, part);
+                }
+            }
+
+            if (!s_runClip.IsEmpty && DrawTally.IsOn)
+            {
+                // Each part lies within the clip, on a canvas with no matrix.
+                DrawTally.CountWithin(CollectionsMarshal.AsSpan(Parts), Renderer.CanvasArea);
             }
         }
 
@@ -671,6 +686,122 @@ internal sealed class NodePicture
 
     /// <summary>A picture held back to be laid: its page, its cell, and where it goes on the canvas.</summary>
     private readonly record struct Laying(SKImage Image, SKRect Source, SKRect Place);
+
+    /// <summary>
+    /// The opaque parts of a run sorted into bands of rows within its clip, so that a picture is set only against those laid
+    /// after it that lie in its rows: against all of them, 500 pictures took about 0.8 ms a frame.
+    /// </summary>
+    internal static class HiderBands
+    {
+        private const int BandHeight = 32;
+
+        private static readonly List<int> Met = [];
+        private static int[] s_starts = new int[64];
+        private static int[] s_filled = new int[64];
+        private static int[] s_members = new int[256];
+        private static int s_top;
+        private static int s_bands;
+
+        /// <summary>Sorts the hiders that are not empty and meet the clip's rows into its bands, each band in their order.</summary>
+        public static void Sort(ReadOnlySpan<SKRect> hiders, SKRectI clip)
+        {
+            (s_top, s_bands) = (clip.Top, clip.IsEmpty ? 0 : (clip.Height + BandHeight - 1) / BandHeight);
+            if (s_bands == 0)
+            {
+                return;
+            }
+
+            if (s_starts.Length < s_bands + 1)
+            {
+                (s_starts, s_filled) = (new int[(s_bands + 1) * 2], new int[(s_bands + 1) * 2]);
+            }
+
+            Array.Clear(s_starts, 0, s_bands + 1);
+            foreach (var hider in hiders)
+            {
+                if (Rows(hider.Top, hider.Bottom) is var (first, last))
+                {
+                    for (var band = first; band <= last; band++)
+                    {
+                        s_starts[band + 1]++;
+                    }
+                }
+            }
+
+            for (var band = 0; band < s_bands; band++)
+            {
+                s_starts[band + 1] += s_starts[band];
+            }
+
+            if (s_members.Length < s_starts[s_bands])
+            {
+                s_members = new int[s_starts[s_bands] * 2];
+            }
+
+            Array.Copy(s_starts, s_filled, s_bands);
+            for (var k = 0; k < hiders.Length; k++)
+            {
+                if (Rows(hiders[k].Top, hiders[k].Bottom) is var (first, last))
+                {
+                    for (var band = first; band <= last; band++)
+                    {
+                        s_members[s_filled[band]++] = k;
+                    }
+                }
+            }
+        }
+
+        /// <summary>The hiders after the <paramref name="index"/>th in the rows of the place, in their order.</summary>
+        public static List<int> After(int index, SKRect place)
+        {
+            Met.Clear();
+            if (s_bands == 0 || Rows(place.Top, place.Bottom) is not var (first, last))
+            {
+                return Met;
+            }
+
+            for (var band = first; band <= last; band++)
+            {
+                for (var m = s_starts[band]; m < s_starts[band + 1]; m++)
+                {
+                    if (s_members[m] > index)
+                    {
+                        Met.Add(s_members[m]);
+                    }
+                }
+            }
+
+            if (first < last)
+            {
+                Met.Sort();
+                var kept = 0;
+                for (var m = 0; m < Met.Count; m++)
+                {
+                    if (kept == 0 || Met[m] != Met[kept - 1])
+                    {
+                        Met[kept++] = Met[m];
+                    }
+                }
+
+                Met.RemoveRange(kept, Met.Count - kept);
+            }
+
+            return Met;
+        }
+
+        // The bands that rows from top to bottom lie in, or none where they are empty or miss the clip's.
+        private static (int First, int Last)? Rows(float top, float bottom)
+        {
+            if (!(top < bottom) || bottom <= s_top || top >= s_top + s_bands * BandHeight)
+            {
+                return null;
+            }
+
+            var first = Math.Max((int)MathF.Floor((top - s_top) / BandHeight), 0);
+            var last = Math.Min((int)MathF.Floor((bottom - s_top) / BandHeight), s_bands - 1);
+            return (first, last);
+        }
+    }
 
     /// <summary>
     /// A texture of cells in shelves: rows as high as the first cell put in them. A cell let go is taken again by one of no greater

@@ -34,6 +34,9 @@ public static class Renderer
         DrawRanks(canvas, 0, int.MaxValue);
     }
 
+    /// <summary>The area in pixels of the canvas being drawn, as the tally counts its share.</summary>
+    internal static float CanvasArea => s_canvasArea;
+
     /// <summary>The nodes drawn in the last <see cref="Prepare"/>, counted from the bottom.</summary>
     internal static int Drawn => Ranks.Count;
 
