@@ -1660,13 +1660,18 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(0, PicturesAhead.Count);
         Frames(2);
         Texture.LetGoOfHidden();
+
+        // The count is of every picture alive in the process. Pictures that earlier tests dropped are finalized first, so that
+        // it can grow here only if a readied picture has to be decoded again.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var readied = Texture.Decoded.Pictures;
 
         Node("Throw").Scale = new Vector2(0.25f);
         Node("Throw").Owner.SetActive(true);
         Frames();
         using var kept = Picture(canvas => _picture.Show(canvas, Vector2.Zero, Scale));
-        Assert.Equal(readied, Texture.Decoded.Pictures);
+        Assert.True(Texture.Decoded.Pictures <= readied, $"{Texture.Decoded.Pictures} pictures decoded against {readied} readied");
 
         Node("Throw").Owner.SetActive(false);
         Node("Table").Owner.SetActive(false);
