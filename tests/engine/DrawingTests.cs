@@ -1402,7 +1402,7 @@ public sealed class DrawingTests : TemplateTest
     }
 
     // Opaque parts of a run of pictures, some empty, some reaching past the clip or wholly beyond it, some across many bands of
-    // rows, with edges on the bands' own rows: each picture within the clip meets, in their order and once each, exactly those
+    // rows, with edges on the bands' own rows: each picture within the clip is given, in their order and once each, exactly those
     // laid after it that overlap it.
     [Fact]
     public void APictureIsSetAgainstEveryLaterHiderThatOverlapsIt()
@@ -1426,9 +1426,7 @@ public sealed class DrawingTests : TemplateTest
             }
 
             var expected = Enumerable.Range(i + 1, hiders.Count - i - 1).Where(k => hiders[k].IntersectsWith(place));
-            var met = NodePicture.HiderBands.After(i, place);
-            Assert.Equal(met.Order().Distinct(), met);
-            Assert.Equal(expected, met.Where(k => hiders[k].IntersectsWith(place)));
+            Assert.Equal(expected, NodePicture.HiderBands.After(i, place));
         }
     }
 

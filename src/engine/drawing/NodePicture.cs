@@ -201,7 +201,8 @@ internal sealed class NodePicture
         {
             opaque.Offset(matrix.TransX, matrix.TransY);
         }
-        if (canvas.DeviceClipBounds.IsEmpty)
+        var clip = canvas.DeviceClipBounds;
+        if (clip.IsEmpty)
         {
             return true;
         }
@@ -221,12 +222,12 @@ internal sealed class NodePicture
             return true;
         }
 
-        if (Run.Count > 0 && (canvas != s_runCanvas || canvas.DeviceClipBounds != s_runClip))
+        if (Run.Count > 0 && (canvas != s_runCanvas || clip != s_runClip))
         {
             Flush(s_runCanvas!, count);
         }
 
-        (s_runCanvas, s_runClip) = (canvas, canvas.DeviceClipBounds);
+        (s_runCanvas, s_runClip) = (canvas, clip);
         Run.Add(new Laying(image, source, place));
         Hiders.Add(opaque);
         return true;
@@ -274,10 +275,7 @@ internal sealed class NodePicture
                     break;
                 }
 
-                if (hiders[k].IntersectsWith(place))
-                {
-                    LeaveOut(hiders[k]);
-                }
+                LeaveOut(hiders[k]);
             }
 
             if (laying.Image != s_spritesImage)
@@ -699,6 +697,7 @@ internal sealed class NodePicture
         private static int[] s_starts = new int[64];
         private static int[] s_filled = new int[64];
         private static int[] s_members = new int[256];
+        private static SKRect[] s_rects = new SKRect[256];
         private static int s_top;
         private static int s_bands;
 
@@ -739,6 +738,12 @@ internal sealed class NodePicture
             }
 
             Array.Copy(s_starts, s_filled, s_bands);
+            if (s_rects.Length < hiders.Length)
+            {
+                s_rects = new SKRect[hiders.Length * 2];
+            }
+
+            hiders.CopyTo(s_rects);
             for (var k = 0; k < hiders.Length; k++)
             {
                 if (Rows(hiders[k].Top, hiders[k].Bottom) is var (first, last))
@@ -751,7 +756,7 @@ internal sealed class NodePicture
             }
         }
 
-        /// <summary>The hiders after the <paramref name="index"/>th in the rows of the place, in their order.</summary>
+        /// <summary>The hiders after the <paramref name="index"/>th that overlap the place, in their order.</summary>
         public static List<int> After(int index, SKRect place)
         {
             Met.Clear();
@@ -760,33 +765,56 @@ internal sealed class NodePicture
                 return Met;
             }
 
+            // Each band holds its hiders in their order, so the bands' lists are merged, a hider in several bands taken once:
+            // sorting what they held cost about 0.25 ms a frame of 500 pictures.
+            var count = last - first + 1;
+            Span<int> next = count <= 16 ? stackalloc int[count] : new int[count];
             for (var band = first; band <= last; band++)
             {
-                for (var m = s_starts[band]; m < s_starts[band + 1]; m++)
-                {
-                    if (s_members[m] > index)
-                    {
-                        Met.Add(s_members[m]);
-                    }
-                }
+                next[band - first] = FirstAfter(index, s_starts[band], s_starts[band + 1]);
             }
 
-            if (first < last)
+            while (true)
             {
-                Met.Sort();
-                var kept = 0;
-                for (var m = 0; m < Met.Count; m++)
+                var least = int.MaxValue;
+                for (var b = 0; b < count; b++)
                 {
-                    if (kept == 0 || Met[m] != Met[kept - 1])
+                    if (next[b] < s_starts[first + b + 1] && s_members[next[b]] < least)
                     {
-                        Met[kept++] = Met[m];
+                        least = s_members[next[b]];
                     }
                 }
 
-                Met.RemoveRange(kept, Met.Count - kept);
+                if (least == int.MaxValue)
+                {
+                    return Met;
+                }
+
+                if (s_rects[least].IntersectsWith(place))
+                {
+                    Met.Add(least);
+                }
+
+                for (var b = 0; b < count; b++)
+                {
+                    if (next[b] < s_starts[first + b + 1] && s_members[next[b]] == least)
+                    {
+                        next[b]++;
+                    }
+                }
+            }
+        }
+
+        // Where a band's members, in their order from start to end, first come after the index.
+        private static int FirstAfter(int index, int start, int end)
+        {
+            while (start < end)
+            {
+                var middle = (start + end) >>> 1;
+                (start, end) = s_members[middle] > index ? (start, middle) : (middle + 1, end);
             }
 
-            return Met;
+            return start;
         }
 
         // The bands that rows from top to bottom lie in, or none where they are empty or miss the clip's.
