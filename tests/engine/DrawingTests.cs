@@ -1757,6 +1757,33 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal([before, Node("Lifted").WorldArea], patches.Select(patch => patch.Area));
     }
 
+    // A small part beside a neighbour that lies within a large part: merged with the neighbour first, as the changes came, it was
+    // taken into the large one's patch with all between them.
+    [Theory]
+    [InlineData("Small", "Neighbour", "Large")]
+    [InlineData("Large", "Neighbour", "Small")]
+    [InlineData("Neighbour", "Small", "Large")]
+    public void PatchesMergeAlikeInWhateverOrderTheirPartsChange(params string[] order)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Small" size="100" y="-500" fill="live" />
+              <Box name="Neighbour" size="300 100" y="-380" fill="act" />
+              <Box name="Large" size="700 880" fill="money" />
+            </Box>
+            """);
+        List<Patch> patches = [];
+        Damage.Take(patches);
+
+        foreach (var name in order)
+        {
+            Widget<UIImage>(name).Color = Color.White;
+        }
+
+        Damage.Take(patches);
+        Assert.Equal([Node("Large").WorldArea, Node("Small").WorldArea], patches.Select(patch => patch.Area).OrderByDescending(area => area.Width * area.Height));
+    }
+
     // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
     [Theory]
     [InlineData(0, "#0000FF")]
