@@ -9,7 +9,8 @@ internal static class Damage
     // A hider is worth a look where it hides at least this much: less than a walk through the scene costs.
     private const float LeastHidden = 100 * 100;
 
-    private static readonly PatchList Patches = new();
+    private static PatchList Patches = new();
+    private static PatchList Regrouped = new();
     private static readonly List<Change> Changes = [];
     private static readonly List<(Patch Part, int Came)> Parts = [];
 
@@ -94,17 +95,24 @@ internal static class Damage
     // Patches merge as their parts come, so what merged hung on the order of the tree: a small part merged with a neighbour was then
     // taken into a large patch that held the neighbour, with all between them, though the small one lay apart from it (a pulsing
     // button beside a blinking mark that lies under a large turning glow). Given again largest first, each part joins a patch only
-    // where that wastes little beside the patches that hold the larger parts.
+    // where that wastes little beside the patches that hold the larger parts; those patches are kept where they cover less.
     private static void Regroup()
     {
         if (Parts.Count > 2)
         {
-            Patches.Clear();
+            Regrouped.Clear();
             Parts.Sort(static (a, b) => SurfaceOf(b.Part.Area).CompareTo(SurfaceOf(a.Part.Area)) is var larger and not 0 ? larger : a.Came.CompareTo(b.Came));
             foreach (var (part, _) in Parts)
             {
-                Patches.Add(part);
+                Regrouped.Add(part);
             }
+
+            if (Regrouped.Surface < Patches.Surface)
+            {
+                (Patches, Regrouped) = (Regrouped, Patches);
+            }
+
+            Regrouped.Clear();
         }
 
         Parts.Clear();
@@ -278,6 +286,21 @@ internal sealed class PatchList
     private readonly List<Patch> _patches = [];
 
     public IReadOnlyList<Patch> All => _patches;
+
+    /// <summary>The area of all the patches, counted once for each.</summary>
+    public float Surface
+    {
+        get
+        {
+            var surface = 0f;
+            foreach (var patch in _patches)
+            {
+                surface += SurfaceOf(patch.Area);
+            }
+
+            return surface;
+        }
+    }
 
     public void Add(Patch patch)
     {
