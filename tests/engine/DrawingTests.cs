@@ -1784,6 +1784,33 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal([Node("Large").WorldArea, Node("Small").WorldArea], patches.Select(patch => patch.Area).OrderByDescending(area => area.Width * area.Height));
     }
 
+    // Put together largest first, a field of small moving parts can cover more than as their changes came: the patches must then
+    // stay as they came. Each part lies within a patch either way.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PatchesNeverCoverMoreThanMergedAsTheyCame(int seed)
+    {
+        var random = new Random(seed);
+        var boxes = string.Concat(Enumerable.Range(0, 60).Select(i =>
+            $"""<Box name="Part{i}" size="{random.Next(20, 90)}" x="{random.Next(-330, 330)}" y="{random.Next(-620, 620)}" fill="live" />"""));
+        Show($"""<Box fill="page">{boxes}</Box>""");
+        List<Patch> patches = [];
+        Damage.Take(patches);
+
+        var asTheyCame = new PatchList();
+        for (var i = 0; i < 60; i++)
+        {
+            Widget<UIImage>($"Part{i}").Color = Color.White;
+            asTheyCame.Add(new Patch(Node($"Part{i}").WorldArea));
+        }
+
+        Damage.Take(patches);
+        Assert.InRange(patches.Sum(patch => patch.Area.Width * patch.Area.Height), 0, asTheyCame.Surface);
+        Assert.All(Enumerable.Range(0, 60), i => Assert.Contains(patches, patch => patch.Area.Intersect(Node($"Part{i}").WorldArea) == Node($"Part{i}").WorldArea));
+    }
+
     // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
     [Theory]
     [InlineData(0, "#0000FF")]
