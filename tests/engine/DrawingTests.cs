@@ -1760,6 +1760,60 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal([before, Node("Lifted").WorldArea], patches.Select(patch => patch.Area));
     }
 
+    // A small part beside a neighbour that lies within a large part: merged with the neighbour first, as the changes came, it was
+    // taken into the large one's patch with all between them.
+    [Theory]
+    [InlineData("Small", "Neighbour", "Large")]
+    [InlineData("Large", "Neighbour", "Small")]
+    [InlineData("Neighbour", "Small", "Large")]
+    public void PatchesMergeAlikeInWhateverOrderTheirPartsChange(params string[] order)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Small" size="100" y="-500" fill="live" />
+              <Box name="Neighbour" size="300 100" y="-380" fill="act" />
+              <Box name="Large" size="700 880" fill="money" />
+            </Box>
+            """);
+        List<Patch> patches = [];
+        Damage.Take(patches);
+
+        foreach (var name in order)
+        {
+            Widget<UIImage>(name).Color = Color.White;
+        }
+
+        Damage.Take(patches);
+        Assert.Equal([Node("Large").WorldArea, Node("Small").WorldArea], patches.Select(patch => patch.Area).OrderByDescending(area => area.Width * area.Height));
+    }
+
+    // Put together largest first, a field of small moving parts can cover more than as their changes came: the patches must then
+    // stay as they came. Each part lies within a patch either way.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void PatchesNeverCoverMoreThanMergedAsTheyCame(int seed)
+    {
+        var random = new Random(seed);
+        var boxes = string.Concat(Enumerable.Range(0, 60).Select(i =>
+            $"""<Box name="Part{i}" size="{random.Next(20, 90)}" x="{random.Next(-330, 330)}" y="{random.Next(-620, 620)}" fill="live" />"""));
+        Show($"""<Box fill="page">{boxes}</Box>""");
+        List<Patch> patches = [];
+        Damage.Take(patches);
+
+        var asTheyCame = new PatchList();
+        for (var i = 0; i < 60; i++)
+        {
+            Widget<UIImage>($"Part{i}").Color = Color.White;
+            asTheyCame.Add(new Patch(Node($"Part{i}").WorldArea));
+        }
+
+        Damage.Take(patches);
+        Assert.InRange(patches.Sum(patch => patch.Area.Width * patch.Area.Height), 0, asTheyCame.Surface);
+        Assert.All(Enumerable.Range(0, 60), i => Assert.Contains(patches, patch => patch.Area.Intersect(Node($"Part{i}").WorldArea) == Node($"Part{i}").WorldArea));
+    }
+
     // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
     [Theory]
     [InlineData(0, "#0000FF")]

@@ -9,8 +9,10 @@ internal static class Damage
     // A hider is worth a look where it hides at least this much: less than a walk through the scene costs.
     private const float LeastHidden = 100 * 100;
 
-    private static readonly PatchList Patches = new();
+    private static PatchList Patches = new();
+    private static PatchList Regrouped = new();
     private static readonly List<Change> Changes = [];
+    private static readonly List<(Patch Part, int Came)> Parts = [];
 
     public static bool IsPending { get; set; } = true;
 
@@ -61,6 +63,7 @@ internal static class Damage
             Survey(root, Matrix3x2.Identity, Stage.Area, whole: false, out _, out _);
         }
 
+        Regroup();
         Hiders.Clear();
         if (Patches.All.Count > 0)
         {
@@ -82,10 +85,40 @@ internal static class Damage
         if (area?.Intersect(Stage.Area) is { } patch)
         {
             var node = least > 0 ? Renderer.AtRank(least) : null;
-            Patches.Add(new Patch(patch, LevelOf(least), node));
+            var part = new Patch(patch, LevelOf(least), node);
+            Patches.Add(part);
+            Parts.Add((part, Parts.Count));
             Changes.Add(new Change(patch, least, node, least < 0 ? int.MaxValue : Math.Max(most, least), Renderer.Numberings));
         }
     }
+
+    // Patches merge as their parts come, so what merged hung on the order of the tree: a small part merged with a neighbour was then
+    // taken into a large patch that held the neighbour, with all between them, though the small one lay apart from it (a pulsing
+    // button beside a blinking mark that lies under a large turning glow). Given again largest first, each part joins a patch only
+    // where that wastes little beside the patches that hold the larger parts; those patches are kept where they cover less.
+    private static void Regroup()
+    {
+        if (Parts.Count > 2)
+        {
+            Regrouped.Clear();
+            Parts.Sort(static (a, b) => SurfaceOf(b.Part.Area).CompareTo(SurfaceOf(a.Part.Area)) is var larger and not 0 ? larger : a.Came.CompareTo(b.Came));
+            foreach (var (part, _) in Parts)
+            {
+                Regrouped.Add(part);
+            }
+
+            if (Regrouped.Surface < Patches.Surface)
+            {
+                (Patches, Regrouped) = (Regrouped, Patches);
+            }
+
+            Regrouped.Clear();
+        }
+
+        Parts.Clear();
+    }
+
+    private static float SurfaceOf(Area area) => area.Width * area.Height;
 
     // The widgets of the order that hide all beneath them somewhere within the patches: an image that is opaque in a part, at
     // full opacity, upright, and in no control that changes how it is drawn with its state.
@@ -253,6 +286,21 @@ internal sealed class PatchList
     private readonly List<Patch> _patches = [];
 
     public IReadOnlyList<Patch> All => _patches;
+
+    /// <summary>The area of all the patches, counted once for each.</summary>
+    public float Surface
+    {
+        get
+        {
+            var surface = 0f;
+            foreach (var patch in _patches)
+            {
+                surface += SurfaceOf(patch.Area);
+            }
+
+            return surface;
+        }
+    }
 
     public void Add(Patch patch)
     {
