@@ -1,5 +1,6 @@
 using System.Collections;
 using Corvane;
+using Corvane.Engine;
 using Corvane.UI;
 using Zyx.Protocol;
 
@@ -81,6 +82,9 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         mStake = new SlotStake(slotType, mSlotMachineData.betLevels ?? []);
         mReels.OnCreateReelView(slotType);
         mReels.ReadyWinEffects();
+        // While the reels roll, the stake's buttons are drawn as controls that cannot be used; readied as such, the first spin
+        // does not make that drawing's program. The plus draws as the minus does.
+        PicturesAhead.Prepare(m_OnMinus.Rect);
         BecomeIdle();
         ShowBettingCost();
         ShowTotalWin();
