@@ -599,7 +599,7 @@ public sealed class DrawingTests : TemplateTest
             Turn,
         ];
 
-        var (composed, covered) = (new List<bool>(), 0);
+        var (composed, covered) = (new List<bool>(), new List<bool>());
         using var window = new Window(_picture, inPlace: true, composes: true);
         foreach (var change in changes)
         {
@@ -607,15 +607,18 @@ public sealed class DrawingTests : TemplateTest
             Frames();
             window.Show();
             composed.Add(_picture.WasComposed);
-            covered += _picture.WasComposed && _picture.CoversLaid > 0 ? 1 : 0;
+            covered.Add(_picture.WasComposed && _picture.CoversLaid > 0);
             Assert.InRange(window.Apart, 0, 2);
             Assert.InRange(_picture.WasComposed ? 0 : window.CanvasApart, 0, 2);
         }
 
-        // Once the layer and the cover are made, a turn of the part alone is composed, the cover laid from its copy; a change
-        // elsewhere, or a large one, is drawn.
-        Assert.Equal([true, true, false, true, true, false, true, true, false, false], composed.Skip(8));
-        Assert.Equal(composed.Count(each => each), covered);
+        // Once the layer and the cover are made, a turn of the part alone is composed, the cover laid from its copy; so is a small
+        // change elsewhere, where no layer is true, from the bottom (the badge). A large one is drawn, and so is the card's move,
+        // which with the places where the canvas is behind comes to too much. From the first cover laid, every turn composed lays
+        // it, and nothing else does.
+        Assert.Equal([true, true, true, true, true, false, true, true, false, false], composed.Skip(8));
+        var first = covered.IndexOf(true);
+        Assert.All(Enumerable.Range(first, changes.Length - first), i => Assert.Equal(composed[i] && changes[i] == Turn, covered[i]));
     }
 
     // An opaque cabinet lies over part of a glow and of a card that move in every frame, and holds an opaque reel whose symbol

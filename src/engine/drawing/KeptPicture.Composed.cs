@@ -36,9 +36,12 @@ public sealed partial class KeptPicture
     /// <summary>Whether the last frame was composed on the processor and handed to <see cref="ShowComposed"/>.</summary>
     public bool WasComposed => _wasComposed;
 
-    // Whether the patches of the frame are small and each starts from a layer, which is true there as are the covers laid over
-    // it, with no veil to lay or new layer to draw: what lies beneath the changes, and the still runs above them, are then
-    // copies. Chooses the starts and the covers.
+    // Whether the patches of the frame are small and each starts from a layer that is true there, or from the bottom, with the
+    // covers laid over it true and no veil to lay or new layer to draw: what lies beneath the changes, and the still runs above
+    // them, are then copies, and only the widgets between are drawn. Where the layer that a patch would start from is stale
+    // there, it starts from the highest one beneath that is true there, or from the bottom: on the card, the stale place would
+    // be mended first, and a small drawing on the card costs more in waking its renderer than the widgets beneath cost here.
+    // Chooses the starts and the covers.
     private bool Composes(Layer? made)
     {
         if (ShowComposed is null || _inPlace is false || made is not null || _patches.Count == 0)
@@ -46,14 +49,25 @@ public sealed partial class KeptPicture
             return false;
         }
 
+        // Where the canvas is behind counts too: the next frame drawn on it draws those places again.
         var (area, most) = (0f, SurfaceOf(Stage.Area) * MostComposed);
+        foreach (var behind in _behind)
+        {
+            area += SurfaceOf(behind);
+        }
+
         _starts.Clear();
         foreach (var patch in _patches)
         {
-            area += SurfaceOf(patch.Area);
-            var start = area <= most ? StartOf(patch, null) : null;
+            area += IsBehind(patch.Area) ? 0 : SurfaceOf(patch.Area);
+            if (area > most)
+            {
+                return false;
+            }
+
             var taken = patch.Area.Grow((2 * Fringe + 1) / _scale);
-            if (start is null || start.Stale.Within(taken) > 0 || VeilOver(start) is not null || IsVeilToFill(start, patch.Area))
+            var start = TrueStart(StartOf(patch, null), taken);
+            if ((start is not null && VeilOver(start) is not null) || IsVeilToFill(start?.Rank ?? 0, patch.Area))
             {
                 return false;
             }
@@ -64,12 +78,33 @@ public sealed partial class KeptPicture
         return MendCovers(mend: false);
     }
 
+    // The layer to compose a patch from: the one chosen where it is true over the place taken, or else the highest beneath it
+    // that is; none, for the bottom, where no layer beneath is true there.
+    private Layer? TrueStart(Layer? chosen, Area taken)
+    {
+        if (chosen is null)
+        {
+            return null;
+        }
+
+        Layer? start = null;
+        foreach (var layer in _layers)
+        {
+            if (layer.Rank <= chosen.Rank && layer.Rank > (start?.Rank ?? -1) && layer.Stale.Within(taken) == 0)
+            {
+                start = layer;
+            }
+        }
+
+        return start;
+    }
+
     // Whether a veil's layer above the start would be drawn on the way up.
-    private bool IsVeilToFill(Layer start, Area patch)
+    private bool IsVeilToFill(int start, Area patch)
     {
         foreach (var layer in _layers)
         {
-            if (layer.Rank > start.Rank && IsVeil(layer.Split) && layer.Stale.Within(patch) > 0)
+            if (layer.Rank > start && IsVeil(layer.Split) && layer.Stale.Within(patch) > 0)
             {
                 return true;
             }
@@ -85,8 +120,8 @@ public sealed partial class KeptPicture
         var size = PictureSize(_scale);
         for (var i = 0; i < _patches.Count; i++)
         {
-            var (area, layer) = (_patches[i].Area, _starts[i]!);
-            layer.Used = _frame;
+            var (area, layer) = (_patches[i].Area, _starts[i]);
+            layer?.Used = _frame;
             var place = Pixels(area);
             place.Intersect(SKRectI.Create(size));
             if (place.IsEmpty)
@@ -106,8 +141,16 @@ public sealed partial class KeptPicture
             _composing.ClipRect(SKRect.Create(place.Width, place.Height));
             _composing.Translate(-place.Left, -place.Top);
             FindHiders(i);
-            CopyAroundHiders(layer, _composing, area);
-            DrawUp(_composing, i, layer.Rank);
+            if (layer is not null)
+            {
+                CopyAroundHiders(layer, _composing, area);
+            }
+            else
+            {
+                _composing.Clear(SKColors.Transparent);
+            }
+
+            DrawUp(_composing, i, layer?.Rank ?? 0);
             _composing.RestoreToCount(saved);
             _composing = null;
             ShowComposed!(SKRectI.Create(place.Left + _corner.X, place.Top + _corner.Y, place.Width, place.Height), _composed.GetPixels(), _composed.RowBytes);
@@ -144,6 +187,20 @@ public sealed partial class KeptPicture
         {
             canvas.DrawImage(_takenImage, SKRect.Create(place.Width, place.Height), SKRect.Create(place.Left, place.Top, place.Width, place.Height), SKSamplingOptions.Default, paint);
         }
+    }
+
+    // Whether the canvas is behind all over a place already.
+    private bool IsBehind(Area place)
+    {
+        foreach (var behind in _behind)
+        {
+            if (behind.Intersect(place) == place)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // The canvas is behind where a frame was composed; what overlaps is joined, so that each place is drawn again once.
