@@ -155,31 +155,6 @@ public class PageManagerTests : PageTest
     }
 
     [Fact]
-    public void A_closed_window_lets_go_of_its_pictures_while_the_page_keeps_its_own_and_it_draws_the_same_when_shown_again()
-    {
-        const string Template = "Prefabs/UI/Sicbo/UISicboPromTextPopWindow";
-        var page = Open("A");
-        var window = UIPageManager.ShowPopWindow(typeof(PlainWindow), "W", Template, true)!;
-        Frames(Texture.Delay);
-        using var before = SKBitmap.FromImage(Renderer.Capture(window.ConnectGameObjectInstance.Rect).Image);
-        var (pictures, kept) = (Pictures(window.ConnectGameObjectInstance), Pictures(page.ConnectGameObjectInstance));
-        Assert.NotEmpty(pictures);
-        Assert.NotEmpty(kept);
-        Frames();
-
-        UIPageManager.HidePopwindow("W");
-        Frames(Texture.Delay);
-        Assert.Equal((Hide, true), (window.mUIPageState, UIPageManager.IsCurPageMatch("A")));
-        Assert.All(pictures, picture => Assert.Equal(IntPtr.Zero, picture.Handle));
-        Assert.All(kept, picture => Assert.NotEqual(IntPtr.Zero, picture.Handle));
-
-        Assert.Same(window, UIPageManager.ShowPopWindow(typeof(PlainWindow), "W", Template, true));
-        Frames();
-        using var after = SKBitmap.FromImage(Renderer.Capture(window.ConnectGameObjectInstance.Rect).Image);
-        Assert.Equal(before.Bytes, after.Bytes);
-    }
-
-    [Fact]
     public void A_missing_template_is_an_error_that_changes_nothing()
     {
         var page = Open("A");
@@ -292,9 +267,6 @@ public class PageManagerTests : PageTest
 
     private static UINoDataTipWidget EmptyTip(UIBasePage page) => UIPageManager.GetOrCreateWidgetInstance<UINoDataTipWidget>(
         NameDefine.UINoDataTipWidgetName, PathDefine.UINoDataTipWidgetPath, page, page.transform)!;
-
-    private static List<SKImage> Pictures(SceneObject root) => [.. root.Rect.Subtree(includeInactive: false)
-        .Select(rect => rect.Owner.Get<UIImage>()?.Sprite?.Texture.Image).OfType<SKImage>()];
 
     private sealed class PlainWindow : UIBasePopWindow;
 }

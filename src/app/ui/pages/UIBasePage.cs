@@ -303,13 +303,6 @@ public abstract class UIBasePage
         {
             UIText.LetGoOfGlyphRuns(ConnectGameObjectInstance);
         }
-
-        // A page change lets the pictures of the page left go; a window that closes over the same page lets go of its own,
-        // which would otherwise stay decoded until the next page change.
-        if (this is UIBasePopWindow)
-        {
-            Texture.LetGoOfHiddenSoon();
-        }
     }
 
     protected virtual void OnBeforeDestroyed()
