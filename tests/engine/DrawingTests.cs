@@ -569,6 +569,53 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(draws.Skip(6), count => Assert.InRange(count, 1, 4));
     }
 
+    // A cover is laid only where its own widgets draw: a node of its run whose child is drawn in an order of its own and changes
+    // over the moving part adds nothing of that child's place to it (a pop window over a page whose rays turn, held by a node
+    // among the page's still widgets). The same picture with the lifted child held elsewhere shades as much, and both stay true
+    // once the cover is laid.
+    [Fact]
+    public void ACoverIsLaidOnlyWhereItsOwnWidgetsDraw()
+    {
+        string Dots(int from) => string.Concat(Enumerable.Range(from, 4).Select(i => $"""<Box size="40" x="{i * 60 - 210}" y="300" fill="act/80" radius="10" />"""));
+        const string Lifted = """<Box name="Window" size="500 240" y="-120" order="5" fill="white/40" />""";
+        var shaded = new List<double>();
+        foreach (var heldByTheRun in (bool[])[true, false])
+        {
+            Show($"""
+                <Box fill="page">
+                  <Box name="Glow" size="600" radius="300" fill="money/60" />
+                  {Dots(0)}
+                  <Box>{(heldByTheRun ? Lifted : "")}</Box>
+                  {Dots(4)}
+                  {(heldByTheRun ? "" : Lifted)}
+                </Box>
+                """);
+            using var window = new Window(_picture, inPlace: true);
+            DrawTally.IsOn = true;
+            try
+            {
+                for (var frame = 0; frame < 12; frame++)
+                {
+                    Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+                    Widget<UIImage>("Window").Color = Color.White.WithAlpha(frame % 2 == 0 ? 0.4f : 0.5f);
+                    Frames();
+                    window.Show();
+                    Assert.True(frame < 2 || window.Apart <= 2, $"frame {frame}: a pixel is {window.Apart} apart from a fresh picture");
+                }
+
+                Assert.True(_picture.CoversLaid > 0);
+                shaded.Add(window.Shaded);
+            }
+            finally
+            {
+                DrawTally.IsOn = false;
+                Root.Owner.DestroyNow();
+            }
+        }
+
+        Assert.Equal(shaded[1], shaded[0], 0.01);
+    }
+
     // A small part that moves over still layers, with a run of still widgets above it, is composed apart from the canvas, from
     // copies of the layer and the cover, and shown as pixels: the canvas falls behind there, and the next frame drawn on it draws
     // those places again. The picture shown stays true all the while, and so does the canvas after each frame drawn on it.

@@ -219,7 +219,7 @@ internal static class Damage
         rect.ChangedBelow = false;
         if (!rect.Owner.ActiveSelf || rect.Get<UIGroup>() is { Enabled: true, Alpha: <= 0 })
         {
-            return rect.DrawnArea = null;
+            return rect.DrawnArea = rect.OwnDrawnArea = null;
         }
 
         // A pressed control is drawn sunk towards its middle, so what changes in it is not quite where it seems: all of it is
@@ -236,6 +236,7 @@ internal static class Damage
         var matrix = rect.LocalToParent * parentToWorld;
         clip = rect.Get<UIOrder>() is { Enabled: true } ? Stage.Area : clip;
         var drawn = rect.Get<UIGraphic>() is { Enabled: true } graphic && graphic.ExtentUnder(matrix) is { } extent ? clip?.Intersect(extent) : null;
+        var own = drawn;
         clip = rect.Get<UIClip>() is { Enabled: true } ? clip?.Intersect(rect.LocalArea.Transform(matrix)) : clip;
         foreach (var child in rect.ChildList)
         {
@@ -248,6 +249,8 @@ internal static class Damage
         {
             drawn = drawn?.Union(rect.LocalArea.Transform(matrix));
         }
+
+        rect.OwnDrawnArea = pressed || rect.ZoomsAsPicture ? drawn : own;
 
         if (rect.HasChanged)
         {

@@ -95,7 +95,7 @@ public sealed partial class KeptPicture
             cover.Parts.Clear();
             for (var rank = cover.First; rank < cover.End; rank++)
             {
-                if (Renderer.AtRank(rank).DrawnArea is { } drawn)
+                if (Renderer.AtRank(rank).OwnDrawnArea is { } drawn)
                 {
                     AddPart(cover.Parts, drawn);
                 }

@@ -136,6 +136,12 @@ public sealed class UIRect : Component
     internal Area? DrawnArea { get; set; }
 
     /// <summary>
+    /// Where its own place in the drawing order draws: its widget, or all its subtree where that is laid from a picture there.
+    /// Nodes beneath it take places of their own, some of them in orders of their own.
+    /// </summary>
+    internal Area? OwnDrawnArea { get; set; }
+
+    /// <summary>
     /// While set, the nodes beneath it are drawn from a picture of them at its full scale for as long as only its own placement
     /// changes, such as a window that zooms as it closes: a drawing that differs from theirs only by the smoothing of the
     /// picture's scaling. Each showing of it starts without.
@@ -362,7 +368,7 @@ public sealed class UIRect : Component
     internal void MarkChanged(bool moved = false)
     {
         Damage.Add(DrawnArea, this);
-        (DrawnArea, HasChanged) = (null, true);
+        (DrawnArea, OwnDrawnArea, HasChanged) = (null, null, true);
         if (moved)
         {
             Moved = Renderer.Drawings;
