@@ -144,8 +144,8 @@ public sealed partial class KeptPicture
 
     // A cover whose widgets changed in this frame and the last, as where a part within its run began to move, gives way to covers
     // of the runs within it that lay between those changes in both frames: each is its picture, stale where the cover's other
-    // widgets draw, so that none is drawn anew. The largest takes the picture over and the others
-    // copy it where their widgets draw. A cover left with no such run is kept as it was.
+    // widgets draw, so that none is drawn anew. The largest takes the picture over and the others copy it where their widgets
+    // draw. A cover left with no such run is kept as it was.
     private void Split()
     {
         List<Cover> made = [];
