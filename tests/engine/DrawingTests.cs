@@ -535,6 +535,48 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(covers[^5..], count => Assert.Equal(laid, count));
     }
 
+    // A cover of a still run over a moving glow holds while a widget comes to show among its widgets, stale only where that one
+    // draws; and once a part in the middle of the run moves in frame after frame, the runs below and above it keep covers of
+    // their own, taken from its picture, with the moving part drawn between them. The picture stays true all the while.
+    [Fact]
+    public void ACoverHoldsWhatComesAmongItsWidgetsAndGivesWayAroundAPartThatMoves()
+    {
+        string Run(string name, string fill) => $"""<Column name="{name}" size="400 444" gap="4">{string.Concat(Enumerable.Range(0, 6).Select(_ => $"""<Box height="70" fill="{fill}" />"""))}</Column>""";
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live" />
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              {Run("Lower", "white/30")}
+              <Box name="Mid" size="120" fill="#3060C0" radius="16" />
+              <Box name="Streak" size="60 300" x="100" fill="diamond/50" active="false" />
+              {Run("Upper", "act/40")}
+            </Box>
+            """);
+        var laid = new List<int>();
+        using var window = new Window(_picture, inPlace: true);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+            if (frame == 10)
+            {
+                Node("Streak").Owner.SetActive(true);
+            }
+
+            if (frame >= 20)
+            {
+                Node("Mid").AnchoredPosition = new Vector2(frame % 2 == 0 ? 30 : -30, 0);
+            }
+
+            Frames();
+            window.Show();
+            Assert.True(window.Apart <= 3, $"frame {frame}: a pixel is {window.Apart} apart from a fresh picture");
+            laid.Add(_picture.CoversLaid);
+        }
+
+        Assert.All(laid[5..20], count => Assert.Equal(1, count));
+        Assert.All(laid[22..], count => Assert.Equal(2, count));
+    }
+
     // What the cover holds is laid over in a copy or two instead of being drawn widget by widget in every frame.
     [Fact]
     public void ACoverSparesTheWidgetsAboveAMovingPart()

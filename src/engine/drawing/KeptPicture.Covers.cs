@@ -30,6 +30,8 @@ public sealed partial class KeptPicture
     private readonly List<Cover> _covers = [];
     private readonly List<(int Patch, Cover Cover)> _lays = [];
     private readonly List<(int From, int To, bool Changed)> _spans = [];
+    private readonly List<Cover> _splitting = [];
+    private readonly List<(Cover From, int First, int End)> _seeds = [];
     private readonly SKPaint _over = new() { BlendMode = SKBlendMode.SrcOver };
     private HashSet<Run> _runs = [];
     private HashSet<Run> _runsBefore = [];
@@ -48,13 +50,20 @@ public sealed partial class KeptPicture
     private void KeepCovers()
     {
         CoversLaid = 0;
+        _splitting.Clear();
         for (var i = _covers.Count - 1; i >= 0; i--)
         {
-            if ((_frame - _covers[i].Used > CoverRest || !_covers[i].StillHolds()) && Release(_covers[i]))
+            var (holds, came) = _frame - _covers[i].Used > CoverRest ? (false, false) : _covers[i].StillHolds();
+            if (!holds && Release(_covers[i]))
             {
                 _covers.RemoveAt(i);
             }
+            else if (came)
+            {
+                _covers[i].Changed = _frame;
+            }
         }
+
         foreach (var cover in _covers)
         {
             foreach (var change in _changes)
@@ -66,6 +75,11 @@ public sealed partial class KeptPicture
                     cover.Stale.Add(change.Area);
                     cover.Changed = _frame;
                 }
+            }
+
+            if (cover.Laid && cover.Changed == _frame)
+            {
+                _splitting.Add(cover);
             }
         }
 
@@ -88,22 +102,108 @@ public sealed partial class KeptPicture
             }
         }
 
+        _seeds.Clear();
+        foreach (var cover in _splitting)
+        {
+            (cover.Seen, cover.Within) = (cover.Within, cover.Seen);
+            cover.Within.Clear();
+            foreach (var patch in _patches)
+            {
+                WantRuns(patch.Area, cover);
+            }
+
+            // What lies within a run of both frames stayed still through them.
+            foreach (var run in cover.SeenAt == _frame - 1 ? cover.Within : [])
+            {
+                foreach (var seen in cover.Seen)
+                {
+                    var (first, end) = (Math.Max(Renderer.RankOf(run.First), Renderer.RankOf(seen.First)), Math.Min(Renderer.RankOf(run.Last), Renderer.RankOf(seen.Last)) + 1);
+                    if (Drawing(first, end) is var (lowest, highest, drawing) && drawing >= LeastCovered && !_seeds.Contains((cover, lowest, highest + 1)))
+                    {
+                        _seeds.Add((cover, lowest, highest + 1));
+                    }
+                }
+            }
+
+            cover.SeenAt = _frame;
+        }
+
+        Split();
+
         _covers.Sort((a, b) => a.First.CompareTo(b.First));
         // A new cover is stale where its nodes draw: it is only ever laid there, and where they come to draw, they changed.
         foreach (var cover in _covers)
         {
-            cover.Parts.Clear();
-            for (var rank = cover.First; rank < cover.End; rank++)
-            {
-                if (Renderer.AtRank(rank).OwnDrawnArea is { } drawn)
-                {
-                    AddPart(cover.Parts, drawn);
-                }
-            }
-
+            PartsOf(cover);
             if (!cover.Laid && cover.Stale.All.Count == 0)
             {
                 cover.Parts.ForEach(cover.Stale.Add);
+            }
+        }
+    }
+
+    // A cover whose widgets changed in this frame and the last, as where a part within its run began to move, gives way to covers
+    // of the runs within it that lay between those changes in both frames: each is its picture, stale where the cover's other
+    // widgets draw, so that none is drawn anew. The largest takes the picture over and the others copy it where their widgets
+    // draw. A cover left with no such run is kept as it was.
+    private void Split()
+    {
+        List<Cover> made = [];
+        foreach (var cover in _splitting)
+        {
+            made.Clear();
+            foreach (var (from, first, end) in _seeds)
+            {
+                if (from == cover && _covers.Count - (made.Count == 0 ? 1 : 0) < MostCovers)
+                {
+                    var seed = new Cover(first, end, null) { Used = _frame, Joins = true, MadeAt = cover.MadeAt, Laid = true };
+                    _covers.Remove(cover);
+                    _covers.Add(seed);
+                    made.Add(seed);
+                    PartsOf(seed);
+                }
+            }
+
+            if (made.Count == 0)
+            {
+                continue;
+            }
+
+            var taker = made.MaxBy(seed => SurfaceOf(seed.Parts))!;
+            foreach (var seed in made)
+            {
+                seed.Surface = seed == taker ? cover.Surface : NewSurface(_scale);
+                foreach (var place in cover.Stale.All)
+                {
+                    seed.Stale.Add(place);
+                }
+
+                // The picture holds the other widgets too, wherever they draw.
+                for (var rank = cover.First; rank < cover.End; rank++)
+                {
+                    if ((rank < seed.First || rank >= seed.End) && Renderer.AtRank(rank).DrawnArea is { } drawn)
+                    {
+                        seed.Stale.Add(drawn);
+                    }
+                }
+
+                foreach (var part in seed == taker ? [] : seed.Parts)
+                {
+                    Copy(cover.Surface, seed.Surface.Canvas, part.Grow((2 * Fringe + 1) / _scale));
+                }
+            }
+        }
+    }
+
+    // Where a cover's widgets draw, as of this frame's survey, in places apart from one another.
+    private void PartsOf(Cover cover)
+    {
+        cover.Parts.Clear();
+        for (var rank = cover.First; rank < cover.End; rank++)
+        {
+            if (Renderer.AtRank(rank).OwnDrawnArea is { } drawn)
+            {
+                AddPart(cover.Parts, drawn);
             }
         }
     }
@@ -145,7 +245,8 @@ public sealed partial class KeptPicture
 
     // The runs of the order between the changes within a patch, above the lowest of them, and beside the covers already kept.
     // Changes of an earlier numbering are left out: they are mostly where a changed node was, and it changed in this one too.
-    private void WantRuns(Area patch)
+    // Given a cover, the runs within it, between the changes there, as though it were not kept.
+    private void WantRuns(Area patch, Cover? within = null)
     {
         _spans.Clear();
         foreach (var change in _changes)
@@ -163,7 +264,10 @@ public sealed partial class KeptPicture
 
         foreach (var cover in _covers)
         {
-            _spans.Add((cover.First, cover.End - 1, false));
+            if (cover != within)
+            {
+                _spans.Add((cover.First, cover.End - 1, false));
+            }
         }
 
         _spans.Sort();
@@ -172,7 +276,7 @@ public sealed partial class KeptPicture
         {
             if (next >= 0 && from > next)
             {
-                WantRun(patch, next, from);
+                WantRun(patch, next, from, within);
             }
 
             next = next >= 0 || changed ? Math.Max(next, to + 1) : next;
@@ -180,14 +284,30 @@ public sealed partial class KeptPicture
 
         if (next >= 0 && next < Renderer.Drawn)
         {
-            WantRun(patch, next, Renderer.Drawn);
+            WantRun(patch, next, Renderer.Drawn, within);
         }
     }
 
+    // The first and last widgets that draw from one place of the order to another, and how many draw.
+    private static (int Lowest, int Highest, int Drawing) Drawing(int first, int end)
+    {
+        var (lowest, highest, drawing) = (-1, -1, 0);
+        for (var rank = Math.Max(first, 0); rank < end; rank++)
+        {
+            if (Renderer.AtRank(rank).Get<UIGraphic>() is { Enabled: true })
+            {
+                (lowest, highest, drawing) = (lowest < 0 ? rank : lowest, rank, drawing + 1);
+            }
+        }
+
+        return (lowest, highest, drawing);
+    }
+
     // A run is known by its first and last widgets that draw, so that nodes which draw nothing may come and go around it.
-    private void WantRun(Area patch, int first, int end)
+    private void WantRun(Area patch, int first, int end, Cover? within = null)
     {
         var (drawing, lowest, highest) = (0, -1, -1);
+        (first, end) = within is null ? (first, end) : (Math.Max(first, within.First), Math.Min(end, within.End));
         for (var rank = first; rank < end; rank++)
         {
             if (Renderer.AtRank(rank) is var node && node.Get<UIGraphic>() is { Enabled: true } graphic)
@@ -202,9 +322,9 @@ public sealed partial class KeptPicture
             }
         }
 
-        if (drawing >= LeastCovered)
+        if (drawing >= LeastCovered && (within is null || highest - lowest + 1 < within.End - within.First))
         {
-            _runs.Add(new Run(Renderer.AtRank(lowest), Renderer.AtRank(highest)));
+            (within?.Within ?? _runs).Add(new Run(Renderer.AtRank(lowest), Renderer.AtRank(highest)));
         }
     }
 
@@ -495,15 +615,15 @@ public sealed partial class KeptPicture
     private readonly record struct Run(UIRect First, UIRect Last);
 
     /// <summary>The picture of what the nodes from <see cref="First"/> up to <see cref="End"/> draw over nothing, true except in its stale places.</summary>
-    private sealed class Cover(int first, int end, SKSurface surface)
+    private sealed class Cover(int first, int end, SKSurface? surface)
     {
-        private readonly UIRect[] _drawing = [.. Enumerable.Range(first, end - first).Select(Renderer.AtRank).Where(Draws)];
+        private UIRect[] _drawing = [.. Enumerable.Range(first, end - first).Select(Renderer.AtRank).Where(Draws)];
 
         public int First { get; private set; } = first;
 
         public int End { get; private set; } = end;
 
-        public SKSurface Surface { get; } = surface;
+        public SKSurface Surface { get; set; } = surface!;
 
         /// <summary>The frame in which its first run was kept.</summary>
         public int MadeAt { get; init; }
@@ -512,6 +632,13 @@ public sealed partial class KeptPicture
         public bool Joins { get; init; }
 
         public StalePlaces Stale { get; } = new();
+
+        /// <summary>The runs found within it in this frame, and in the last frame where its widgets changed.</summary>
+        public HashSet<Run> Within { get; set; } = [];
+
+        public HashSet<Run> Seen { get; set; } = [];
+
+        public int SeenAt { get; set; } = -1;
 
         /// <summary>The numbering that its places are of, and the one before with the places it had then.</summary>
         public int Numbering { get; private set; } = Renderer.Numberings;
@@ -531,32 +658,86 @@ public sealed partial class KeptPicture
         /// <summary>Where its nodes draw, as of this frame's survey, in places apart from one another.</summary>
         public List<Area> Parts { get; } = [];
 
-        // After the order was numbered again, finds its run where the same widgets draw in the same order, if they still do; and
-        // none of them may have begun to add its light since.
-        public bool StillHolds()
+        // After the order was numbered again, finds its run from the same first widget to the same last. Where others came to draw
+        // among its widgets, or some of them were drawn in another order, the picture is stale where those draw: it differs from
+        // theirs only there. None of them may have begun to add its light since, nor left the order. Gives whether it holds, and
+        // whether it went stale so.
+        public (bool Holds, bool Came) StillHolds()
         {
             (NumberingBefore, Before) = (Numbering, (First, End));
             if (Array.Exists(_drawing, node => node.Get<UIGraphic>() is { Adds: true }))
             {
-                return false;
+                return (false, false);
             }
 
             if (Numbering == Renderer.Numberings)
             {
+                return (true, false);
+            }
+
+            var (first, end, next, came) = (Renderer.RankOf(_drawing[0]), Renderer.RankOf(_drawing[^1]) + 1, 0, false);
+            if (first < 0 || end <= first)
+            {
+                return (false, false);
+            }
+
+            List<UIRect>? drawing = null;
+            for (var rank = first; rank < end; rank++)
+            {
+                var node = Renderer.AtRank(rank);
+                if (!Draws(node))
+                {
+                    continue;
+                }
+
+                if (next < _drawing.Length && _drawing[next] == node)
+                {
+                    next++;
+                    drawing?.Add(node);
+                    continue;
+                }
+
+                if (node.Get<UIGraphic>() is { Adds: true })
+                {
+                    return (false, false);
+                }
+
+                drawing ??= [.. _drawing[..next]];
+                drawing.Add(node);
+                var at = Array.IndexOf(_drawing, node, next);
+                for (var k = next; k < at; k++)
+                {
+                    came |= MarkWhereDrawn(_drawing[k]);
+                }
+
+                came |= MarkWhereDrawn(node);
+                next = Math.Max(next, at + 1);
+            }
+
+            for (var k = next; k < _drawing.Length; k++)
+            {
+                if (Renderer.RankOf(_drawing[k]) < 0)
+                {
+                    return (false, false);
+                }
+
+                came |= MarkWhereDrawn(_drawing[k]);
+            }
+
+            _drawing = drawing is null ? _drawing : [.. drawing];
+            (First, End, Numbering) = (first, end, Renderer.Numberings);
+            return (true, came);
+        }
+
+        private bool MarkWhereDrawn(UIRect node)
+        {
+            if (node.DrawnArea is { } drawn)
+            {
+                Stale.Add(drawn);
                 return true;
             }
 
-            var (first, end, next) = (Renderer.RankOf(_drawing[0]), Renderer.RankOf(_drawing[^1]) + 1, 0);
-            for (var rank = Math.Max(first, 0); rank < end; rank++)
-            {
-                if (Renderer.AtRank(rank) is var node && Draws(node) && (next == _drawing.Length || _drawing[next++] != node))
-                {
-                    return false;
-                }
-            }
-
-            (First, End, Numbering) = (first, end, Renderer.Numberings);
-            return first >= 0 && next == _drawing.Length;
+            return false;
         }
 
         private static bool Draws(UIRect node) => node.Get<UIGraphic>() is { Enabled: true };
