@@ -540,13 +540,19 @@ public sealed partial class KeptPicture : IDisposable
             return false;
         }
 
+        return PatchedArea() <= SurfaceOf(Stage.Area) * MostComposed;
+    }
+
+    // The area of this frame's patches together.
+    private float PatchedArea()
+    {
         var area = 0f;
         foreach (var patch in _patches)
         {
             area += SurfaceOf(patch.Area);
         }
 
-        return area <= SurfaceOf(Stage.Area) * MostComposed;
+        return area;
     }
 
     // A veil's new layer holds the page as the last picture showed it, where its window was not drawn yet: it is copied from the
