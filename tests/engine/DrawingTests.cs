@@ -873,6 +873,36 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.5));
     }
 
+    // A coin flies across a page of several fills. Where small frames are composed on the processor, a layer beneath it would be
+    // stale wherever it flies next, and the frame that makes it would go to the card: none is made, and its frames are composed
+    // from the bottom. Where frames are not composed, the layer beneath it spares the fills, and is made.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void ASmallPartFlyingOverThePageGetsALayerOnlyWhereFramesAreNotComposed(bool composes, int layers)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box dock="fill" fill="act/50" /><Text text="Goal" size="300 60" y="-300" fontSize="40" /></Box>
+              <Box name="Coin" size="56" x="-250" y="-500" radius="28" fill="money" />
+            </Box>
+            """);
+        var (layered, composed) = (0, 0);
+        using var window = new Window(_picture, inPlace: true, composes);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Node("Coin").AnchoredPosition += new Vector2(25, 50);
+            Frames();
+            window.Show();
+            layered = Math.Max(layered, _picture.Layers);
+            composed += _picture.WasComposed ? 1 : 0;
+            Assert.InRange(window.Apart, 0, 2);
+        }
+
+        Assert.Equal(layers, layered);
+        Assert.True(!composes || composed >= 10, $"{composed} of 20 frames composed");
+    }
+
     // A window opens over a page that is costly to draw, its veil fades in and out, and it goes, while a glow turns on the page
     // beneath and a badge comes on it, which moves all above in the drawing order: the picture stays true, and once the veil
     // shows no frame draws the page whole again.

@@ -44,14 +44,5 @@ public sealed partial class KeptPicture
     }
 
     // Whether this frame's patches are little of the picture.
-    private bool IsQuiet()
-    {
-        var area = 0f;
-        foreach (var patch in _patches)
-        {
-            area += SurfaceOf(patch.Area);
-        }
-
-        return area <= SurfaceOf(Stage.Area) * QuietShare;
-    }
+    private bool IsQuiet() => PatchedArea() <= SurfaceOf(Stage.Area) * QuietShare;
 }

@@ -510,7 +510,7 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split))) is { } split
+        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split))) is { } split
             && MakeRoom(Renderer.RankOf(split)))
         {
             var rank = Renderer.RankOf(split);
@@ -529,6 +529,30 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Splits.Clear();
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
         return made;
+    }
+
+    // Whether a part that moved in this frame only passes over what lies beneath it, in a frame as small as those composed on the
+    // processor: a layer beneath it would be stale wherever it goes next, and the frame that made it would be drawn by the card.
+    private bool IsPassing(UIRect split)
+    {
+        if (ShowComposed is null || !_inPlace || split.Moved != Renderer.Drawings - 1)
+        {
+            return false;
+        }
+
+        return PatchedArea() <= SurfaceOf(Stage.Area) * MostComposed;
+    }
+
+    // The area of this frame's patches together.
+    private float PatchedArea()
+    {
+        var area = 0f;
+        foreach (var patch in _patches)
+        {
+            area += SurfaceOf(patch.Area);
+        }
+
+        return area;
     }
 
     // A veil's new layer holds the page as the last picture showed it, where its window was not drawn yet: it is copied from the
