@@ -206,7 +206,7 @@ public sealed class WindowTests : StageTest
             {
                 AppRunner.ShowTemplate(Path.Combine(Checkout.Root, "tests/engine/fixtures/Widgets.xml"));
                 Resize(750, 1334);
-                Assert.InRange(DrawCalls.ProgramsHeld, before + 1, before + 32);
+                Assert.InRange(DrawCalls.ProgramsHeld, before + 1, before + OpenGLSurface.ProgramsKept);
             }
 
             Assert.Equal(before, DrawCalls.ProgramsHeld);

@@ -19,8 +19,9 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private const long CachedBytesPerPixel = 64;
     private const long LeastCachedBytes = 16 << 20;
 
-    // Compiled shader programs; the software driver keeps much for each one.
-    private const int ProgramsKept = 32;
+    // Compiled shader programs; the software driver keeps about a megabyte for each one. The home page draws with about 21 and
+    // a game's table with a few more; each kept beyond that is only memory, and the one used longest ago goes first.
+    internal const int ProgramsKept = 26;
 
     /// <summary>After pictures were let go, what the cache has not used for so many milliseconds goes too; a test may change it.</summary>
     internal static long UnusedMilliseconds { get; set; } = 1000;
