@@ -500,12 +500,12 @@ public sealed partial class KeptPicture : IDisposable
         // moving nodes, one layer for each would be made and let go in turn, each drawn anew where the patch passes beneath it.
         foreach (var patch in _patches)
         {
-            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !_layers.Exists(layer => layer.Split == least))
+            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !HasLayerAt(least))
             {
                 _wanted.Add(least);
             }
 
-            if (AboveStart(patch) is { } above && !_layers.Exists(layer => layer.Split == above))
+            if (AboveStart(patch) is { } above && !HasLayerAt(above))
             {
                 _wanted.Add(above);
             }
@@ -532,6 +532,22 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Splits.Clear();
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
         return made;
+    }
+
+    // Whether a layer holds all that is drawn before the node: one that starts with it, or with nodes just before it that draw
+    // nothing of their own, such as the box that holds it.
+    private bool HasLayerAt(UIRect node)
+    {
+        var rank = Renderer.RankOf(node);
+        foreach (var layer in _layers)
+        {
+            if (layer.Split == node || (layer.Rank < rank && FirstDrawn(layer.Rank) == rank))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A veil's new layer holds the page as the last picture showed it, where its window was not drawn yet: it is copied from the
@@ -822,7 +838,7 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // Where a subtree came in or changed whole in this frame just after the node beneath the layer, and wholly before its first
-    // node, the first node of it that draws, or the subtree's own where none does.
+    // node, the subtree's own node: a layer that starts there is not stale where that node itself changes.
     private UIRect? CameJustBefore(Layer layer)
     {
         var below = Renderer.RankOf(layer.Below);
@@ -836,7 +852,7 @@ public sealed partial class KeptPicture : IDisposable
         {
             if (change.Least == next && change.Numbering == Renderer.Numberings && change.Most < split)
             {
-                return FirstDrawn(below + 1) is { } drawn && drawn <= change.Most ? Renderer.AtRank(drawn) : next;
+                return next;
             }
         }
 
