@@ -120,6 +120,49 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(1, layered);
     }
 
+    // Dice shake in every frame over a page and a glow, so all beneath them is kept as a layer. When the result comes in just
+    // before them (rays that then turn) as they stop, that layer still holds all beneath the rays: it is kept and started at
+    // them, not let go and made again, and the picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerBeneathAPartThatStopsServesWhatComesInJustBeforeIt(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live"><Box name="Card" size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              <Box name="Result" active="false"><Box name="Rays" size="400" y="100" fill="white/50" /></Box>
+              <Box name="Dice" size="160" y="-250" fill="diamond" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace);
+        List<int> layers = [];
+        for (var frame = 0; frame < 16; frame++)
+        {
+            if (frame < 8)
+            {
+                Node("Dice").AnchoredPosition += new Vector2(frame % 2 == 0 ? 30 : -30, 0);
+            }
+            else if (frame == 8)
+            {
+                Node("Result").Owner.SetActive(true);
+                Node("Dice").AnchoredPosition += new Vector2(0, 40);
+            }
+            else
+            {
+                Node("Rays").Rotation += 7;
+            }
+
+            Frames();
+            window.Show();
+            layers.Add(_picture.Layers);
+        }
+
+        Assert.Equal(1, layers[7]);
+        Assert.All(layers.Skip(8), count => Assert.Equal(1, count));
+    }
+
     // A burst turns in every frame over a page. Where its pixels lie within its circle, it changes only the square around the
     // circle, and the picture stays true to its faintest edge; one that fills its corners changes all that they sweep. Drawn
     // on the processor, a turned picture comes out a few levels apart where a clip cuts across it, so that much is allowed.
@@ -1849,6 +1892,30 @@ public sealed class DrawingTests : TemplateTest
                 }
             }
         }
+    }
+
+    // A pulse grows a little in every frame beside blinking marks and a strip left stale above them. The places it leaves inside
+    // each other are forgotten, so the marks are not joined to the strip; and a mend that takes the marks and a sliver of the
+    // strip hands over little more than what is stale there (a join that wastes less than another walk of the scene), not all
+    // that lies between two places far apart.
+    [Fact]
+    public void StalePlacesOfAGrowingPartAndASliverAreNotJoinedToPlacesFarFromThem()
+    {
+        var places = new StalePlaces();
+        Area[] marks = [new(10, 10, 150, 40), new(590, 250, 150, 40), new(10, 500, 150, 40), new(590, 750, 150, 40)];
+        Array.ForEach(marks, places.Add);
+        places.Add(new Area(0, 1000, 750, 300));
+        for (var step = 0; step < 16; step++)
+        {
+            places.Add(new Area(375 - step, 450 - step, 20 + (2 * step), 20 + (2 * step)));
+        }
+
+        Assert.Equal(6, places.All.Count);
+        var taken = new Area(0, 0, 750, 1010);
+        var stale = places.All.Sum(place => place.Intersect(taken) is { } part ? part.Width * part.Height : 0);
+        List<Area> mended = [];
+        places.Mend(taken, mended.Add);
+        Assert.InRange(mended.Sum(part => part.Width * part.Height), stale, stale + (200 * 200));
     }
 
     // A veil yet to fade in draws nothing, and is left out of the survey's places; given a colour on a still page, it must still

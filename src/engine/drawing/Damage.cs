@@ -279,8 +279,9 @@ internal readonly record struct Change(Area Area, int Rank, UIRect? Least, int M
 internal readonly record struct Hider(int Rank, Area Area);
 
 /// <summary>Patches that merge where drawing their union costs less than walking the scene once more for each.</summary>
-internal sealed class PatchList
+internal sealed class PatchList(int most = PatchList.MostPatches)
 {
+    // Beyond so many patches, the two whose union wastes least merge whatever it wastes.
     private const int MostPatches = 4;
 
     // Each patch is another walk through the scene, which costs about as much as drawing so many square units.
@@ -344,7 +345,7 @@ internal sealed class PatchList
 
     private int PartnerOf(Area patch)
     {
-        var (best, leastWaste) = (-1, _patches.Count < MostPatches ? PatchCost : float.MaxValue);
+        var (best, leastWaste) = (-1, _patches.Count < most ? PatchCost : float.MaxValue);
         for (var i = 0; i < _patches.Count; i++)
         {
             var waste = SurfaceOf(patch.Union(_patches[i].Area)) - SurfaceOf(patch) - SurfaceOf(_patches[i].Area);

@@ -42,6 +42,9 @@ public sealed partial class KeptPicture : IDisposable
     private readonly List<Layer?> _starts = [];
     private readonly List<float> _staleOver = [];
     private readonly List<Layer> _layers = [];
+
+    // The layers that start at another node as of this frame: they are drawn where patches pass beneath them, as new ones are.
+    private readonly List<Layer> _moved = [];
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _tinted = new() { BlendMode = SKBlendMode.Src };
     private readonly List<SKRectI> _changed = [];
@@ -212,7 +215,7 @@ public sealed partial class KeptPicture : IDisposable
         {
             foreach (var layer in _layers)
             {
-                if (layer.Rank > (_starts[i]?.Rank ?? 0) && (layer == made || IsVeil(layer.Split)) && layer.Stale.Within(_patches[i].Area) > 0)
+                if (layer.Rank > (_starts[i]?.Rank ?? 0) && (layer == made || IsVeil(layer.Split) || _moved.Contains(layer)) && layer.Stale.Within(_patches[i].Area) > 0)
                 {
                     FillOnTheWay(layer, i);
                 }
@@ -497,12 +500,12 @@ public sealed partial class KeptPicture : IDisposable
         // moving nodes, one layer for each would be made and let go in turn, each drawn anew where the patch passes beneath it.
         foreach (var patch in _patches)
         {
-            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !_layers.Exists(layer => layer.Split == least))
+            if (patch.Least is { } least && Renderer.RankOf(least) > 0 && !HasLayerAt(least))
             {
                 _wanted.Add(least);
             }
 
-            if (AboveStart(patch) is { } above && !_layers.Exists(layer => layer.Split == above))
+            if (AboveStart(patch) is { } above && !HasLayerAt(above))
             {
                 _wanted.Add(above);
             }
@@ -553,6 +556,22 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         return area;
+    }
+
+    // Whether a layer holds all that is drawn before the node: one that starts with it, or with nodes just before it that draw
+    // nothing of their own, such as the box that holds it.
+    private bool HasLayerAt(UIRect node)
+    {
+        var rank = Renderer.RankOf(node);
+        foreach (var layer in _layers)
+        {
+            if (layer.Split == node || (layer.Rank < rank && FirstDrawn(layer.Rank) == rank))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A veil's new layer holds the page as the last picture showed it, where its window was not drawn yet: it is copied from the
@@ -796,10 +815,12 @@ public sealed partial class KeptPicture : IDisposable
 
     // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order itself, with a
     // subtree around it, which brings nodes that did not change across its edge. Nodes that come or go beneath it only move it
-    // along; they are changes, and leave it stale where they are.
+    // along; they are changes, and leave it stale where they are. Where the first node is gone, or has moved so as others came
+    // in just before it, but the node drawn before it is still in place, the layer starts after that one instead.
     private void DropLayers(bool all)
     {
         var last = -1;
+        _moved.Clear();
         _layers.RemoveAll(layer =>
         {
             if (!all && Renderer.RankOf(layer.Split) < 0)
@@ -809,7 +830,14 @@ public sealed partial class KeptPicture : IDisposable
 
             var rank = Renderer.RankOf(layer.Split);
             var moved = rank != layer.Rank || Renderer.RankOf(layer.Below) != rank - 1;
-            var keep = !all && rank > last && !(moved && _changes.Exists(change => change.Least is not { } least || layer.Split.IsWithin(least)));
+            var lost = moved && _changes.Exists(change => change.Least is not { } least || layer.Split.IsWithin(least));
+            if (!all && lost && CameJustBefore(layer) is { } came && Resplit(layer, came))
+            {
+                (rank, lost) = (Renderer.RankOf(layer.Split), false);
+                _moved.Add(layer);
+            }
+
+            var keep = !all && rank > last && !lost;
             last = keep ? rank : last;
             return !keep && Release(layer);
         });
@@ -817,16 +845,42 @@ public sealed partial class KeptPicture : IDisposable
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
     }
 
-    // A layer whose first node has gone, as a window that closes, still holds all that is drawn before the node that now comes
-    // after the one beneath it, unless that one has moved.
-    private void Resplit(Layer layer)
+    // A layer whose first node has gone, as a window that closes, or has moved up the order as it changed while others came in
+    // just before it (the result of a throw shown beneath the dice that were shaken), still holds all that is drawn before the
+    // node that now comes after the one beneath it, unless that one has moved or changed.
+    private bool Resplit(Layer layer, UIRect? start = null)
     {
         var below = Renderer.RankOf(layer.Below);
-        if (below >= 0 && below + 1 < Renderer.Drawn && Renderer.AtRank(below + 1) is var next && !_layers.Exists(other => other.Split == next)
+        if (below >= 0 && below + 1 < Renderer.Drawn && (start ?? Renderer.AtRank(below + 1)) is var next && !_layers.Exists(other => other.Split == next)
             && !_changes.Exists(change => change.Least is not { } least || layer.Below.IsWithin(least)))
         {
             layer.Split = next;
+            return true;
         }
+
+        return false;
+    }
+
+    // Where a subtree came in or changed whole in this frame just after the node beneath the layer, and wholly before its first
+    // node, the subtree's own node: a layer that starts there is not stale where that node itself changes.
+    private UIRect? CameJustBefore(Layer layer)
+    {
+        var below = Renderer.RankOf(layer.Below);
+        if (below < 0 || below + 1 >= Renderer.Drawn)
+        {
+            return null;
+        }
+
+        var (next, split) = (Renderer.AtRank(below + 1), Renderer.RankOf(layer.Split));
+        foreach (var change in _changes)
+        {
+            if (change.Least == next && change.Numbering == Renderer.Numberings && change.Most < split)
+            {
+                return next;
+            }
+        }
+
+        return null;
     }
 
     private static bool Release(Layer layer)

@@ -10,11 +10,17 @@ internal sealed class StalePlaces
     private const int MostPlaces = 12;
 
     private readonly List<Area> _places = [];
-    private readonly PatchList _parts = new();
+    // The parts of a mend merge only where that costs less than another walk of the scene: a sliver at one end of the taken
+    // area joined with a place at the other would be mended across all between them.
+    private readonly PatchList _parts = new(most: MostPlaces);
 
     public IReadOnlyList<Area> All => _places;
 
-    /// <summary>Adds a place, unless it lies within one that is stale already, as where a part was and still is.</summary>
+    /// <summary>
+    /// Adds a place, unless it lies within one that is stale already, as where a part was and still is. The places that lie
+    /// within it are forgotten: a part that grows a little in each frame would otherwise fill the list with places inside each
+    /// other, and those far apart would be joined.
+    /// </summary>
     public void Add(Area place)
     {
         var within = false;
@@ -25,6 +31,14 @@ internal sealed class StalePlaces
 
         if (!within)
         {
+            for (var i = _places.Count - 1; i >= 0; i--)
+            {
+                if (place.Intersect(_places[i]) == _places[i])
+                {
+                    _places.RemoveAt(i);
+                }
+            }
+
             _places.Add(place);
         }
 
