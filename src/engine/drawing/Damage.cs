@@ -12,7 +12,14 @@ internal static class Damage
     private static PatchList Patches = new();
     private static PatchList Regrouped = new();
     private static readonly List<Change> Changes = [];
-    private static readonly List<(Patch Part, int Came)> Parts = [];
+    private static readonly List<Patch> Parts = [];
+    private static ulong[] s_order = new ulong[64];
+
+    // What lies around the last parent whose children were looked at for hiders.
+    private static UIRect? s_around;
+    private static readonly List<Area> Clips = [];
+    private static Matrix3x2 s_aroundToWorld;
+    private static bool s_isHidden;
 
     public static bool IsPending { get; set; } = true;
 
@@ -41,7 +48,8 @@ internal static class Damage
             return;
         }
 
-        Add(area, LeastRank(changed), MostRank(changed));
+        var (least, most) = RanksOf(changed);
+        Add(area, least, most);
     }
 
     /// <summary>Moves the patches that must be drawn again into <paramref name="patches"/>.</summary>
@@ -87,7 +95,7 @@ internal static class Damage
             var node = least > 0 ? Renderer.AtRank(least) : null;
             var part = new Patch(patch, LevelOf(least), node);
             Patches.Add(part);
-            Parts.Add((part, Parts.Count));
+            Parts.Add(part);
             Changes.Add(new Change(patch, least, node, least < 0 ? int.MaxValue : Math.Max(most, least), Renderer.Numberings));
         }
     }
@@ -100,11 +108,24 @@ internal static class Damage
     {
         if (Parts.Count > 2)
         {
-            Regrouped.Clear();
-            Parts.Sort(static (a, b) => SurfaceOf(b.Part.Area).CompareTo(SurfaceOf(a.Part.Area)) is var larger and not 0 ? larger : a.Came.CompareTo(b.Came));
-            foreach (var (part, _) in Parts)
+            // Sorted by a key of their own, largest first and equals in the order they came: sorting the parts themselves
+            // through a comparison took about a third of a millisecond a frame among 500 moving nodes.
+            if (s_order.Length < Parts.Count)
             {
-                Regrouped.Add(part);
+                s_order = new ulong[Parts.Count * 2];
+            }
+
+            var order = s_order.AsSpan(0, Parts.Count);
+            for (var i = 0; i < order.Length; i++)
+            {
+                order[i] = LargestFirst(SurfaceOf(Parts[i].Area), i);
+            }
+
+            order.Sort();
+            Regrouped.Clear();
+            foreach (var key in order)
+            {
+                Regrouped.Add(Parts[(int)(uint)key]);
             }
 
             if (Regrouped.Surface < Patches.Surface)
@@ -118,12 +139,18 @@ internal static class Damage
         Parts.Clear();
     }
 
+    // A key that sorts larger surfaces first, and equal ones by when they came. The bits of a float that is not negative grow with
+    // it, so their complement falls.
+    private static ulong LargestFirst(float surface, int came) =>
+        ((ulong)(uint.MaxValue - BitConverter.SingleToUInt32Bits(surface > 0 ? surface : 0)) << 32) | (uint)came;
+
     private static float SurfaceOf(Area area) => area.Width * area.Height;
 
     // The widgets of the order that hide all beneath them somewhere within the patches: an image that is opaque in a part, at
     // full opacity, upright, and in no control that changes how it is drawn with its state.
     private static void FindHiders()
     {
+        s_around = null;
         for (var rank = 0; rank < Renderer.Drawn; rank++)
         {
             if (Renderer.AtRank(rank) is var node && node.Get<UIImage>() is { Enabled: true } image && node.DrawnArea is { } drawn
@@ -133,12 +160,36 @@ internal static class Damage
                 Hiders.Add(new Hider(rank, area));
             }
         }
+
+        s_around = null;
     }
 
     // Where on the canvas the image hides what lies beneath it, within the clips around it, and a pixel in from the edges.
     private static Area? HiddenBy(UIRect node, UIImage image)
     {
-        var matrix = node.LocalToWorld;
+        if (node.Get<UIGroup>() is { Enabled: true, Alpha: < 1 } || node.Get<UIControl>() is { Enabled: true, Feedback: true })
+        {
+            return null;
+        }
+
+        // Siblings share all that lies around them, found once for each parent.
+        var matrix = node.LocalToParent;
+        if (node.Parent is { } parent)
+        {
+            if (s_around != parent)
+            {
+                (s_around, s_aroundToWorld) = (parent, parent.LocalToWorld);
+                s_isHidden = !FindClips(parent);
+            }
+
+            if (s_isHidden)
+            {
+                return null;
+            }
+
+            matrix *= s_aroundToWorld;
+        }
+
         var density = Texture.ExpectedDensity ?? 1;
         if (!IsUpright(matrix) || image.OpaqueArea(new Vector2(Math.Abs(matrix.M11), Math.Abs(matrix.M22)) * density) is not { } opaque)
         {
@@ -146,22 +197,40 @@ internal static class Damage
         }
 
         Area? area = opaque.Transform(matrix);
-        for (var around = node; around is not null && area is not null; around = around.Parent)
+        for (var i = 0; node.Parent is not null && i < Clips.Count; i++)
         {
-            if (around.Get<UIGroup>() is { Enabled: true, Alpha: < 1 } || around.Get<UIControl>() is { Enabled: true, Feedback: true })
-            {
-                return null;
-            }
-
-            if (around != node && around.Get<UIClip>() is { Enabled: true } clip)
-            {
-                var within = around.LocalToWorld;
-                var radius = Math.Clamp(clip.Radius, 0, Math.Min(around.Width, around.Height) / 2) * (1 - MathF.Sqrt(0.5f));
-                area = IsUpright(within) ? area?.Intersect(around.LocalArea.Grow(-radius).Transform(within)) : null;
-            }
+            area = area?.Intersect(Clips[i]);
         }
 
         return area?.Grow(-1 / density) is { Width: > 0, Height: > 0 } inside ? inside : null;
+    }
+
+    // Whether what lies within the node and below it may hide anything (not where a group fades it, a control shows its state or
+    // a clip is turned); and the clips of the node and of those around it, from the nearest out.
+    private static bool FindClips(UIRect node)
+    {
+        Clips.Clear();
+        for (var around = node; around is not null; around = around.Parent)
+        {
+            if (around.Get<UIGroup>() is { Enabled: true, Alpha: < 1 } || around.Get<UIControl>() is { Enabled: true, Feedback: true })
+            {
+                return false;
+            }
+
+            if (around.Get<UIClip>() is { Enabled: true } clip)
+            {
+                var within = around.LocalToWorld;
+                if (!IsUpright(within))
+                {
+                    return false;
+                }
+
+                var radius = Math.Clamp(clip.Radius, 0, Math.Min(around.Width, around.Height) / 2) * (1 - MathF.Sqrt(0.5f));
+                Clips.Add(around.LocalArea.Grow(-radius).Transform(within));
+            }
+        }
+
+        return true;
     }
 
     private static bool IsUpright(Matrix3x2 matrix) => matrix.M12 == 0 && matrix.M21 == 0;
@@ -178,32 +247,22 @@ internal static class Damage
         return level;
     }
 
-    private static int LeastRank(UIRect rect)
+    // The lowest and the highest places in the drawing order that the subtree takes, over the nodes that drew.
+    private static (int Least, int Most) RanksOf(UIRect rect)
     {
         var least = Renderer.RankOf(rect);
-        foreach (var child in rect.ChildList)
-        {
-            if (child.DrawnArea is not null && LeastRank(child) is >= 0 and var below && (least < 0 || below < least))
-            {
-                least = below;
-            }
-        }
-
-        return least;
-    }
-
-    private static int MostRank(UIRect rect)
-    {
-        var most = Renderer.RankOf(rect);
+        var most = least;
         foreach (var child in rect.ChildList)
         {
             if (child.DrawnArea is not null)
             {
-                most = Math.Max(most, MostRank(child));
+                var (below, above) = RanksOf(child);
+                least = below >= 0 && (least < 0 || below < least) ? below : least;
+                most = Math.Max(most, above);
             }
         }
 
-        return most;
+        return (least, most);
     }
 
     // Also gives the lowest and the highest places in the drawing order that the subtree takes, where it changed. A subtree where
