@@ -211,6 +211,64 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(Node("Burst").DrawnArea!.Value.Width, least, most);
     }
 
+    // A burst of rays turns, tinted and faded, over a still page that is kept as a layer, within a clip that cuts it off below,
+    // with a card above. Its patch is copied from the layer with the burst laid over it in one pass where the clip lets it
+    // draw, and copied alone elsewhere: frame by frame the picture is that of the copy and the burst drawn one after the other,
+    // within the rounding of their blends, and each pixel under the burst is shaded once instead of twice. Mended in place or
+    // kept apart, upright or turned, faded by a group or not.
+    [Theory]
+    [InlineData(true, 0f, 1f)]
+    [InlineData(false, 7f, 0.7f)]
+    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade)
+    {
+        Show("""
+            <Box fill="page">
+              <Box size="600 900" fill="live"><Box name="Card" size="300 200" y="250" fill="act" /><Text text="Goal" size="300 80" y="-150" fontSize="60" /></Box>
+              <Box name="Clip" size="700 420" y="90" clip="0"><Image name="Burst" size="460" fill="money/60" /></Box>
+              <Box size="160" y="-300" fill="white" />
+            </Box>
+            """);
+        using var bitmap = new SKBitmap(96, 96);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(48, 48), 48, [SKColors.White, SKColors.White.WithAlpha(90), SKColors.Transparent], SKShaderTileMode.Clamp) })
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawCircle(48, 48, 46, paint);
+        }
+
+        Widget<UIImage>("Burst").Texture = new Texture(SKImage.FromBitmap(bitmap));
+        Node("Clip").Owner.GetOrAdd<UIGroup>().Alpha = fade;
+        (List<byte[]> Frames, double Shaded) Run(bool onePass)
+        {
+            KeptPicture.LaysPicturesInOnePass = onePass;
+            DrawTally.IsOn = true;
+            var (frames, shaded) = (new List<byte[]>(), 0.0);
+            using var picture = new KeptPicture();
+            using var window = new Window(picture, inPlace);
+            try
+            {
+                for (var frame = 0; frame < 10; frame++)
+                {
+                    Node("Burst").Rotation = frame * (turn + 11.3f);
+                    Frames();
+                    window.Show();
+                    Assert.InRange(window.Apart, 0, 16);
+                    (frames, shaded) = (frames.Append(window.CanvasBytes.ToArray()).ToList(), frame >= 4 ? shaded + window.Shaded : shaded);
+                }
+            }
+            finally
+            {
+                (KeptPicture.LaysPicturesInOnePass, DrawTally.IsOn) = (true, false);
+            }
+
+            return (frames, shaded / 6);
+        }
+
+        var (twice, once) = (Run(onePass: false), Run(onePass: true));
+        Assert.All(twice.Frames.Zip(once.Frames), pair => Assert.InRange(pair.First.Zip(pair.Second).Max(both => Math.Abs(both.First - both.Second)), 0, 2));
+        Assert.InRange(twice.Shaded - once.Shaded, 0.05, 1);
+    }
+
     // The drawing order is kept from frame to frame: every change of the tree, of what is shown, or of an order must renew it.
     [Fact]
     public void TheDrawingOrderFollowsEveryChangeOfTheTree()

@@ -187,6 +187,19 @@ public sealed class Texture : Asset
     /// </summary>
     internal float? RoundReach => _pixels?.RoundReach;
 
+    /// <summary>While set, <see cref="Draw"/> lays nothing and keeps in <see cref="Taken"/> what it would have drawn.</summary>
+    internal static bool IsTaking { get; set; }
+
+    /// <summary>What <see cref="Draw"/> would have drawn while taking: not plain where it was asked twice or through another paint.</summary>
+    internal static TakenDraw? Taken { get; set; }
+
+    /// <summary>
+    /// A draw of a picture's pixels into a box under a matrix, through a paint of a colour and a filter that blends them over what
+    /// lies beneath, within the canvas's clip (in its pixels, and whether it is that rectangle).
+    /// </summary>
+    internal readonly record struct TakenDraw(Texture Texture, SKImage Pixels, SKRect Box, SKMatrix Matrix, SKColor Color, SKColorFilter? Filter,
+        SKRectI Clip, bool IsClipRect, bool IsPlain);
+
     /// <summary>Draws the whole picture into a box, from no more pixels than the box has on the canvas.</summary>
     internal void Draw(SKCanvas canvas, SKRect box, SKPaint paint)
     {
@@ -195,6 +208,13 @@ public sealed class Texture : Asset
         var shrink = ShrinkFor(shown);
         if (_pixels?.For(shrink) is { } pixels)
         {
+            if (IsTaking)
+            {
+                Taken = Taken is null ? new TakenDraw(this, pixels, box, matrix, paint.Color, paint.ColorFilter, canvas.DeviceClipBounds, canvas.IsClipRect,
+                    paint.Shader is null && paint.ImageFilter is null && paint.MaskFilter is null && paint.BlendMode == SKBlendMode.SrcOver) : Taken.Value with { IsPlain = false };
+                return;
+            }
+
             // Smoothing the edges of an upright, opaque picture would have all its pixels blended.
             paint.IsAntialias = pixels.AlphaType != SKAlphaType.Opaque || matrix.SkewX != 0;
             if (ClearPixels(canvas, box, pixels, shrink, paint) is not { } clear)

@@ -241,6 +241,10 @@ public sealed partial class KeptPicture : IDisposable
                     _tinted.ColorFilter = null;
                     from = veil.After;
                 }
+                else if (LayPictureOver(layer, picture, i) is { } after)
+                {
+                    from = after;
+                }
                 else if (_hiderRanks.Count > 0 || LaysCoverIn(i)
                     || !NodePicture.Hold(picture, layer.Surface, Pixels(patch), _copy, SurfaceOf(Stage.Area) * _scale * _scale))
                 {
@@ -278,6 +282,7 @@ public sealed partial class KeptPicture : IDisposable
         _copy.Dispose();
         _over.Dispose();
         _tinted.Dispose();
+        _pass.Dispose();
         Texture.ExpectedDensity = null;
     }
 

@@ -81,6 +81,11 @@ public class UIImage : UIGraphic
         return Area.Between(centre - across, centre + across).Intersect(corners) ?? corners;
     }
 
+    /// <summary>Whether it draws nothing but its whole sprite, tinted by its colour and laid over what lies beneath.</summary>
+    internal bool DrawsSpriteAlone =>
+        Sprite is { Border: var border } && border == default && Material is null && Mode == ImageMode.Plain && Gradient is null && Radius <= 0
+        && BorderColor.A <= 0 && LipColor.A <= 0 && !Additive && Color.A > 0;
+
     /// <summary>Gives the rectangle the sprite's own size.</summary>
     public void SetNativeSize()
     {

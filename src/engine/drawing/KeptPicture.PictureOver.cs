@@ -1,0 +1,153 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Corvane.Engine;
+
+// Where the first widget drawn over the layer that a patch starts from is one picture laid plainly over it (a turning glow or
+// burst of rays, tinted and faded), the copy of the layer and the picture are drawn in one pass: each pixel is shaded once,
+// from both, where the copy and the picture over it would each shade it. The copy alone is made where the picture's clip does
+// not reach.
+public sealed partial class KeptPicture
+{
+    private static readonly ConditionalWeakTable<SKImage, StrongBox<int>> ClearEdges = [];
+
+    private readonly SKPaint _pass = new() { BlendMode = SKBlendMode.Src };
+
+    /// <summary>Whether such a picture is laid with the copy in one pass, for the tests.</summary>
+    internal static bool LaysPicturesInOnePass { get; set; } = true;
+
+    // Copies the patch from its layer with the first widget over it in the same pass, where that widget is such a picture: gives
+    // the place in the order after it, or none where the patch is to be drawn as before.
+    private int? LayPictureOver(Layer layer, SKCanvas picture, int patch)
+    {
+        var area = _patches[patch].Area;
+        if (!LaysPicturesInOnePass || FirstDrawn(layer.Rank) is not { } rank || Renderer.AtRank(rank) is not { } node
+            || node.Get<UIGraphic>() is not UIImage { DrawsSpriteAlone: true } || node.Zoom is not null || node.Picture is { IsMade: true })
+        {
+            return null;
+        }
+
+        foreach (var (laidIn, cover) in _lays)
+        {
+            if (laidIn == patch && cover.First <= rank)
+            {
+                return null;
+            }
+        }
+
+        // A turned picture whose pixels are clear along its edges, or so faint there as laid that its smoothed edges lay at most
+        // 2 levels either way.
+        var shift = picture.TotalMatrix;
+        if (TakeDraw(picture, area, rank) is not { IsPlain: true, IsClipRect: true } taken || EdgeAlpha(taken.Pixels) * taken.Color.Alpha > 2 * 255
+            || (taken.Matrix.SkewX == 0 && taken.Matrix.SkewY == 0) || shift.ScaleX != 1 || shift.ScaleY != 1 || shift.SkewX != 0 || shift.SkewY != 0 || shift.Persp0 != 0 || shift.Persp1 != 0)
+        {
+            return null;
+        }
+
+        var clip = taken.Clip;
+        clip.Offset(-(int)shift.TransX, -(int)shift.TransY);
+        using var image = layer.Surface.Snapshot();
+        using var beneath = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKSamplingOptions.Default);
+        var placed = SKMatrix.Concat(SKMatrix.CreateTranslation(-shift.TransX, -shift.TransY), SKMatrix.Concat(taken.Matrix,
+            SKMatrix.CreateScaleTranslation(taken.Box.Width / taken.Pixels.Width, taken.Box.Height / taken.Pixels.Height, taken.Box.Left, taken.Box.Top)));
+        using var laid = taken.Pixels.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear), placed);
+        using var tinted = taken.Filter is { } filter ? laid.WithColorFilter(filter) : null;
+        using var fade = taken.Color.Alpha < byte.MaxValue ? SKColorFilter.CreateBlendMode(SKColors.White.WithAlpha(taken.Color.Alpha), SKBlendMode.Modulate) : null;
+        using var faded = fade is not null ? (tinted ?? laid).WithColorFilter(fade) : null;
+        using var both = SKShader.CreateCompose(beneath, faded ?? tinted ?? laid, SKBlendMode.SrcOver);
+        _pass.Shader = both;
+
+        // In the parts around the hiders after the picture, as the copy alone would be cut.
+        Cut(area, FirstHiderFrom(rank + 1));
+        if (SurfaceOf(area) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
+        {
+            LayPass(layer, picture, area, Pixels(area), clip);
+        }
+        else
+        {
+            foreach (var part in _around)
+            {
+                LayPass(layer, picture, area, PixelsOf(part, area), clip);
+            }
+        }
+
+        _pass.Shader = null;
+        return rank + 1;
+    }
+
+    // The most opaque of a picture's pixels within a ring along its edges, found once for each picture; opaque where unknown.
+    private static int EdgeAlpha(SKImage image)
+    {
+        const int Ring = 2;
+        if (ClearEdges.TryGetValue(image, out var known))
+        {
+            return known.Value;
+        }
+
+        // Its rows along the top and bottom, and its columns along the sides.
+        var (width, height) = (image.Width, image.Height);
+        var most = width > 2 * Ring && height > 2 * Ring && image.AlphaType != SKAlphaType.Opaque ? 0 : byte.MaxValue;
+        ReadOnlySpan<SKRectI> strips =
+        [
+            SKRectI.Create(0, 0, width, Ring), SKRectI.Create(0, height - Ring, width, Ring),
+            SKRectI.Create(0, 0, Ring, height), SKRectI.Create(width - Ring, 0, Ring, height),
+        ];
+        foreach (var strip in strips)
+        {
+            if (most == byte.MaxValue)
+            {
+                break;
+            }
+
+            var alpha = new byte[strip.Width * strip.Height];
+            var info = new SKImageInfo(strip.Width, strip.Height, SKColorType.Alpha8, SKAlphaType.Premul);
+            var handle = System.Runtime.InteropServices.GCHandle.Alloc(alpha, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
+            {
+                most = image.ReadPixels(info, handle.AddrOfPinnedObject(), strip.Width, strip.Left, strip.Top) ? Math.Max(most, alpha.Max()) : byte.MaxValue;
+            }
+            finally
+            {
+                handle.Free();
+            }
+        }
+
+        ClearEdges.AddOrUpdate(image, new StrongBox<int>(most));
+        return most;
+    }
+
+    // The pass within some pixels of a patch, where they lie within the picture's clip, and the copy alone around that.
+    private void LayPass(Layer layer, SKCanvas picture, Area patch, SKRectI pixels, SKRectI clip)
+    {
+        var inside = SKRectI.Intersect(pixels, clip);
+        Copy(layer.Surface, picture, patch, hidden: inside, within: pixels);
+        if (inside.IsEmpty)
+        {
+            return;
+        }
+
+        using var restore = new SKAutoCanvasRestore(picture);
+        picture.ClipRect(inside);
+        picture.DrawRect(inside, _pass);
+        Tally(picture, inside);
+    }
+
+    // What the widget at a place in the order would draw over a patch, taken as it would be drawn there, with nothing drawn.
+    private Texture.TakenDraw? TakeDraw(SKCanvas picture, Area patch, int rank)
+    {
+        var (tally, saved) = (DrawTally.IsOn, picture.Save());
+        (DrawTally.IsOn, Texture.IsTaking, Texture.Taken) = (false, true, null);
+        try
+        {
+            picture.ClipRect(Pixels(patch));
+            picture.Scale(_scale);
+            Renderer.DrawRanks(picture, rank, rank + 1, patch.Grow((2 * Fringe + 1) / _scale));
+            return Texture.Taken;
+        }
+        finally
+        {
+            (DrawTally.IsOn, Texture.IsTaking, Texture.Taken) = (tally, false, null);
+            picture.RestoreToCount(saved);
+        }
+    }
+}
