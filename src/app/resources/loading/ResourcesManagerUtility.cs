@@ -198,6 +198,7 @@ public static class ResourcesManagerUtility
         {
             ResourcesTracker.UnRegisterTraceResources(obj);
             obj.Destroy();
+            ReferenceAssetManager.SweepAfterDestroy();
         }
     }
 
@@ -207,6 +208,7 @@ public static class ResourcesManagerUtility
         {
             ResourcesTracker.UnRegisterTraceResources(obj);
             obj.DestroyNow();
+            ReferenceAssetManager.SweepAfterDestroy();
         }
     }
 
