@@ -84,25 +84,6 @@ public class LoadingTests : ResourceTest
         Assert.Null(LocalResourcesManager.LoadResourcesAssetFromCache(path));
     }
 
-    // A destroyed object keeps its subtree, so a destroyed copy left among the holders would keep a whole page alive.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_copy_destroyed_in_a_frame_stops_holding_its_template_by_the_next(bool immediately)
-    {
-        var (path, otherPath) = (ShipSprite("row"), ShipSprite("other"));
-        var going = InstantiateAssetSync(path, null, false)!;
-        InstantiateAssetSync(otherPath, null, false);
-        var (record, other) = (LoadAssetRecordSync(path)!, LoadAssetRecordSync(otherPath)!);
-
-        Stage.Post(() => (immediately ? (Action<EngineObject>)DestroyImmediate : Destroy)(going));
-        Frames(2);
-
-        Assert.False(going.IsAlive());
-        Assert.Equal(ReferenceAssetStateUsage.NoReference, record.mReferenceAssetStateUsage);
-        Assert.Equal(ReferenceAssetStateUsage.BeingReferenceed, other.mReferenceAssetStateUsage);
-    }
-
     [Fact]
     public void An_image_lets_go_of_its_sprite_only_for_one_that_loads()
     {

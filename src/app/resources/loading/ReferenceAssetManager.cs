@@ -15,9 +15,6 @@ public static class ReferenceAssetManager
     private static readonly Dictionary<int, ILoadAssetRecord> s_AllWeakReferenceAssets = new(100);
     private static readonly Dictionary<int, ComponentReferenceAssetInfor> s_AllComponentReferenceAssetInfors = new(100);
 
-    private static readonly Action s_SweepIfDue = SweepIfDue;
-    private static bool s_HoldersMayHaveGone;
-
     static ReferenceAssetManager() => AsyncManager.InvokeRepeating(0, s_FullCheckTimeInterval, FullCheckUnReferenceAset);
 
     /// <summary>Ties a delivered object (a clone, a sprite, a clip) to the record it came from.</summary>
@@ -114,26 +111,6 @@ public static class ReferenceAssetManager
         foreach (var entry in s_AllComponentReferenceAssetInfors.Values.ToArray())
         {
             entry.UpdateReferenceCount();
-        }
-    }
-
-    /// <summary>
-    /// Has the start of the next frame, once this frame's objects due to go were destroyed, drop the holders that went with them. A
-    /// destroyed object keeps its subtree linked, so one destroyed holder would keep a whole page of nodes alive until the sweep.
-    /// </summary>
-    public static void SweepAfterDestroy()
-    {
-        s_HoldersMayHaveGone = true;
-        Stage.Post(s_SweepIfDue);
-    }
-
-    // Many destroys in a frame queue as many calls; the first sweeps for them all.
-    private static void SweepIfDue()
-    {
-        if (s_HoldersMayHaveGone)
-        {
-            s_HoldersMayHaveGone = false;
-            FullCheckUnReferenceAset();
         }
     }
 

@@ -198,7 +198,6 @@ public static class ResourcesManagerUtility
         {
             ResourcesTracker.UnRegisterTraceResources(obj);
             obj.Destroy();
-            ReferenceAssetManager.SweepAfterDestroy();
         }
     }
 
@@ -208,7 +207,6 @@ public static class ResourcesManagerUtility
         {
             ResourcesTracker.UnRegisterTraceResources(obj);
             obj.DestroyNow();
-            ReferenceAssetManager.SweepAfterDestroy();
         }
     }
 
