@@ -94,6 +94,47 @@ public sealed class WindowTests : StageTest
         Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, readied * 9 / 10, long.MaxValue);
     }
 
+    // A veil over the whole screen is laid as the picture beneath it copied through the veil's tint, which takes a program of its
+    // own: where a part that holds one is readied ahead, that program is made while it waits, not in the frame where it shows.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AVeilReadiedAheadShowsWithoutMakingAProgram(bool readied)
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var xml = """<Box fill="page"><Image size="200 120" fill="money" /><Box name="Throw" active="false"><Box fill="#10203CB8" /></Box></Box>""";
+            var page = TemplateLoader.Load("veiled.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            Resize(750, 1334);
+            var veil = page.Rect.FindByName("Throw")!;
+            if (readied)
+            {
+                PicturesAhead.Prepare(veil, _box.Scale);
+                Until(() =>
+                {
+                    Stage.NeedsRedraw = true;
+                    return PicturesAhead.Count == 0;
+                });
+            }
+
+            window.RunFrame();
+            DrawCalls.TakePrograms();
+            veil.Owner.SetActive(true);
+            Stage.NeedsRedraw = true;
+            window.RunFrame();
+
+            Assert.Equal(readied ? 0 : 1, DrawCalls.TakePrograms());
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // What a page left behind showed leaves the card at the end of the frame that lets its pictures go, not a frame later: the
     // memory after a page change is then that of the page shown.
     [Fact]

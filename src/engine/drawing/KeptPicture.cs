@@ -707,7 +707,7 @@ public sealed partial class KeptPicture : IDisposable
 
     // The node itself or, where it draws nothing of its own, the first that it draws: a translucent colour over all the screen,
     // or one that is yet to fade in.
-    private static bool IsVeil(UIRect rect)
+    internal static bool IsVeil(UIRect rect)
     {
         var first = rect;
         while (first.Get<UIGraphic>() is not { Enabled: true } && first.ChildList.Find(child => child.Owner.ActiveSelf) is { } child)
@@ -933,7 +933,7 @@ public sealed partial class KeptPicture : IDisposable
 
     // A veil blended over an opaque picture, as a filter of its pixels. The veil's colour is rounded as the picture would keep it
     // once laid over, so that the result is that of the two passes where the blend rounds to the nearest.
-    private static SKColorFilter TintOf(SKColor veil)
+    internal static SKColorFilter TintOf(SKColor veil)
     {
         var keep = 1 - (veil.Alpha / 255f);
         float Lift(byte channel) => MathF.Round(channel * veil.Alpha / 255f) / 255f;

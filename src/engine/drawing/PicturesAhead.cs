@@ -30,7 +30,7 @@ public static class PicturesAhead
     private static readonly float[] Opacities = [1, 0.5f];
     private static readonly float[] Whole = [1];
 
-    private static readonly Queue<(UIGraphic Graphic, int Due, float Size)> Waiting = new();
+    private static readonly Queue<(UIGraphic Graphic, int Due, float Size, bool Veil)> Waiting = new();
     private static readonly SKPaint Particle = new();
 
     // The parts readied ahead, and what holds each.
@@ -110,8 +110,18 @@ public static class PicturesAhead
                         texture.Prepare(whole ? Shrink(texture, ToCanvas(rect, scale * size), box) : 1);
                     }
 
-                    Waiting.Enqueue((graphic, due, size));
+                    Waiting.Enqueue((graphic, due, size, false));
                 }
+            }
+        }
+
+        // A veil over the whole screen is laid as the picture beneath it copied through its tint, which takes a program of its
+        // own: that copy is readied after the widgets, in a frame of its own, so that it adds nothing to the frames that draw them.
+        foreach (var rect in subtree.Subtree(includeInactive: true))
+        {
+            if (rect.Owner.Get<UIGraphic>() is UIImage { Enabled: true } veil && KeptPicture.IsVeil(rect) && veil.FlatColor(1) is not null)
+            {
+                Waiting.Enqueue((veil, due, 1, true));
             }
         }
     }
@@ -140,7 +150,23 @@ public static class PicturesAhead
         var pixels = 0L;
         for (var drawn = 0; drawn < WidgetsPerFrame && pixels < PixelsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
         {
+            // A veil's copy takes a frame of its own.
+            if (next.Veil && drawn > 0)
+            {
+                break;
+            }
+
             Waiting.Dequeue();
+            if (next.Veil)
+            {
+                if (next.Graphic.IsAlive() && next.Graphic is UIImage veil && veil.FlatColor(1) is { } colour)
+                {
+                    Array.ForEach(canvases, canvas => CopyThroughTint(canvas, colour));
+                }
+
+                break;
+            }
+
             if (next.Graphic.IsAlive() && Reach(next.Graphic) is { } extent)
             {
                 var shown = scale * next.Size;
@@ -234,6 +260,26 @@ public static class PicturesAhead
             texture.DrawCopies(canvas, [.. colours.Select(colour => new Texture.Copy(middle, Turn, sprite.Width, colour.ToSkia(opacity)))], Particle);
         }
 
+        canvas.RestoreToCount(depth);
+    }
+
+    // A copy of a layer of the screen's picture through a veil's tint, as the kept picture lays one: from a surface of the same
+    // card, whole pixels onto whole pixels, replacing what is there.
+    private static void CopyThroughTint(SKCanvas canvas, SKColor veil)
+    {
+        var size = new SKImageInfo(Side, Side, SKColorType.Rgba8888);
+        using var layer = canvas.Context is { } card ? SKSurface.Create(card, budgeted: false, size) : SKSurface.Create(size);
+        if (layer is null)
+        {
+            return;
+        }
+
+        using var tint = KeptPicture.TintOf(veil);
+        using var paint = new SKPaint { BlendMode = SKBlendMode.Src, ColorFilter = tint };
+        var depth = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(Side, Side));
+        canvas.DrawSurface(layer, 0, 0, paint);
         canvas.RestoreToCount(depth);
     }
 
