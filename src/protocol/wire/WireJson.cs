@@ -30,6 +30,12 @@ public static class WireJson
         Options.GetTypeInfo(typeof(MatchModelResponce));
     });
 
+    /// <summary>
+    /// Prepares, on a pool thread, the reading of a reply that is not awaited yet, from a sample that holds each of its records: the
+    /// first reading of a record type works out how to read it, a millisecond or two on the thread that reads it.
+    /// </summary>
+    public static Task Ready<T>(T sample) => Task.Run(() => Read<T>(Write(sample)));
+
     /// <summary>Writes the members of the value's run-time type, without indentation.</summary>
     public static string Write(object? value) => JsonSerializer.Serialize(value, Options);
 

@@ -5,7 +5,18 @@ namespace Zyx.Kestova;
 /// <summary>The slot machines' two requests.</summary>
 public static class SlotMachineModuleManager
 {
+    private static Task? s_spinReplyReady;
+
     private static string mSlotMachineServerAddress => HttpProtocolUrls.PreServeTraderHostUrl;
+
+    /// <summary>
+    /// Readies the reading of a spin's reply while a machine opens, once: read for the first time when it came, it held up the
+    /// frame where the reels start to roll.
+    /// </summary>
+    public static void ReadySpinReply() => s_spinReplyReady ??= WireJson.Ready(new ResponseModelOfSlotsRequestResponse
+    {
+        data = new() { result = new() { items = [[1]], hitInfo = [new()] }, memberInfo = new() },
+    });
 
     public static void RequestGetSlotMachineConfigure() =>
         ApiRequest.Get(mSlotMachineServerAddress, HttpProtocolUrls.GetSlotMachineConfigureUrl)

@@ -111,6 +111,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     protected override void OnBeforeVisible()
     {
         base.OnBeforeVisible();
+        SlotMachineModuleManager.ReadySpinReply();
         (mReelStateInfor, mSlotMachineState, mTotalWinAccount) = (ReelState.None, SlotMachineState.Stop, 0);
         mAudioController.PlayBackgroundAudioSync(AudioPathDefine.SlotMachineBGPath, MusicVolume);
     }
