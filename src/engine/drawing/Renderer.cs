@@ -340,8 +340,8 @@ public static class Renderer
     // more than laying its picture), and so is the clip there.
     private static bool LaysPicture(UIRect child, Painter painter, Span? span, ref Level level)
     {
-        if (span is not { } part || s_isNodeByNode || painter.Filter is not null || painter.Opacity * AlphaOf(child) != 1 || !part.HoldsAll(child)
-            || !NodePicture.MayLay(child) || child.Get<UIControl>() is { Enabled: true, Feedback: true })
+        if (!NodePicture.MayLay(child) || span is not { } part || s_isNodeByNode || painter.Filter is not null || painter.Opacity * AlphaOf(child) != 1
+            || !part.HoldsAll(child) || child.Get<UIControl>() is { Enabled: true, Feedback: true })
         {
             return false;
         }
