@@ -336,8 +336,8 @@ public static class Renderer
     }
 
     // A child laid from its picture needs no level of the canvas of its own: its matrix is that of the level where its siblings
-    // are drawn, which is asked of the canvas once for all of them (a save, concat and restore for each of 500 children cost
-    // more than laying its picture), and so is the clip there.
+    // are drawn, which is asked of the canvas once for all of them, and so is the clip there. A save, concat and restore and the
+    // canvas's answers for each of 500 moving children were a large part of the walk.
     private static bool LaysPicture(UIRect child, Painter painter, Span? span, ref Level level)
     {
         if (!NodePicture.MayLay(child) || span is not { } part || s_isNodeByNode || painter.Filter is not null || painter.Opacity * AlphaOf(child) != 1
