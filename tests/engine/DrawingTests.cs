@@ -2007,6 +2007,33 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal([before, Node("Lifted").WorldArea], patches.Select(patch => patch.Area));
     }
 
+    // What an opaque widget hides counts where it is at least the floor of a hider: a box that draws less is passed over, but one
+    // that hangs off the stage is judged by all that it hides, not only by what of it lies on the stage.
+    [Fact]
+    public void AnOpaqueWidgetIsAHiderByAllThatItHides()
+    {
+        Show("""
+            <Box name="Page" fill="page">
+              <Box name="Large" size="200" y="300" fill="raised" />
+              <Box name="Small" size="90" y="-300" fill="raised" />
+              <Box name="Hanging" size="300" x="-510" fill="raised" />
+            </Box>
+            """);
+        List<Patch> patches = [];
+        Renderer.Prepare();
+        Damage.Take(patches);
+        foreach (var name in new[] { "Large", "Small", "Hanging" })
+        {
+            Node(name).AnchoredPosition += new Vector2(0, 2);
+        }
+
+        Renderer.Prepare();
+        Damage.Take(patches);
+
+        Assert.InRange(Node("Hanging").DrawnArea!.Value.Width * Node("Hanging").DrawnArea!.Value.Height, 1, 100 * 100);
+        Assert.Equal(["Page", "Large", "Hanging"], Damage.Hiders.Select(hider => Renderer.AtRank(hider.Rank).Name));
+    }
+
     // A small part beside a neighbour that lies within a large part: merged with the neighbour first, as the changes came, it was
     // taken into the large one's patch with all between them.
     [Theory]

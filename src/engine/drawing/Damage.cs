@@ -153,7 +153,7 @@ internal static class Damage
         s_around = null;
         for (var rank = 0; rank < Renderer.Drawn; rank++)
         {
-            if (Renderer.AtRank(rank) is var node && node.Get<UIImage>() is { Enabled: true } image && node.DrawnArea is { } drawn
+            if (Renderer.AtRank(rank) is var node && node.DrawnArea is { } drawn && MayHideEnough(drawn) && node.Get<UIImage>() is { Enabled: true } image
                 && Patches.Meets(drawn) && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden
                 && !(ZoomPicture.Any && ZoomPicture.IsInPicture(node)))
             {
@@ -163,6 +163,11 @@ internal static class Damage
 
         s_around = null;
     }
+
+    // What a widget hides lies within what its subtree draws, unless the stage's edge cut that: a node that draws less than the
+    // floor within the stage is passed over before anything else of it is looked at (the 500 boxes of a field, each of them).
+    private static bool MayHideEnough(Area drawn) =>
+        drawn.Width * drawn.Height >= LeastHidden || drawn.X <= 0 || drawn.Y <= 0 || drawn.X + drawn.Width >= Stage.Width || drawn.Y + drawn.Height >= Stage.Height;
 
     // Where on the canvas the image hides what lies beneath it, within the clips around it, and a pixel in from the edges.
     private static Area? HiddenBy(UIRect node, UIImage image)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -45,6 +46,8 @@ internal sealed class NodePicture
     private static readonly SKPaint Laid = new();
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static GRRecordingContext? s_context;
+    private static SKCanvas? s_contextOf;
+    private static GRRecordingContext? s_canvasContext;
     private static SKCanvas? s_runCanvas;
     private static SKRect[] s_spriteSources = new SKRect[256];
     private static SKRotationScaleMatrix[] s_spritePlaces = new SKRotationScaleMatrix[256];
@@ -179,16 +182,17 @@ internal sealed class NodePicture
     /// Lays the node's picture on a canvas whose matrix is that of the node, where it holds the node's drawing as it is and the
     /// node moved in this frame; gives whether it did. The area it covers is given to <paramref name="count"/>, in the canvas's pixels.
     /// </summary>
-    public static bool Lay(UIRect node, SKCanvas canvas, Action<SKCanvas, SKRect> count)
+    public static bool Lay(UIRect node, SKCanvas canvas, Action<SKCanvas, SKRect> count) =>
+        MayLay(node) && Lay(node, canvas, new Level(canvas), canvas.TotalMatrix, count);
+
+    /// <summary>
+    /// The same, where the canvas's matrix would be the one given, over its clip as it is at that <paramref name="level"/>: a node
+    /// among siblings laid from their pictures is laid without a save, concat and restore of the canvas of its own.
+    /// </summary>
+    public static bool Lay(UIRect node, SKCanvas canvas, in Level level, SKMatrix matrix, Action<SKCanvas, SKRect> count)
     {
         if (node.Picture is not { _page.Image: { } image } picture || picture._edited != node.Edited || node.Moved != Renderer.Drawings - 1
-            || canvas.Context != s_context)
-        {
-            return false;
-        }
-
-        var matrix = canvas.TotalMatrix;
-        if (!SameTurn(matrix, picture._linear))
+            || ContextOf(canvas) != s_context || !SameTurn(matrix, picture._linear))
         {
             return false;
         }
@@ -201,13 +205,13 @@ internal sealed class NodePicture
         {
             opaque.Offset(matrix.TransX, matrix.TransY);
         }
-        var clip = canvas.DeviceClipBounds;
+        var clip = level.Clip;
         if (clip.IsEmpty)
         {
             return true;
         }
 
-        if (!canvas.IsClipRect)
+        if (!level.IsClipRect)
         {
             // Under a clip of another shape, laid at once, under that clip.
             if (Run.Count > 0)
@@ -232,6 +236,10 @@ internal sealed class NodePicture
         Hiders.Add(opaque);
         return true;
     }
+
+    /// <summary>Whether the node may be laid from its picture in this frame, as far as the node alone tells.</summary>
+    public static bool MayLay(UIRect node) =>
+        node.Picture is { _page.Image: not null } picture && picture._edited == node.Edited && node.Moved == Renderer.Drawings - 1;
 
     /// <summary>
     /// Lays the pictures held back so far, in their order, each only where no opaque part of one laid after it hides it: before
@@ -539,6 +547,7 @@ internal sealed class NodePicture
         Parts.Clear();
         Parts.AddRange(Cut);
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         static void AddIfAny(SKRect rect)
         {
             if (rect.Width > 0 && rect.Height > 0)
@@ -546,6 +555,17 @@ internal sealed class NodePicture
                 Cut.Add(rect);
             }
         }
+    }
+
+    // A canvas draws for one card all its life; asking it costs a look-up in the 2D library's table of objects, once a node.
+    private static GRRecordingContext? ContextOf(SKCanvas canvas)
+    {
+        if (canvas != s_contextOf)
+        {
+            (s_contextOf, s_canvasContext) = (canvas, canvas.Context);
+        }
+
+        return s_canvasContext;
     }
 
     private static bool Usable(SKCanvas canvas) => canvas.Context is not null || OnProcessor;
@@ -682,6 +702,14 @@ internal sealed class NodePicture
         }
     }
 
+    /// <summary>The clip of a canvas at a level of the drawing, where siblings are drawn each within a save and restore of their own.</summary>
+    internal readonly struct Level(SKCanvas canvas)
+    {
+        public SKRectI Clip { get; } = canvas.DeviceClipBounds;
+
+        public bool IsClipRect { get; } = canvas.IsClipRect;
+    }
+
     /// <summary>A picture held back to be laid: its page, its cell, and where it goes on the canvas.</summary>
     private readonly record struct Laying(SKImage Image, SKRect Source, SKRect Place);
 
@@ -766,7 +794,13 @@ internal sealed class NodePicture
             }
 
             // Each band holds its hiders in their order, so the bands' lists are merged, a hider in several bands taken once:
-            // sorting what they held cost about 0.25 ms a frame of 500 pictures.
+            // sorting what they held cost about 0.25 ms a frame of 500 pictures. Most pictures lie in one band or two.
+            if (last - first < 2)
+            {
+                MergeTwo(index, place, first, last);
+                return Met;
+            }
+
             var count = last - first + 1;
             Span<int> next = count <= 16 ? stackalloc int[count] : new int[count];
             for (var band = first; band <= last; band++)
@@ -801,6 +835,34 @@ internal sealed class NodePicture
                     {
                         next[b]++;
                     }
+                }
+            }
+        }
+
+        // The hiders after the index in one band, or two, that overlap the place, in their order.
+        private static void MergeTwo(int index, SKRect place, int first, int last)
+        {
+            var (a, aEnd) = (FirstAfter(index, s_starts[first], s_starts[first + 1]), s_starts[first + 1]);
+            var (b, bEnd) = first == last ? (0, 0) : (FirstAfter(index, s_starts[last], s_starts[last + 1]), s_starts[last + 1]);
+            while (a < aEnd || b < bEnd)
+            {
+                int hider;
+                if (b == bEnd || (a < aEnd && s_members[a] < s_members[b]))
+                {
+                    hider = s_members[a++];
+                }
+                else if (a == aEnd || s_members[b] < s_members[a])
+                {
+                    hider = s_members[b++];
+                }
+                else
+                {
+                    (hider, b) = (s_members[a++], b + 1);
+                }
+
+                if (s_rects[hider].IntersectsWith(place))
+                {
+                    Met.Add(hider);
                 }
             }
         }

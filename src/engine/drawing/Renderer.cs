@@ -324,14 +324,34 @@ public static class Renderer
         }
 
         ClipChildren(rect, painter);
+        var level = default(Level);
         foreach (var child in rect.ChildList)
         {
             if (child.Owner.ActiveSelf && (span is not { } part || (OrderOf(child) is null && part.Meets(child.DrawIndex, child.LastIndex) && part.Shows(child)))
-                && s_leftOut?.Invoke(child) is not true)
+                && s_leftOut?.Invoke(child) is not true && !LaysPicture(child, painter, span, ref level))
             {
                 DrawNode(child, child.LocalToParent, painter, span);
             }
         }
+    }
+
+    // A child laid from its picture needs no level of the canvas of its own: its matrix is that of the level where its siblings
+    // are drawn, which is asked of the canvas once for all of them, and so is the clip there. A save, concat and restore and the
+    // canvas's answers for each of 500 moving children were a large part of the walk.
+    private static bool LaysPicture(UIRect child, Painter painter, Span? span, ref Level level)
+    {
+        if (!NodePicture.MayLay(child) || span is not { } part || s_isNodeByNode || painter.Filter is not null || painter.Opacity * AlphaOf(child) != 1
+            || !part.HoldsAll(child) || child.Get<UIControl>() is { Enabled: true, Feedback: true })
+        {
+            return false;
+        }
+
+        if (level.Of is null)
+        {
+            level = new Level(painter.Canvas);
+        }
+
+        return NodePicture.Lay(child, painter.Canvas, level.Clip, level.Matrix.PreConcat(ToSkia(child.LocalToParent)), Counter);
     }
 
     private static void ClipChildren(UIRect rect, Painter painter)
@@ -455,6 +475,16 @@ public static class Renderer
 
     /// <summary>A run of a subtree that is drawn in an order of its own: the nodes numbered from <c>From</c> up to <c>To</c>.</summary>
     private readonly record struct Segment(UIRect Root, int Order, int From, int To, float Opacity);
+
+    /// <summary>The canvas's matrix and clip at a level of the walk, asked once for the children drawn there.</summary>
+    private readonly struct Level(SKCanvas canvas)
+    {
+        public SKCanvas? Of { get; } = canvas;
+
+        public SKMatrix Matrix { get; } = canvas.TotalMatrix;
+
+        public NodePicture.Level Clip { get; } = new(canvas);
+    }
 
     private readonly record struct Span(int From, int To, Area? Within)
     {
