@@ -384,7 +384,7 @@ public sealed partial class KeptPicture : IDisposable
 
     // An area grown by an eighth of its larger side each way, at most GrowingReach units, within the screen. A new layer beneath
     // a part that grows as it changes (a pulsing glow) is drawn so far at once: drawn only where the part is now, it would be
-    // stale in a ring around it in each frame while the part grows, and drawn again there from the bottom, some ten draws.
+    // stale in a ring around it in each frame while the part grows, and drawn again there from the bottom.
     private static Area Beyond(Area area) =>
         area.Grow(MathF.Min(MathF.Max(area.Width, area.Height) * GrowingShare, GrowingReach)).Intersect(Stage.Area) ?? area;
 
