@@ -349,6 +349,57 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.25));
     }
 
+    // A glow pulses over a page of several widgets, a little larger in each frame, alone or beneath a window's veil: the layer
+    // made beneath it is drawn a little beyond where the glow is, so that in the frames after it the glow is laid over a copy of
+    // that layer, and the page is not drawn again from the bottom in the ring that it grew into. The picture stays true.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void ALayerBeneathAGrowingGlowHoldsWhereItGrowsTo(bool inPlace, bool veiled)
+    {
+        Show($"""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box size="500 400" fill="diamond/40" />
+                <Box size="300 200" y="-150" fill="act" />
+              </Box>
+              <Box name="Glow" size="160" radius="80" fill="money/60" />
+              <Box dock="fill" active="{veiled.ToString().ToLowerInvariant()}">
+                <Box dock="fill" fill="black/60" />
+                <Box size="200 100" y="500" fill="white" />
+              </Box>
+            </Box>
+            """);
+        var (draws, apart) = (new List<int>(), 0);
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 11; frame++)
+            {
+                Node("Glow").Scale = new Vector2(1 + (0.015f * frame));
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                apart = Math.Max(apart, window.Apart);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Once the layer is made (in the third frame, wanted in two), each frame copies it and lays the glow, and under the veil
+        // mends the veil's layer from it, tinted as it is copied: two or three draws, where the page drawn again made nine or ten.
+        // Mended in place, the frames are as near a fresh picture as before the layer was made.
+        Assert.All(draws.Skip(3), count => Assert.InRange(count, 1, veiled ? 3 : 2));
+        Assert.InRange(apart, 0, inPlace ? 5 : 0);
+    }
+
     // Rays turn over a page, which is kept as a layer beneath them; then a badge on the page blinks under the rays. Each frame's
     // patch starts from the page's layer, stale where the badge is: it is mended there from a layer kept beneath the badge, so
     // that only the badge is drawn again over a copy, not the page beneath it, and the picture stays true.

@@ -32,7 +32,7 @@ public sealed partial class KeptPicture
             {
                 made = new Layer(split, NewSurface(_scale)) { Used = _frame, Rank = rank + 1, Below = node, Numbering = Renderer.Numberings };
                 made.Stale.Add(Stage.Area);
-                Fill(made, null, area);
+                Fill(made, null, area, null);
                 _layers.Add(made);
                 _layers.Sort((a, b) => a.Rank.CompareTo(b.Rank));
                 Damage.Splits.Clear();

@@ -14,6 +14,11 @@ public sealed partial class KeptPicture : IDisposable
 
     private const int MostLayers = 5;
 
+    // How far beyond the place asked a new layer is drawn from the bottom: a share of the place's larger side, and at most so
+    // many units.
+    private const float GrowingShare = 0.125f;
+    private const float GrowingReach = 32;
+
     // More changed places than this are shown as the one box around them all.
     private const int MostShownPlaces = 8;
 
@@ -217,7 +222,7 @@ public sealed partial class KeptPicture : IDisposable
             {
                 if (layer.Rank > (_starts[i]?.Rank ?? 0) && (layer == made || IsVeil(layer.Split) || _moved.Contains(layer)) && layer.Stale.Within(_patches[i].Area) > 0)
                 {
-                    FillOnTheWay(layer, i);
+                    FillOnTheWay(layer, i, made);
                 }
             }
         }
@@ -359,9 +364,10 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // Mends a layer where it is stale within an area: from a copy of a layer beneath it, itself mended there first, and what
-    // lies between, or from the bottom.
+    // lies between, or from the bottom. A new layer with none beneath it there is drawn a little beyond the area.
     private void MendLayer(Layer layer, Area area, Layer? made)
     {
+        area = IsNewBeneath(layer, made) && Beneath(layer, area, made) is null ? Beyond(area) : area;
         layer.Stale.Mend(area, part =>
         {
             if (Beneath(layer, part, made) is not { } below)
@@ -375,6 +381,15 @@ public sealed partial class KeptPicture : IDisposable
             DrawOver(below, layer, part);
         });
     }
+
+    // An area grown by an eighth of its larger side each way, at most GrowingReach units, within the screen. A new layer beneath
+    // a part that grows as it changes (a pulsing glow) is drawn so far at once: drawn only where the part is now, it would be
+    // stale in a ring around it in each frame while the part grows, and drawn again there from the bottom.
+    private static Area Beyond(Area area) =>
+        area.Grow(MathF.Min(MathF.Max(area.Width, area.Height) * GrowingShare, GrowingReach)).Intersect(Stage.Area) ?? area;
+
+    // Whether the layer was made in this frame beneath a part that changes, not for a veil.
+    private static bool IsNewBeneath(Layer layer, Layer? made) => layer == made && !IsVeil(layer.Split);
 
     // Draws a layer in a place from a copy of a layer beneath it and what lies between. Where the first thing drawn over the
     // lower one is a veil, the copy is tinted by it in the same pass, as where a patch starts from such a layer.
@@ -434,7 +449,7 @@ public sealed partial class KeptPicture : IDisposable
 
     // A new layer, or a veil's, is drawn where a patch passes beneath it and it will be taken from: where its own nodes changed.
     // Where that is most of the patch, the patch is drawn into it on the way up and copied from it; elsewhere only those places.
-    private void FillOnTheWay(Layer layer, int patch)
+    private void FillOnTheWay(Layer layer, int patch, Layer? made)
     {
         var (area, start) = (_patches[patch].Area, _starts[patch]);
         var taken = 0f;
@@ -445,7 +460,7 @@ public sealed partial class KeptPicture : IDisposable
 
         if (taken >= SurfaceOf(area) * (1 - MoreStale))
         {
-            Fill(layer, start, area);
+            Fill(layer, start, area, made);
             _starts[patch] = layer;
             return;
         }
@@ -454,16 +469,18 @@ public sealed partial class KeptPicture : IDisposable
         {
             if (IsOver(change, layer.Split) && change.Area.Intersect(area) is { } part)
             {
-                Fill(layer, start, part);
+                Fill(layer, start, part, made);
             }
         }
     }
 
     private static bool IsOver(Change change, UIRect split) => change.Least is { } least && least.IsWithin(split);
 
-    // Draws a layer where it is stale in a place, on the way up from the layer that a patch starts from.
-    private void Fill(Layer layer, Layer? from, Area place)
+    // Draws a layer where it is stale in a place, on the way up from the layer that a patch starts from; a new one that is drawn
+    // from the bottom, a little beyond the place.
+    private void Fill(Layer layer, Layer? from, Area place, Layer? made)
     {
+        place = from is null && IsNewBeneath(layer, made) ? Beyond(place) : place;
         layer.Stale.Mend(place, part =>
         {
             if (from is not null)
