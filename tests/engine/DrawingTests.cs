@@ -163,6 +163,63 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(layers.Skip(8), count => Assert.Equal(1, count));
     }
 
+    // A window's veil is kept as a layer over a costly page, and four marks above it blink, each kept as a layer beneath it, so
+    // that the veil's layer rests unused. When one mark stops and another starts to blink over it, wanting a layer too, the
+    // veil's is not the one let go to make room, however long it has rested: when the window goes, the page is copied from it,
+    // not drawn again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVeilsLayerIsKeptWhileTheVeilIsThereThoughItRests(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box dock="fill" fill="money/20" />
+              </Box>
+              <Box name="Holder" dock="fill">
+                <Box name="Window" dock="fill">
+                  <Box dock="fill" fill="black/60" />
+                  <Box name="Mark1" size="100" x="-250" y="500" fill="money" />
+                  <Box name="Mark2" size="100" x="250" y="500" fill="money" />
+                  <Box name="Mark3" size="100" x="-250" y="-500" fill="money" />
+                  <Box name="Mark4" size="100" x="250" y="-500" fill="money" />
+                  <Box name="Mark5" size="80" x="-250" y="500" fill="diamond" />
+                </Box>
+              </Box>
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                Node("Window").Owner.SetActive(frame is >= 1 and < 49);
+                for (var mark = 1; mark <= 5; mark++)
+                {
+                    if (mark switch { 1 => frame is >= 2 and < 30, 5 => frame >= 30, _ => frame >= 2 })
+                    {
+                        Widget<UIImage>($"Mark{mark}").Color = Color.White.WithAlpha(frame % 2 == 0 ? 1 : 0.5f);
+                    }
+                }
+
+                Frames();
+                window.Show();
+                Assert.InRange(window.Apart, 0, 2);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // The copy of the veil's layer and the marks' places mended in it; drawn from the bottom, the page's four boxes.
+        Assert.InRange(window.Shaded, 0, 1.5);
+    }
+
     // A burst turns in every frame over a page. Where its pixels lie within its circle, it changes only the square around the
     // circle, and the picture stays true to its faintest edge; one that fills its corners changes all that they sweep. Drawn
     // on the processor, a turned picture comes out a few levels apart where a clip cuts across it, so that much is allowed.

@@ -808,8 +808,10 @@ public sealed partial class KeptPicture : IDisposable
             return true;
         }
 
-        var oldest = _layers.MinBy(layer => layer.Used)!;
-        if (_frame - oldest.Used > LayerRest)
+        // A veil's layer is kept while the veil is there, however long it rests: when the veil goes, all beneath it is copied
+        // from it.
+        var oldest = _layers.Where(layer => !IsVeil(layer.Split)).MinBy(layer => layer.Used);
+        if (oldest is not null && _frame - oldest.Used > LayerRest)
         {
             return _layers.Remove(oldest) && Release(oldest);
         }
