@@ -637,6 +637,40 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(laid, changes.Length / 3, changes.Length);
     }
 
+    // Two glows far apart start to move at once, each under a still run of its own: each run is kept as a cover and all beneath
+    // each glow as a layer, but a frame makes one of them at most, since each is drawn from nothing where it is first laid. All
+    // are made within a few frames, and the picture stays true.
+    [Fact]
+    public void AFrameMakesOneCoverOrLayerAtMost()
+    {
+        string Run(string name, int y) => $"""<Column name="{name}" size="300 260" y="{y}" gap="4">{string.Concat(Enumerable.Range(0, 6).Select(_ => """<Box height="40" fill="white/30" />"""))}</Column>""";
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="600 1200" fill="live" />
+              <Box name="Low" size="240" radius="120" y="-400" fill="money/60" />
+              {Run("LowRun", -400)}
+              <Box name="High" size="240" radius="120" y="400" fill="diamond/60" />
+              {Run("HighRun", 400)}
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: false);
+        var made = 0;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var kept = _picture.CoversKept + _picture.Layers;
+            Node("Low").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, 0);
+            Node("High").AnchoredPosition += new Vector2(frame % 2 == 0 ? -8 : 8, 0);
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 3);
+            Assert.InRange(_picture.CoversKept + _picture.Layers - kept, -5, 1);
+            made = Math.Max(made, _picture.CoversKept + _picture.Layers);
+        }
+
+        Assert.Equal(2, _picture.CoversKept);
+        Assert.Equal(4, made);
+    }
+
     // Above a glow that moves in every frame, two runs of widgets come to rest a few frames apart, and the blinking widget between
     // them goes: their covers join, and one copy is laid where two were, while the picture stays true. A run that came to rest
     // long before the other is left apart, and so is one with a widget that goes on blinking between it and the other.

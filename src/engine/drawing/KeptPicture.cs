@@ -518,7 +518,7 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split))) is { } split
+        if ((veil ?? (_madeCover ? null : _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split)))) is { } split
             && MakeRoom(Renderer.RankOf(split)))
         {
             var rank = Renderer.RankOf(split);
