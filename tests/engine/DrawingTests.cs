@@ -163,6 +163,63 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(layers.Skip(8), count => Assert.Equal(1, count));
     }
 
+    // A window's veil is kept as a layer over a costly page, and four marks above it blink, each kept as a layer beneath it, so
+    // that the veil's layer rests unused. When one mark stops and another starts to blink over it, wanting a layer too, the
+    // veil's is not the one let go to make room, however long it has rested: when the window goes, the page is copied from it,
+    // not drawn again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVeilsLayerIsKeptWhileTheVeilIsThereThoughItRests(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box dock="fill" fill="money/20" />
+              </Box>
+              <Box name="Holder" dock="fill">
+                <Box name="Window" dock="fill">
+                  <Box dock="fill" fill="black/60" />
+                  <Box name="Mark1" size="100" x="-250" y="500" fill="money" />
+                  <Box name="Mark2" size="100" x="250" y="500" fill="money" />
+                  <Box name="Mark3" size="100" x="-250" y="-500" fill="money" />
+                  <Box name="Mark4" size="100" x="250" y="-500" fill="money" />
+                  <Box name="Mark5" size="80" x="-250" y="500" fill="diamond" />
+                </Box>
+              </Box>
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 50; frame++)
+            {
+                Node("Window").Owner.SetActive(frame is >= 1 and < 49);
+                for (var mark = 1; mark <= 5; mark++)
+                {
+                    if (mark switch { 1 => frame is >= 2 and < 30, 5 => frame >= 30, _ => frame >= 2 })
+                    {
+                        Widget<UIImage>($"Mark{mark}").Color = Color.White.WithAlpha(frame % 2 == 0 ? 1 : 0.5f);
+                    }
+                }
+
+                Frames();
+                window.Show();
+                Assert.InRange(window.Apart, 0, 2);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // The copy of the veil's layer and the marks' places mended in it; drawn from the bottom, the page's four boxes.
+        Assert.InRange(window.Shaded, 0, 1.5);
+    }
+
     // A burst turns in every frame over a page. Where its pixels lie within its circle, it changes only the square around the
     // circle, and the picture stays true to its faintest edge; one that fills its corners changes all that they sweep. Drawn
     // on the processor, a turned picture comes out a few levels apart where a clip cuts across it, so that much is allowed.
@@ -629,6 +686,40 @@ public sealed class DrawingTests : TemplateTest
         });
         Assert.Equal(1, covered);
         Assert.InRange(laid, changes.Length / 3, changes.Length);
+    }
+
+    // Two glows far apart start to move at once, each under a still run of its own: each run is kept as a cover and all beneath
+    // each glow as a layer, but a frame makes one of them at most, since each is drawn from nothing where it is first laid. All
+    // are made within a few frames, and the picture stays true.
+    [Fact]
+    public void AFrameMakesOneCoverOrLayerAtMost()
+    {
+        string Run(string name, int y) => $"""<Column name="{name}" size="300 260" y="{y}" gap="4">{string.Concat(Enumerable.Range(0, 6).Select(_ => """<Box height="40" fill="white/30" />"""))}</Column>""";
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="600 1200" fill="live" />
+              <Box name="Low" size="240" radius="120" y="-400" fill="money/60" />
+              {Run("LowRun", -400)}
+              <Box name="High" size="240" radius="120" y="400" fill="diamond/60" />
+              {Run("HighRun", 400)}
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: false);
+        var made = 0;
+        for (var frame = 0; frame < 12; frame++)
+        {
+            var kept = _picture.CoversKept + _picture.Layers;
+            Node("Low").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, 0);
+            Node("High").AnchoredPosition += new Vector2(frame % 2 == 0 ? -8 : 8, 0);
+            Frames();
+            window.Show();
+            Assert.InRange(window.Apart, 0, 3);
+            Assert.InRange(_picture.CoversKept + _picture.Layers - kept, -5, 1);
+            made = Math.Max(made, _picture.CoversKept + _picture.Layers);
+        }
+
+        Assert.Equal(2, _picture.CoversKept);
+        Assert.Equal(4, made);
     }
 
     // Above a glow that moves in every frame, two runs of widgets come to rest a few frames apart, and the blinking widget between

@@ -37,6 +37,7 @@ public sealed partial class KeptPicture
     private HashSet<Run> _runsBefore = [];
     private HashSet<Run> _veilRuns = [];
     private HashSet<Run> _veilRunsBefore = [];
+    private bool _madeCover;
 
     /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
     internal int CoversKept => _covers.Count;
@@ -93,12 +94,16 @@ public sealed partial class KeptPicture
             WantRuns(patch.Area);
         }
 
+        // At most one cover is made a frame, and the frame makes no layer then: each is drawn from nothing where it is first laid,
+        // and a frame that made two drew the most of a round.
+        _madeCover = false;
         foreach (var run in _runs)
         {
             var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
-            if (_covers.Count < MostCovers && _runsBefore.Contains(run) && !Overlaps(first, end))
+            if (!_madeCover && _covers.Count < MostCovers && _runsBefore.Contains(run) && !Overlaps(first, end))
             {
                 _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame, Joins = true, MadeAt = _frame });
+                _madeCover = true;
             }
         }
 

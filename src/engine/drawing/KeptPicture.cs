@@ -535,7 +535,7 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split))) is { } split
+        if ((veil ?? (_madeCover ? null : _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split)))) is { } split
             && MakeRoom(Renderer.RankOf(split)))
         {
             var rank = Renderer.RankOf(split);
@@ -825,8 +825,10 @@ public sealed partial class KeptPicture : IDisposable
             return true;
         }
 
-        var oldest = _layers.MinBy(layer => layer.Used)!;
-        if (_frame - oldest.Used > LayerRest)
+        // A veil's layer is kept while the veil is there, however long it rests: when the veil goes, all beneath it is copied
+        // from it.
+        var oldest = _layers.Where(layer => !IsVeil(layer.Split)).MinBy(layer => layer.Used);
+        if (oldest is not null && _frame - oldest.Used > LayerRest)
         {
             return _layers.Remove(oldest) && Release(oldest);
         }
