@@ -215,14 +215,14 @@ public sealed class DrawingTests : TemplateTest
     // with a card above. Its patch is copied from the layer with the burst laid over it in one pass where the clip lets it
     // draw, and copied alone elsewhere: frame by frame the picture is that of the copy and the burst drawn one after the other,
     // within the rounding of their blends, and each pixel under the burst is shaded once instead of twice. Mended in place or
-    // kept apart, upright or turned, faded by a group or not; with a still glow drawn over the burst, which goes into the same
-    // pass where all of it lies within the burst's clip (one more rounding apart: 3 instead of 2), and is drawn after it where
-    // it reaches out of the clip.
+    // kept apart, upright or turned, faded by a group or not; with a still glow and a badge drawn over the burst, which go into
+    // the same pass where all of each lies within the burst's clip (a rounding more for each: 4 apart instead of 2), and are
+    // drawn after it where the glow reaches out of the clip.
     [Theory]
     [InlineData(true, 0f, 1f, null, 2, 0.05)]
     [InlineData(false, 7f, 0.7f, null, 2, 0.05)]
-    [InlineData(true, 0f, 1f, 90f, 3, 0.28)]
-    [InlineData(false, 7f, 0.7f, 90f, 3, 0.28)]
+    [InlineData(true, 0f, 1f, 90f, 4, 0.3)]
+    [InlineData(false, 7f, 0.7f, 90f, 4, 0.3)]
     [InlineData(true, 0f, 1f, -60f, 2, 0.05)]
     public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade, float? glowAt, int rounding, double spared)
     {
@@ -231,6 +231,7 @@ public sealed class DrawingTests : TemplateTest
               <Box size="600 900" fill="live"><Box name="Card" size="300 200" y="250" fill="act" /><Text text="Goal" size="300 80" y="-150" fontSize="60" /></Box>
               <Box name="Clip" size="700 420" y="90" clip="0"><Image name="Burst" size="460" fill="money/60" /></Box>
               <Image name="Glow" size="360 300" fill="white/70" preserveAspect="false" />
+              <Image name="Badge" size="200 120" fill="white" preserveAspect="false" />
               <Box size="160" y="-300" fill="white" />
             </Box>
             """);
@@ -250,7 +251,10 @@ public sealed class DrawingTests : TemplateTest
         Widget<UIImage>("Burst").Texture = new Texture(Round(SKColors.White));
         Widget<UIImage>("Glow").Texture = new Texture(Round(SKColors.Gold));
         Node("Glow").Owner.SetActive(glowAt is not null);
+        Widget<UIImage>("Badge").Texture = new Texture(Round(SKColors.Crimson));
         Node("Glow").AnchoredPosition = new Vector2(0, glowAt ?? 0);
+        Node("Badge").Owner.SetActive(glowAt is not null);
+        Node("Badge").AnchoredPosition = new Vector2(40, (glowAt ?? 0) + 30);
         Node("Clip").Owner.GetOrAdd<UIGroup>().Alpha = fade;
         (List<byte[]> Frames, double Shaded) Run(bool onePass)
         {

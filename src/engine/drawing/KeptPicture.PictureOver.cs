@@ -5,20 +5,25 @@ namespace Corvane.Engine;
 
 // Where the first widget drawn over the layer that a patch starts from is one picture laid plainly over it (a turning glow or
 // burst of rays, tinted and faded), the copy of the layer and the picture are drawn in one pass: each pixel is shaded once,
-// from both, where the copy and the picture over it would each shade it; so is a second such picture drawn right after it
-// within its clip. The copy alone is made where the first picture's clip does not reach.
+// from both, where the copy and the picture over it would each shade it; so are up to three such pictures drawn right after
+// it within its clip (a still glow and a hero over the rays). The copy alone is made where the first picture's clip does not
+// reach.
 public sealed partial class KeptPicture
 {
     private static readonly ConditionalWeakTable<SKImage, StrongBox<int>> ClearEdges = [];
 
+    // Pictures laid in one pass over the first, at most.
+    private const int MostOver = 3;
+
     private readonly SKPaint _pass = new() { BlendMode = SKBlendMode.Src };
+    private readonly List<Texture.TakenDraw> _laidOver = [];
 
     /// <summary>Whether such a picture is laid with the copy in one pass, for the tests.</summary>
     internal static bool LaysPicturesInOnePass { get; set; } = true;
 
     // Copies the patch from its layer with the first widget over it in the same pass, where that widget is such a picture, and
-    // the widget drawn next too where it is another (a still glow over the rays): gives the place in the order after the last
-    // taken, or none where the patch is to be drawn as before.
+    // the widgets drawn next too while they are others: gives the place in the order after the last taken, or none where the
+    // patch is to be drawn as before.
     private int? LayPictureOver(Layer layer, SKCanvas picture, int patch)
     {
         var area = _patches[patch].Area;
@@ -36,13 +41,15 @@ public sealed partial class KeptPicture
             return null;
         }
 
-        // The next, upright or turned, where all that it draws in the patch lies within the first one's clip, and that clip
-        // holds no pixel that its own would leave out.
-        var (last, over) = (rank, (Texture.TakenDraw?)null);
-        if (FirstDrawn(rank + 1) is { } next && IsLaidAlone(next, patch)
+        // The next ones, upright or turned, where all that each draws in the patch lies within the first one's clip, and that
+        // clip holds no pixel that its own would leave out.
+        var last = rank;
+        _laidOver.Clear();
+        while (_laidOver.Count < MostOver && FirstDrawn(last + 1) is { } next && IsLaidAlone(next, patch)
             && TakeDraw(picture, area, next) is { IsPlain: true, IsClipRect: true } upper && HasFaintEdges(upper) && DrawsWithin(upper, taken.Clip))
         {
-            (last, over) = (next, upper);
+            last = next;
+            _laidOver.Add(upper);
         }
 
         var clip = taken.Clip;
@@ -50,26 +57,36 @@ public sealed partial class KeptPicture
         using var image = layer.Surface.Snapshot();
         using var beneath = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, SKSamplingOptions.Default);
         using var first = Placed(taken, shift, SKShaderTileMode.Clamp);
-        using var both = SKShader.CreateCompose(beneath, first, SKBlendMode.SrcOver);
-        using var second = over is { } drawn ? Placed(drawn, shift, SKShaderTileMode.Decal) : null;
-        using var all = second is not null ? SKShader.CreateCompose(both, second, SKBlendMode.SrcOver) : null;
-        _pass.Shader = all ?? both;
-
-        // In the parts around the hiders after the pictures, as the copy alone would be cut.
-        Cut(area, FirstHiderFrom(last + 1));
-        if (SurfaceOf(area) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
+        var all = SKShader.CreateCompose(beneath, first, SKBlendMode.SrcOver);
+        foreach (var drawn in _laidOver)
         {
-            LayPass(layer, picture, area, Pixels(area), clip);
+            using var laid = Placed(drawn, shift, SKShaderTileMode.Decal);
+            all = Replace(all, SKShader.CreateCompose(all, laid, SKBlendMode.SrcOver));
         }
-        else
+
+        _pass.Shader = all;
+        try
         {
-            foreach (var part in _around)
+            // In the parts around the hiders after the pictures, as the copy alone would be cut.
+            Cut(area, FirstHiderFrom(last + 1));
+            if (SurfaceOf(area) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
             {
-                LayPass(layer, picture, area, PixelsOf(part, area), clip);
+                LayPass(layer, picture, area, Pixels(area), clip);
+            }
+            else
+            {
+                foreach (var part in _around)
+                {
+                    LayPass(layer, picture, area, PixelsOf(part, area), clip);
+                }
             }
         }
+        finally
+        {
+            _pass.Shader = null;
+            all.Dispose();
+        }
 
-        _pass.Shader = null;
         return last + 1;
     }
 
@@ -123,12 +140,12 @@ public sealed partial class KeptPicture
         }
 
         return shader;
+    }
 
-        static SKShader Replace(SKShader old, SKShader made)
-        {
-            old.Dispose();
-            return made;
-        }
+    private static SKShader Replace(SKShader old, SKShader made)
+    {
+        old.Dispose();
+        return made;
     }
 
     // The most opaque of a picture's pixels within a ring along its edges, found once for each picture; opaque where unknown.
