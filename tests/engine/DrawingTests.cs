@@ -272,28 +272,46 @@ public sealed class DrawingTests : TemplateTest
     // with a card above. Its patch is copied from the layer with the burst laid over it in one pass where the clip lets it
     // draw, and copied alone elsewhere: frame by frame the picture is that of the copy and the burst drawn one after the other,
     // within the rounding of their blends, and each pixel under the burst is shaded once instead of twice. Mended in place or
-    // kept apart, upright or turned, faded by a group or not.
+    // kept apart, upright or turned, faded by a group or not; with a still glow and a badge drawn over the burst, which go into
+    // the same pass where all of each lies within the burst's clip (a rounding more for each: 4 apart instead of 2), and are
+    // drawn after it where the glow reaches out of the clip.
     [Theory]
-    [InlineData(true, 0f, 1f)]
-    [InlineData(false, 7f, 0.7f)]
-    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade)
+    [InlineData(true, 0f, 1f, null, 2, 0.05)]
+    [InlineData(false, 7f, 0.7f, null, 2, 0.05)]
+    [InlineData(true, 0f, 1f, 90f, 4, 0.3)]
+    [InlineData(false, 7f, 0.7f, 90f, 4, 0.3)]
+    [InlineData(true, 0f, 1f, -60f, 2, 0.05)]
+    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade, float? glowAt, int rounding, double spared)
     {
         Show("""
             <Box fill="page">
               <Box size="600 900" fill="live"><Box name="Card" size="300 200" y="250" fill="act" /><Text text="Goal" size="300 80" y="-150" fontSize="60" /></Box>
               <Box name="Clip" size="700 420" y="90" clip="0"><Image name="Burst" size="460" fill="money/60" /></Box>
+              <Image name="Glow" size="360 300" fill="white/70" preserveAspect="false" />
+              <Image name="Badge" size="200 120" fill="white" preserveAspect="false" />
               <Box size="160" y="-300" fill="white" />
             </Box>
             """);
-        using var bitmap = new SKBitmap(96, 96);
-        using (var canvas = new SKCanvas(bitmap))
-        using (var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(48, 48), 48, [SKColors.White, SKColors.White.WithAlpha(90), SKColors.Transparent], SKShaderTileMode.Clamp) })
+        SKImage Round(SKColor middle)
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawCircle(48, 48, 46, paint);
+            using var bitmap = new SKBitmap(96, 96);
+            using (var canvas = new SKCanvas(bitmap))
+            using (var paint = new SKPaint { IsAntialias = true, Shader = SKShader.CreateRadialGradient(new SKPoint(48, 48), 48, [middle, middle.WithAlpha(90), SKColors.Transparent], SKShaderTileMode.Clamp) })
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawCircle(48, 48, 46, paint);
+            }
+
+            return SKImage.FromBitmap(bitmap);
         }
 
-        Widget<UIImage>("Burst").Texture = new Texture(SKImage.FromBitmap(bitmap));
+        Widget<UIImage>("Burst").Texture = new Texture(Round(SKColors.White));
+        Widget<UIImage>("Glow").Texture = new Texture(Round(SKColors.Gold));
+        Node("Glow").Owner.SetActive(glowAt is not null);
+        Widget<UIImage>("Badge").Texture = new Texture(Round(SKColors.Crimson));
+        Node("Glow").AnchoredPosition = new Vector2(0, glowAt ?? 0);
+        Node("Badge").Owner.SetActive(glowAt is not null);
+        Node("Badge").AnchoredPosition = new Vector2(40, (glowAt ?? 0) + 30);
         Node("Clip").Owner.GetOrAdd<UIGroup>().Alpha = fade;
         (List<byte[]> Frames, double Shaded) Run(bool onePass)
         {
@@ -322,8 +340,8 @@ public sealed class DrawingTests : TemplateTest
         }
 
         var (twice, once) = (Run(onePass: false), Run(onePass: true));
-        Assert.All(twice.Frames.Zip(once.Frames), pair => Assert.InRange(pair.First.Zip(pair.Second).Max(both => Math.Abs(both.First - both.Second)), 0, 2));
-        Assert.InRange(twice.Shaded - once.Shaded, 0.05, 1);
+        Assert.All(twice.Frames.Zip(once.Frames), pair => Assert.InRange(pair.First.Zip(pair.Second).Max(both => Math.Abs(both.First - both.Second)), 0, rounding));
+        Assert.InRange(twice.Shaded - once.Shaded, spared, 1);
     }
 
     // The drawing order is kept from frame to frame: every change of the tree, of what is shown, or of an order must renew it.
