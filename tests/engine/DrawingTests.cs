@@ -838,6 +838,40 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(laid[22..], count => Assert.Equal(2, count));
     }
 
+    // A cover of a still run over a moving glow, most of whose widgets then change in frame after frame (the reels that start to
+    // roll once the cover of them was kept): from the second such frame the run is drawn as it is, not mended into the cover and
+    // laid again in each frame. The picture stays true all the while.
+    [Fact]
+    public void ACoverWhoseWidgetsGoOnChangingIsPassedOver()
+    {
+        var boxes = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box name="Row{i}" height="70" fill="white/30" />"""));
+        Show($"""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live" />
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+              <Column size="400 444" gap="4">{boxes}</Column>
+            </Box>
+            """);
+        var laid = new List<int>();
+        using var window = new Window(_picture, inPlace: true);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Node("Glow").AnchoredPosition += new Vector2(frame % 2 == 0 ? 8 : -8, frame % 2 == 0 ? 6 : -6);
+            for (var row = 0; row < (frame >= 12 ? 4 : 0); row++)
+            {
+                Widget<UIImage>($"Row{row}").Color = frame % 2 == 0 ? Color.White : new Color(0.6f, 0.8f, 1, 1);
+            }
+
+            Frames();
+            window.Show();
+            Assert.True(window.Apart <= 3, $"frame {frame}: a pixel is {window.Apart} apart from a fresh picture");
+            laid.Add(_picture.CoversLaid);
+        }
+
+        Assert.All(laid[6..12], count => Assert.Equal(1, count));
+        Assert.All(laid[14..], count => Assert.Equal(0, count));
+    }
+
     // What the cover holds is laid over in a copy or two instead of being drawn widget by widget in every frame.
     [Fact]
     public void ACoverSparesTheWidgetsAboveAMovingPart()

@@ -22,6 +22,10 @@ public sealed partial class KeptPicture
     // over, and its run drawn as it is: mending it would draw that much twice, and again in the next frame if they go on.
     private const float MostStale = 0.75f;
 
+    // The same for a cover whose nodes changed in the last frame too: they go on changing, as the reels that start to roll after
+    // the cover of them was kept, and mending it in each frame draws what changed twice over.
+    private const float MostStaleGoingOn = 0.5f;
+
     // A cover is laid in a few places around its widgets, apart so that none is laid twice; two join where the room between
     // them costs less than one more copy.
     private const int MostParts = 4;
@@ -61,7 +65,7 @@ public sealed partial class KeptPicture
             }
             else if (came)
             {
-                _covers[i].Changed = _frame;
+                _covers[i].ChangedIn(_frame);
             }
         }
 
@@ -74,7 +78,7 @@ public sealed partial class KeptPicture
                 if (change.Rank < 0 || (change.Rank < end && change.Most >= first))
                 {
                     cover.Stale.Add(change.Area);
-                    cover.Changed = _frame;
+                    cover.ChangedIn(_frame);
                 }
             }
 
@@ -391,7 +395,8 @@ public sealed partial class KeptPicture
             }
         }
 
-        return laid > 0 && !(cover.Laid && cover.Changed == _frame && stale > laid * MostStale);
+        var most = cover.ChangedBefore == _frame - 1 ? MostStaleGoingOn : MostStale;
+        return laid > 0 && !(cover.Laid && cover.Changed == _frame && stale > laid * most);
     }
 
     // Draws a cover again where it is stale within the places that it is laid in a patch.
@@ -654,8 +659,18 @@ public sealed partial class KeptPicture
 
         public int Used { get; set; }
 
-        /// <summary>The last frame in which its nodes changed.</summary>
-        public int Changed { get; set; }
+        /// <summary>The last frame in which its nodes changed, and the one before it.</summary>
+        public int Changed { get; private set; }
+
+        public int ChangedBefore { get; private set; } = -1;
+
+        public void ChangedIn(int frame)
+        {
+            if (frame != Changed)
+            {
+                (ChangedBefore, Changed) = (Changed, frame);
+            }
+        }
 
         /// <summary>Whether it has been laid over the picture: a new cover is stale all over and drawn where it is first laid.</summary>
         public bool Laid { get; set; }
