@@ -120,6 +120,35 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(1, layered);
     }
 
+    // Sparks that fly over a page want a layer of it beneath them, unless they throw no more and all fall within a few frames,
+    // as a press's spark does: such a layer would be drawn for the few frames left, each of them a pass of the card's own.
+    [Theory]
+    [InlineData("burst=\"12\" life=\"0.3 0.3\"", 0)]
+    [InlineData("burst=\"12\" life=\"3 3\"", 1)]
+    [InlineData("rate=\"40\" life=\"0.3 0.3\"", 1)]
+    public void NoLayerIsMadeBeneathSparksThatAreAboutToFall(string throwing, int layers)
+    {
+        Show($"""
+            <Box fill="page">
+              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /><Text text="Goal" size="300 80" fontSize="60" /></Box>
+              <Particles name="Sparks" sprite="UISprites/Common/Coin" size="40" {throwing} speed="100 200" diameter="40 40" playOnEnable="false" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: true);
+        Frames();
+        window.Show();
+        Widget<UIParticles>("Sparks").Play();
+        var layered = 0;
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Frames();
+            window.Show();
+            layered = Math.Max(layered, _picture.Layers);
+        }
+
+        Assert.Equal(layers, layered);
+    }
+
     // Dice shake in every frame over a page and a glow, so all beneath them is kept as a layer. When the result comes in just
     // before them (rays that then turn) as they stop, that layer still holds all beneath the rays: it is kept and started at
     // them, not let go and made again, and the picture stays true.

@@ -535,7 +535,7 @@ public sealed partial class KeptPicture : IDisposable
 
         _layers.RemoveAll(layer => _frame - layer.Used > LayerLife && !IsVeil(layer.Split) && Release(layer));
         Layer? made = null;
-        if ((veil ?? (_madeCover ? null : _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split)))) is { } split
+        if ((veil ?? (_madeCover ? null : _wanted.FirstOrDefault(split => _wantedBefore.Contains(split) && !IsBuried(split) && IsFilled(split) && !IsPassing(split) && !EndsSoon(split)))) is { } split
             && MakeRoom(Renderer.RankOf(split)))
         {
             var rank = Renderer.RankOf(split);
@@ -567,6 +567,11 @@ public sealed partial class KeptPicture : IDisposable
 
         return PatchedArea() <= SurfaceOf(Stage.Area) * MostComposed;
     }
+
+    // Whether the node will draw nothing before a layer beneath it would have rested, as particles that throw no more: the layer
+    // would serve only those frames, and its drawing costs the card a pass of its own.
+    private static bool EndsSoon(UIRect split) =>
+        split.Get<UIGraphic>() is { Enabled: true, EndsIn: { } seconds } && seconds * Stage.TargetFrameRate < LayerRest;
 
     // The area of this frame's patches together.
     private float PatchedArea()

@@ -33,6 +33,9 @@ public abstract class UIGraphic : Component
     /// <summary>Whether it adds its light to what lies beneath instead of laying its colour over it.</summary>
     internal virtual bool Adds => false;
 
+    /// <summary>Where it will draw nothing after some seconds unless started again, those seconds; none while it may go on.</summary>
+    internal virtual float? EndsIn => null;
+
     protected internal abstract void Draw(Painter painter);
 
     /// <summary>Whether a point inside its rectangle, in its own space, counts as a hit.</summary>

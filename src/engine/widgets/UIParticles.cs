@@ -55,6 +55,25 @@ public sealed class UIParticles : UIGraphic
 
     public bool IsPlaying => _emitting || _particles.Count > 0;
 
+    internal override float? EndsIn
+    {
+        get
+        {
+            if (_emitting)
+            {
+                return null;
+            }
+
+            var last = 0f;
+            foreach (var particle in _particles)
+            {
+                last = Math.Max(last, particle.Life - particle.Age);
+            }
+
+            return last;
+        }
+    }
+
     internal override Area? Extent
     {
         get
