@@ -552,6 +552,61 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(draws.Skip(8).Count(count => count <= 4), 9, 12);
     }
 
+    // A knob turns over a page for a while, so all beneath it is kept as a layer; then it rests, and bulbs down the page's side,
+    // beneath that layer, blink in turn in every frame. Nothing at or above the layer changes there, so the bulbs' patch is drawn
+    // from the bottom rather than mending the layer frame after frame only to copy it out. The picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatKeepsChangingBeneathALayerIsNotMendedIntoItInEveryFrame(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                <Box name="Bulb0" size="50" x="-260" y="-400" fill="money" />
+                <Box name="Bulb1" size="50" x="-260" y="-130" fill="money" />
+                <Box name="Bulb2" size="50" x="-260" y="140" fill="money" />
+                <Box name="Bulb3" size="50" x="-260" y="400" fill="money" />
+              </Box>
+              <Box name="Knob" size="240" x="120" y="-250" radius="40" fill="act/60" />
+            </Box>
+            """);
+        var (layered, draws) = (0, new List<int>());
+        using var window = new Window(_picture, inPlace);
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < 24; frame++)
+            {
+                if (frame < 8)
+                {
+                    Node("Knob").Rotation += 7;
+                }
+                else
+                {
+                    var bulb = frame % 4;
+                    Widget<UIImage>($"Bulb{bulb}").Color = frame % 8 < 4 ? Color.White.WithAlpha(0.4f) : Color.White;
+                }
+
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                Assert.InRange(window.Apart, 0, 3);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        // Mended into the layer where the bulb blinked and then copied out, seven draws a frame.
+        Assert.Equal(1, layered);
+        Assert.All(draws.Skip(10), count => Assert.InRange(count, 1, 6));
+    }
+
     // Four panels of a page ask for layers over them, and a clock beneath them, which ticks now and then, has one of its own: all
     // the places are held. When rays start to turn over the page, the clock's layer, taken from in few of the last frames, makes
     // room for one beneath the rays, though it never rests long: the rays' patch is then a copy and the rays, not a copy of the

@@ -332,13 +332,15 @@ public sealed partial class KeptPicture : IDisposable
                 }
             }
 
+            layer.Before = (layer.Rank, layer.Numbering);
             (layer.Rank, layer.Below, layer.Numbering) = (rank, Renderer.AtRank(rank - 1), Renderer.Numberings);
         }
     }
 
     // Of the layers, none meaning a start from the bottom as if from a layer stale all over, the one least stale over the patch,
     // or a higher one stale over little more of it: it is mended where it is stale, and what lies between is not drawn. A layer
-    // made in this frame is true nowhere yet, unless it was taken from the last picture.
+    // made in this frame is true nowhere yet, unless it was taken from the last picture. Layers that would only be mended to be
+    // copied out, frame after frame, are passed over.
     private Layer? StartOf(Patch patch, Layer? made)
     {
         var area = SurfaceOf(patch.Area);
@@ -347,9 +349,21 @@ public sealed partial class KeptPicture : IDisposable
         foreach (var layer in _layers)
         {
             var stale = layer.Stale.Within(patch.Area);
-            stale = layer == made && stale >= area ? float.MaxValue : stale;
-            _staleOver.Add(stale);
-            least = Math.Min(least, stale);
+            _staleOver.Add(layer == made && stale >= area ? float.MaxValue : stale);
+        }
+
+        // From the top down, so that a layer beneath one mended in vain, stale there through the same changes, is passed over too.
+        var vain = false;
+        for (var k = _layers.Count - 1; k >= 0; k--)
+        {
+            if (_staleOver[k] > 0 && _staleOver[k] < float.MaxValue && IsMendedInVain(_layers[k], patch.Area, made, vain))
+            {
+                (_staleOver[k], vain, _layers[k].Mended) = (float.NaN, true, _frame);
+            }
+            else
+            {
+                least = Math.Min(least, _staleOver[k]);
+            }
         }
 
         for (var k = _layers.Count - 1; k >= 0; k--)
@@ -363,6 +377,30 @@ public sealed partial class KeptPicture : IDisposable
         return null;
     }
 
+    // Whether a layer that went stale again since it was mended in the last frame (or passed over so), or lies beneath one that
+    // did, would only be mended to be copied out here: nothing changed at or above it within the patch, so all that is drawn
+    // there lies beneath it, and what keeps changing beneath it would have it mended in frame after frame. Drawn from a layer
+    // beneath instead, the patch draws those widgets once, not into the layer and again out of it. A new layer, or a veil's, is
+    // taken as before.
+    private bool IsMendedInVain(Layer layer, Area patch, Layer? made, bool aboveInVain)
+    {
+        if (layer == made || (layer.Mended < _frame - 1 && !aboveInVain) || IsVeil(layer.Split))
+        {
+            return false;
+        }
+
+        foreach (var change in _changes)
+        {
+            var rank = change.Numbering == Renderer.Numberings ? layer.Rank : change.Numbering == layer.Before.Numbering ? layer.Before.Rank : -1;
+            if (change.Area.Intersect(patch) is not null && (rank < 0 || change.Rank < 0 || change.Most >= rank))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     // Mends a layer where it is stale within an area: from a copy of a layer beneath it, itself mended there first, and what
     // lies between, or from the bottom. A new layer with none beneath it there is drawn a little beyond the area.
     private void MendLayer(Layer layer, Area area, Layer? made)
@@ -370,6 +408,7 @@ public sealed partial class KeptPicture : IDisposable
         area = IsNewBeneath(layer, made) && Beneath(layer, area, made) is null ? Beyond(area) : area;
         layer.Stale.Mend(area, part =>
         {
+            layer.Mended = _frame;
             if (Beneath(layer, part, made) is not { } below)
             {
                 DrawFromBottom(layer, part);
@@ -1025,5 +1064,11 @@ public sealed partial class KeptPicture : IDisposable
 
         /// <summary>The numbering of the order that its place is of.</summary>
         public int Numbering { get; set; }
+
+        /// <summary>Its place in the order before this frame's numbering, and the numbering that was of.</summary>
+        public (int Rank, int Numbering) Before { get; set; } = (-1, -1);
+
+        /// <summary>The last frame in which it was mended somewhere, or passed over as a start that would be mended in vain.</summary>
+        public int Mended { get; set; } = -1;
     }
 }
