@@ -2023,6 +2023,32 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(0, kept.Bytes.Zip(fresh.Bytes).Count(pair => Math.Abs(pair.First - pair.Second) > 80));
     }
 
+    // A part whose pictures show already lacks only the programs for the ways it will be drawn: it is drawn ahead from the next
+    // frame, not after the frames that a decoding elsewhere is given.
+    [Theory]
+    [InlineData(false, 8, 2)]
+    [InlineData(true, 2, 0)]
+    public void APartWhosePicturesShowIsDrawnAheadFromTheNextFrame(bool soon, int leftAfterAFrame, int leftAfterTheDecoding)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Option" size="200"><UIButton />
+                <Image sprite="UISprites/Common/Coin" size="40" /><Text text="Big" fontSize="30" size="100 40" />
+                <Box name="Stake" active="false"><Box size="60 20" fill="money" radius="10" /><Text text="100" fontSize="16" size="60 20" /></Box>
+                <Box size="10" fill="live" /><Box size="10" fill="act" /><Box size="10" fill="white" />
+              </Box>
+            </Box>
+            """);
+        PicturesAhead.Prepare(Node("Option"), Scale, soon: soon);
+        Frames();
+        PicturesAhead.Draw(null, Scale);
+        var afterAFrame = PicturesAhead.Count;
+        Frames(15);
+        PicturesAhead.Draw(null, Scale);
+
+        Assert.Equal((leftAfterAFrame, leftAfterTheDecoding), (afterAFrame, PicturesAhead.Count));
+    }
+
     // A translucent paint takes drawing programs of its own, and a program that nothing draws with would put one that something
     // does out of the card's cache: a widget is readied faded only where it or a node around it may fade. Within a control it is
     // also drawn as one that cannot be used.

@@ -79,9 +79,11 @@ public static class PicturesAhead
     /// <summary>
     /// Readies the subtree for a screen of <paramref name="density"/> pixels to a unit, by default the kept picture's. A part that
     /// grows in is readied at the smallest size it grows from as well, at which smaller copies of its pictures are drawn. Its
-    /// pictures are kept while <paramref name="heldBy"/>, by default the nearest node around it that shows, still shows.
+    /// pictures are kept while <paramref name="heldBy"/>, by default the nearest node around it that shows, still shows. A part
+    /// whose pictures show already is drawn ahead <paramref name="soon"/>, from the next frame, instead of after their decoding:
+    /// what it lacks is the programs for the ways it will be drawn, such as through the filter of a control under the pointer.
     /// </summary>
-    public static void Prepare(UIRect subtree, float? density = null, UIRect? heldBy = null)
+    public static void Prepare(UIRect subtree, float? density = null, UIRect? heldBy = null, bool soon = false)
     {
         if ((density ?? Texture.ExpectedDensity) is not { } scale)
         {
@@ -97,7 +99,7 @@ public static class PicturesAhead
         }
 
         Readied.Add((new WeakReference<UIRect>(subtree), new WeakReference<UIRect>(shown)));
-        var due = Clock.FrameCount + DecodingFrames;
+        var due = Clock.FrameCount + (soon ? 1 : DecodingFrames);
         foreach (var rect in subtree.Subtree(includeInactive: true))
         {
             if (rect.Owner.Get<UIGraphic>() is { Enabled: true } graphic)

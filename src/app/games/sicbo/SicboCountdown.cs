@@ -20,6 +20,9 @@ public sealed class SicboCountdown : Component
 
     private UIAnimation Swing => field ??= Rect.Require<UIAnimation>("clock");
 
+    /// <summary>The clock, which shakes in the last seconds: its picture and time are then drawn turned.</summary>
+    public UIRect ShakingClock => Swing.Rect;
+
     public void Reset() => Show("");
 
     public void ShowSettling() => Show(LocalizationManager.GetLocalizationByKey("@settingTxt"));

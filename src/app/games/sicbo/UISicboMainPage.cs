@@ -61,6 +61,13 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mPlayers.ShowOnlinePlayers();
         RegisterUpdateCallback(UpdateCallbackUsage.Update);
 
+        // An option as a bet leaves it, under the pointer and with the user's stake on it, and the clock as it shakes are drawn
+        // ahead at once: their pictures show already, and the user may bet as soon as the table opens.
+        foreach (var part in mBoard.LookOfABet().Append(mCountdown.ShakingClock))
+        {
+            PicturesAhead.Prepare(part, heldBy: transform, soon: true);
+        }
+
         // The pictures and drawing programs of the throw and of the winners' glows on the board are made while the table is open,
         // not in the frame where the dice are revealed, and kept as long as the table shows.
         if (ResourcesManagerUtility.LoadTemplate(PathDefine.UISicboResultWidgetPath, m_ResultParent) is { } throwTemplate)

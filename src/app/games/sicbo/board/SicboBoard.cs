@@ -26,6 +26,9 @@ public sealed class SicboBoard : Component
             index => index == 1 ? PathDefine.UISicboAnyTripleContentItemPath : PathDefine.UISicboBigSmallContentItemPath, onClick);
     }
 
+    /// <summary>What an item shows once the user bets on it: its pictures, and the user's stake; none before the board is made.</summary>
+    public IEnumerable<UIRect> LookOfABet() => mAllSicboOptionItems is [var first, ..] ? first.LookOfABet() : [];
+
     /// <summary>The glows of the winners, hidden until a throw is revealed.</summary>
     public IEnumerable<UIRect> WinnerGlows => mAllSicboOptionItems.Select(item => item.WinnerGlow);
 

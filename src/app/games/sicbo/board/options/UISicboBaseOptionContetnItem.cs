@@ -16,6 +16,24 @@ public abstract class UISicboBaseOptionContetnItem : Component
 
     public bool mIsResultSelect { get; private set; }
 
+    /// <summary>
+    /// What the item shows once the user bets on it, to be drawn ahead: its own pictures, which the bet's click has drawn through
+    /// the filter of the control's state, and the badge of the user's stake, hidden until then, which is given a stake to show
+    /// meanwhile. A control's filters are all colour matrices, drawn with the same programs whatever their values.
+    /// </summary>
+    public IEnumerable<UIRect> LookOfABet()
+    {
+        if (!m_goSelfAmount.ActiveSelf)
+        {
+            // Its gradient comes onto the text only as it shows.
+            var stake = m_gradientSelfAmountText;
+            stake.mTargetText.Text = NumberText.Grouped(mCurOptionModel?.myAmount ?? 0);
+            stake.mTargetText.Gradient = new Gradient(stake.topColor, stake.bottomColor);
+        }
+
+        return [.. Rect.Children.Where(child => child.Owner.Get<UIImage>() is not null), m_goSelfAmount.Rect];
+    }
+
     /// <summary>The glow of a winner, hidden until a throw is revealed.</summary>
     public UIRect WinnerGlow => m_goSelectedBG2.Rect;
 
