@@ -8,7 +8,12 @@ internal static class NativeHeap
     private const int TrimThreshold = -1;
     private const int MappingThreshold = -3;
     private const int ArenaLimit = -8;
-    private const int LargeBlock = 256 << 10;
+
+    // Blocks of this size or more are mapped apart and go back to the system as soon as they are freed. Kept in the pools, the
+    // middling blocks of a page left behind leave holes there that small blocks still in use pin, and the pools never shrink.
+    // The software driver takes and frees its draws' work in blocks of 64 KB and 16 bytes, about a thousand a second while a
+    // game runs, so the line lies just above them: those stay in the pools and cost no system call.
+    private const int LargeBlock = (64 << 10) + 64;
 
     // Each thread that allocates would otherwise get a pool of its own, up to eight for each core: the renderer's threads,
     // the thread pool's decoding and the back end's. Every pool keeps its own freed blocks, which the others cannot reuse.
