@@ -522,30 +522,15 @@ public sealed class DrawingTests : TemplateTest
               <Box name="Rays" size="560" radius="100" fill="act/60" />
             </Box>
             """);
-        var (layered, draws) = (0, new List<int>());
         using var window = new Window(_picture, inPlace);
-        DrawTally.IsOn = true;
-        try
+        var (layered, draws) = PlayTallied(window, 20, frame =>
         {
-            for (var frame = 0; frame < 20; frame++)
+            Node("Rays").Rotation += 7;
+            if (frame >= 6)
             {
-                Node("Rays").Rotation += 7;
-                if (frame >= 6)
-                {
-                    Widget<UIImage>("Shine").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
-                }
-
-                Frames();
-                window.Show();
-                draws.Add(window.Draws);
-                Assert.InRange(window.Apart, 0, 3);
-                layered = Math.Max(layered, _picture.Layers);
+                Widget<UIImage>("Shine").Color = frame % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
             }
-        }
-        finally
-        {
-            DrawTally.IsOn = false;
-        }
+        });
 
         // From the bottom, the badge's place alone would take five draws: the background, the page, its two fills and the shine.
         Assert.Equal(2, layered);
@@ -573,34 +558,18 @@ public sealed class DrawingTests : TemplateTest
               <Box name="Knob" size="240" x="120" y="-250" radius="40" fill="act/60" />
             </Box>
             """);
-        var (layered, draws) = (0, new List<int>());
         using var window = new Window(_picture, inPlace);
-        DrawTally.IsOn = true;
-        try
+        var (layered, draws) = PlayTallied(window, 24, frame =>
         {
-            for (var frame = 0; frame < 24; frame++)
+            if (frame < 8)
             {
-                if (frame < 8)
-                {
-                    Node("Knob").Rotation += 7;
-                }
-                else
-                {
-                    var bulb = frame % 4;
-                    Widget<UIImage>($"Bulb{bulb}").Color = frame % 8 < 4 ? Color.White.WithAlpha(0.4f) : Color.White;
-                }
-
-                Frames();
-                window.Show();
-                draws.Add(window.Draws);
-                Assert.InRange(window.Apart, 0, 3);
-                layered = Math.Max(layered, _picture.Layers);
+                Node("Knob").Rotation += 7;
             }
-        }
-        finally
-        {
-            DrawTally.IsOn = false;
-        }
+            else
+            {
+                Widget<UIImage>($"Bulb{frame % 4}").Color = frame % 8 < 4 ? Color.White.WithAlpha(0.4f) : Color.White;
+            }
+        });
 
         // Mended into the layer where the bulb blinked and then copied out, seven draws a frame.
         Assert.Equal(1, layered);
@@ -1362,31 +1331,16 @@ public sealed class DrawingTests : TemplateTest
               </Box>
             </Box>
             """);
-        var (draws, layered) = (new List<int>(), 0);
         using var window = new Window(_picture, inPlace);
-        DrawTally.IsOn = true;
-        try
+        var (layered, draws) = PlayTallied(window, 16, frame =>
         {
-            for (var frame = 0; frame < 16; frame++)
+            Node("Window").Owner.SetActive(frame >= 1);
+            Node("Rays").Rotation += 7;
+            if (frame >= 6 && frame % 2 == 0)
             {
-                Node("Window").Owner.SetActive(frame >= 1);
-                Node("Rays").Rotation += 7;
-                if (frame >= 6 && frame % 2 == 0)
-                {
-                    Widget<UIImage>("Star").Color = frame % 4 == 0 ? Color.White.WithAlpha(0.9f) : Color.White.WithAlpha(0.45f);
-                }
-
-                Frames();
-                window.Show();
-                draws.Add(window.Draws);
-                Assert.InRange(window.Apart, 0, 2);
-                layered = Math.Max(layered, _picture.Layers);
+                Widget<UIImage>("Star").Color = frame % 4 == 0 ? Color.White.WithAlpha(0.9f) : Color.White.WithAlpha(0.45f);
             }
-        }
-        finally
-        {
-            DrawTally.IsOn = false;
-        }
+        }, apart: 2);
 
         // Where the star blinks: the tinted copy into the rays' layer, the glow and the star, then the copy of that layer and the
         // rays; the veil drawn as well made six.
@@ -2534,6 +2488,32 @@ public sealed class DrawingTests : TemplateTest
             draw(canvas);
             return bitmap;
         }
+    }
+
+    // Plays frames with the draws tallied: each makes its change, is drawn and shown, and must stay within `apart` of a fresh
+    // picture. Gives the most layers kept at once and each frame's draws.
+    private (int Layered, List<int> Draws) PlayTallied(Window window, int frames, Action<int> change, int apart = 3)
+    {
+        var (layered, draws) = (0, new List<int>());
+        DrawTally.IsOn = true;
+        try
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                change(frame);
+                Frames();
+                window.Show();
+                draws.Add(window.Draws);
+                Assert.InRange(window.Apart, 0, apart);
+                layered = Math.Max(layered, _picture.Layers);
+            }
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+
+        return (layered, draws);
     }
 
     public override void Dispose()
