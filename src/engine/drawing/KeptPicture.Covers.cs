@@ -127,7 +127,7 @@ public sealed partial class KeptPicture
                 foreach (var seen in cover.Seen)
                 {
                     var (first, end) = (Math.Max(Renderer.RankOf(run.First), Renderer.RankOf(seen.First)), Math.Min(Renderer.RankOf(run.Last), Renderer.RankOf(seen.Last)) + 1);
-                    if (Drawing(first, end) is var (lowest, highest, drawing) && drawing >= LeastCovered && !_seeds.Contains((cover, lowest, highest + 1)))
+                    if (Drawing(first, end) is var (lowest, highest, drawing) && drawing >= LeastCovered && !IsSeed(cover, lowest, highest + 1))
                     {
                         _seeds.Add((cover, lowest, highest + 1));
                     }
@@ -182,9 +182,11 @@ public sealed partial class KeptPicture
             foreach (var seed in made)
             {
                 seed.Surface = seed == taker ? cover.Surface : NewSurface(_scale);
-                foreach (var place in cover.Stale.All)
+                // By index: enumerating the places through their interface was compiled in the frame of the first split.
+                var stale = cover.Stale.All;
+                for (var k = 0; k < stale.Count; k++)
                 {
-                    seed.Stale.Add(place);
+                    seed.Stale.Add(stale[k]);
                 }
 
                 // The picture holds the other widgets too, wherever they draw.
@@ -196,12 +198,29 @@ public sealed partial class KeptPicture
                     }
                 }
 
-                foreach (var part in seed == taker ? [] : seed.Parts)
+                if (seed != taker)
                 {
-                    Copy(cover.Surface, seed.Surface.Canvas, part.Grow((2 * Fringe + 1) / _scale));
+                    foreach (var part in seed.Parts)
+                    {
+                        Copy(cover.Surface, seed.Surface.Canvas, part.Grow((2 * Fringe + 1) / _scale));
+                    }
                 }
             }
         }
+    }
+
+    // Compared field by field: the tuples' own comparison is compiled when a cover first splits, in the frame where a spin starts.
+    private bool IsSeed(Cover from, int first, int end)
+    {
+        foreach (var seed in _seeds)
+        {
+            if (seed.From == from && seed.First == first && seed.End == end)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // Where a cover's widgets draw, as of this frame's survey, in places apart from one another.

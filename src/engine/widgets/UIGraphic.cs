@@ -17,7 +17,20 @@ public abstract class UIGraphic : Component
     public Color Color { get; set => SetDrawn(ref field, value); } = Color.White;
 
     /// <summary>Colours a shape (under the tint of <see cref="Color"/>) or a text (in place of its colour).</summary>
-    public Gradient? Gradient { get; set => SetDrawn(ref field, value); }
+    public Gradient? Gradient
+    {
+        get;
+        set
+        {
+            // Compared by the struct's own operator: the runtime's comparer for it would be made, and compiled, in the frame
+            // where a gradient is first set.
+            if (field != value)
+            {
+                field = value;
+                Owner?.Rect.Redraw();
+            }
+        }
+    }
 
     public Material? Material { get; set => SetDrawn(ref field, value); }
 

@@ -143,10 +143,15 @@ public static class SlotMachineDataMgr
     /// <summary>A line's row on each reel.</summary>
     public static List<int> GetWinLinePos(int winlineIndex)
     {
+        // A plain loop: the queries over pairs of numbers that it replaces were compiled in the frame where a win first shows.
         List<int> rows = [0, 0, 0];
-        foreach (var (cell, _) in SlotMachineWinningLines[winlineIndex].Index().Where(mark => mark.Item != 0))
+        var marks = SlotMachineWinningLines[winlineIndex];
+        for (var cell = 0; cell < marks.Count; cell++)
         {
-            rows[cell % SlotMachineWheelCount] = cell / SlotMachineWheelCount;
+            if (marks[cell] != 0)
+            {
+                rows[cell % SlotMachineWheelCount] = cell / SlotMachineWheelCount;
+            }
         }
 
         return rows;

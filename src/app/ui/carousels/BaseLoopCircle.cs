@@ -77,11 +77,21 @@ public abstract class BaseLoopCircle : Component
     internal int Axis => IsVerticalLayot ? 1 : 0;
 
     /// <summary>The content's anchored position along the axis.</summary>
+    /// <remarks>
+    /// Read and set by field, not by element: code that indexes a vector is left to the runtime to compile, and these run in
+    /// every step of a roll, the first of which would compile them.
+    /// </remarks>
     internal float ContentPosition
     {
-        get => ContentRectrans.AnchoredPosition[Axis];
-        set => ContentRectrans.AnchoredPosition = ContentRectrans.AnchoredPosition.WithElement(Axis, value);
+        get => Along(ContentRectrans.AnchoredPosition, Axis);
+        set
+        {
+            var position = ContentRectrans.AnchoredPosition;
+            ContentRectrans.AnchoredPosition = Axis == 0 ? position with { X = value } : position with { Y = value };
+        }
     }
+
+    private static float Along(Vector2 position, int axis) => axis == 0 ? position.X : position.Y;
 
     /// <summary>From an item to the one with the next data index.</summary>
     private Vector2 Stride => IsVerticalLayot ? new Vector2(0, -ItemDistance) : new Vector2(ItemDistance, 0);
@@ -168,7 +178,7 @@ public abstract class BaseLoopCircle : Component
     /// <summary>Whether the way to <paramref name="endPos"/> suits the direction; if not, that is logged.</summary>
     public bool CheckContentOffsetAvailable(LoopViewShowDirection direction, float endPos)
     {
-        var error = (direction, endPos - ContentRectrans.AnchoredPosition[direction < Left ? 1 : 0]) switch
+        var error = (direction, endPos - Along(ContentRectrans.AnchoredPosition, direction < Left ? 1 : 0)) switch
         {
             (None, _) => "没有定义视图显示方向" + direction,
             (Down, < 0) => "显示下面的内容的偏移要大于0",

@@ -14,7 +14,7 @@ public class HorizontialHalfLoopCircleTween : HorizontialLoopCircleTween
 
     public override void RollView(LoopViewShowDirection direction, float endPosX, float tweenTime, bool isAbsDistance, Action? completeRoll)
     {
-        if (this.RollTarget(direction, endPosX, isAbsDistance) is { } target)
+        if (this.TryRollTarget(direction, endPosX, isAbsDistance, out var target))
         {
             var roll = IsLoopCircleModel
                 ? this.RollTo(direction, target, tweenTime, mTweenAnimationCurve, OnUpdateTweenView, completeRoll)

@@ -17,7 +17,7 @@ public class HorizontialLoopCircleTween : BaseHorizontialLoopCircle
     /// <summary>Rolls to a position, or by a distance. The callback runs only after a roll that moved.</summary>
     public virtual void RollView(LoopViewShowDirection direction, float endPosX, float tweenTime, bool isAbsDistance, Action? completeRoll)
     {
-        if (this.RollTarget(direction, endPosX, isAbsDistance) is { } target)
+        if (this.TryRollTarget(direction, endPosX, isAbsDistance, out var target))
         {
             this.RollTo(direction, target, tweenTime, mTweenAnimationCurve, UpdateItemState, completeRoll);
         }

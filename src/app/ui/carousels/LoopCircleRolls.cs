@@ -11,11 +11,14 @@ internal static class LoopCircleRolls
         public Tween TweenContent(float end, float duration) =>
             Tween.To(() => circle.ContentPosition, position => circle.ContentPosition = position, end, duration, circle);
 
-        /// <summary>Where a roll would end; none when it is dropped, because it goes the wrong way or another is under way.</summary>
-        public float? RollTarget(LoopViewShowDirection direction, float endPos, bool isAbsDistance)
+        /// <summary>
+        /// Where a roll would end; false when it is dropped, because it goes the wrong way or another is under way. Given out rather
+        /// than as a number that may be missing, which the runtime would compile in the first step of a spin.
+        /// </summary>
+        public bool TryRollTarget(LoopViewShowDirection direction, float endPos, bool isAbsDistance, out float target)
         {
-            var target = isAbsDistance ? endPos : endPos + circle.ContentPosition;
-            return circle.Accepts(direction) && !circle.IsScrolling && circle.CheckContentOffsetAvailable(direction, target) ? target : null;
+            target = isAbsDistance ? endPos : endPos + circle.ContentPosition;
+            return circle.Accepts(direction) && !circle.IsScrolling && circle.CheckContentOffsetAvailable(direction, target);
         }
 
         /// <summary>Rolls with the items looping; returns none when the content is already there.</summary>

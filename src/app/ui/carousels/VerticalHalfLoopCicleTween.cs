@@ -13,7 +13,7 @@ public class VerticalHalfLoopCicleTween : VerticalLoopCircleTween
 
     public override void RollView(LoopViewShowDirection direction, float endPosY, float tweenTime, bool isAbsDistance, Action? completeRoll)
     {
-        if (this.RollTarget(direction, endPosY, isAbsDistance) is { } target)
+        if (this.TryRollTarget(direction, endPosY, isAbsDistance, out var target))
         {
             var roll = IsLoopCircleModel
                 ? this.RollTo(direction, target, tweenTime, mTweenAnimationCurve, OnUpdateTweenView, completeRoll)

@@ -21,7 +21,7 @@ public class VerticalLoopCircleTween : BaseVerticalLoopCircle
     /// <summary>Rolls to a position, or by a distance. A roll asked for during another is dropped, with its callback.</summary>
     public virtual void RollView(LoopViewShowDirection direction, float endPosY, float tweenTime, bool isAbsDistance, Action? completeRoll)
     {
-        if (this.RollTarget(direction, endPosY, isAbsDistance) is not { } target)
+        if (!this.TryRollTarget(direction, endPosY, isAbsDistance, out var target))
         {
             return;
         }

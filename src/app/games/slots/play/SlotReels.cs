@@ -100,7 +100,20 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
         return reel.GetVisibleLoopItemByIndex(row)?.Get<UISlotMachineWheelItem>();
     }
 
-    private List<UISlotMachineWheelItem> CellsOn(List<int> rows) => [.. reels.Zip(rows, CellAt).OfType<UISlotMachineWheelItem>()];
+    // A plain loop, as the winning lines first light: a query that pairs the reels with the rows was compiled there.
+    private List<UISlotMachineWheelItem> CellsOn(List<int> rows)
+    {
+        List<UISlotMachineWheelItem> cells = [];
+        for (var i = 0; i < Math.Min(reels.Count, rows.Count); i++)
+        {
+            if (CellAt(reels[i], rows[i]) is { } cell)
+            {
+                cells.Add(cell);
+            }
+        }
+
+        return cells;
+    }
 
     private IEnumerator RunBallAlong(List<UISlotMachineWheelItem> line)
     {

@@ -85,6 +85,8 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         // While the reels roll, the stake's buttons are drawn as controls that cannot be used; readied as such, the first spin
         // does not make that drawing's program. The plus draws as the minus does.
         PicturesAhead.Prepare(m_OnMinus.Rect);
+        // The reels' streaks show only while they roll: readied with the rest, the first spin neither decodes nor uploads them.
+        PicturesAhead.Prepare(m_RollStreaks.Rect, heldBy: m_SlotMachine);
         BecomeIdle();
         ShowBettingCost();
         ShowTotalWin();
