@@ -2177,7 +2177,7 @@ public sealed class DrawingTests : TemplateTest
             {
                 places.Add(area);
                 Mark(area, true);
-                Assert.InRange(places.All.Count, 1, 12);
+                Assert.InRange(places.All.Count, 1, StalePlaces.MostPlaces);
                 continue;
             }
 
@@ -2232,6 +2232,32 @@ public sealed class DrawingTests : TemplateTest
         List<Area> mended = [];
         places.Mend(taken, mended.Add);
         Assert.InRange(mended.Sum(part => part.Width * part.Height), stale, stale + (200 * 200));
+    }
+
+    // A layer drawn only where four highlights lie apart on a board (stale all around them, as one made for them is) is mended
+    // there in each frame while one of them grows down by a unit. The places left around the holes must not be joined over the
+    // holes again: each frame then hands over only the new row, not a band of a highlight, which would be drawn anew from the
+    // layer beneath it in every frame.
+    [Fact]
+    public void StalePlacesAroundPlacesKeptTrueAreNotJoinedOverThem()
+    {
+        var places = new StalePlaces();
+        places.Add(new Area(0, 0, 750, 1334));
+        Area[] holes = [new(16, 180, 376, 152), new(472, 300, 262, 208), new(244, 476, 148, 162), new(16, 638, 132, 158)];
+        for (var frame = 0; frame < 30; frame++)
+        {
+            holes[3] = holes[3] with { Height = 158 + frame };
+            List<Area> mended = [];
+            foreach (var hole in holes)
+            {
+                places.Mend(hole.Grow(7), mended.Add);
+            }
+
+            if (frame > 0)
+            {
+                Assert.InRange(mended.Sum(part => part.Width * part.Height), 0, 2 * (132 + 14));
+            }
+        }
     }
 
     // A veil yet to fade in draws nothing, and is left out of the survey's places; given a colour on a still page, it must still

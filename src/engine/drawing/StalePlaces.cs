@@ -7,7 +7,11 @@ namespace Corvane.Engine;
 /// </summary>
 internal sealed class StalePlaces
 {
-    private const int MostPlaces = 12;
+    // A layer drawn only at a few places apart (the highlights on a board, under a veil) is stale all around them: that takes
+    // about four places around each, and joined any fewer, the places around one would be joined over it again.
+    internal const int MostPlaces = 24;
+
+    private const int MostParts = 12;
 
     private readonly List<Area> _places = [];
     // The parts of a mend merge only where that costs less than another walk of the scene: a sliver at one end of the taken
