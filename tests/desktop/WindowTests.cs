@@ -189,7 +189,7 @@ public sealed class WindowTests : StageTest
             layer.Flush(submit: true, synchronous: true);
             for (var i = 0; i < 3; i++)
             {
-                other.Canvas.DrawPoint(i, i, paint);
+                other.Canvas.DrawRect(i, i, 1, 1, paint);
                 other.Flush(submit: true, synchronous: true);
             }
         }

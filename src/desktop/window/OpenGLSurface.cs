@@ -250,7 +250,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
 
         foreach (var batch in s_batches)
         {
-            batch!.Canvas.DrawPoint(0, 0, s_batchPaint);
+            batch!.Canvas.DrawRect(0, 0, 1, 1, s_batchPaint);
             batch.Flush(submit: true, synchronous: false);
         }
     }
