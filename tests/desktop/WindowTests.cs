@@ -164,6 +164,44 @@ public sealed class WindowTests : StageTest
         Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, 0, shown - (1 << 20));
     }
 
+    // The driver keeps each of its last few batches of work, with the textures that they drew into, until it takes that batch's
+    // place again, and it takes the first place whose work is done: a layer drawn while another batch was still under way stays
+    // in its memory after it was deleted, until the driver is made to take the later places, as after each letting-go.
+    [Fact]
+    public void ALayerDeletedLeavesTheDriverOnceItsBatchesArePassedOver()
+    {
+        using var window = _window = GameWindow.Open();
+        Resize(750, 1334);
+        var graphics = OpenGLSurface.OpenContext!;
+        var layerSize = new SKImageInfo(1024, 1024, OpenGLSurface.PixelOrder);
+        using var paint = new SKPaint { Color = new SKColor(255, 255, 255, 128) };
+        using var busy = SKSurface.Create(graphics, true, layerSize);
+        using var other = SKSurface.Create(graphics, true, new SKImageInfo(8, 8, OpenGLSurface.PixelOrder));
+        using (var layer = SKSurface.Create(graphics, false, layerSize))
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                busy.Canvas.DrawRect(i % 4, 0, layerSize.Width - (i % 4), layerSize.Height, paint);
+            }
+
+            busy.Flush(submit: true, synchronous: false);
+            layer.Canvas.DrawRect(0, 0, 10, 10, paint);
+            layer.Flush(submit: true, synchronous: true);
+            for (var i = 0; i < 3; i++)
+            {
+                other.Canvas.DrawRect(i, i, 1, 1, paint);
+                other.Flush(submit: true, synchronous: true);
+            }
+        }
+
+        graphics.PurgeUnlockedResources(scratchResourcesOnly: false);
+        var deleted = NativeHeap.Usage()!.Value.InUse;
+        OpenGLSurface.ReuseDriverBatches();
+        graphics.Flush(submit: true, synchronous: true);
+
+        Assert.InRange(deleted - NativeHeap.Usage()!.Value.InUse, layerSize.BytesSize64 * 3 / 4, long.MaxValue);
+    }
+
     // A part that turns over a still page, under still widgets, is composed on the processor and put into the window past the
     // back buffer, which the frames drawn after it keep to: the window shows what is drawn throughout.
     [Fact]

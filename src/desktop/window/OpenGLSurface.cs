@@ -23,6 +23,14 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     // a game's table with a few more; each kept beyond that is only memory, and the one used longest ago goes first.
     internal const int ProgramsKept = 26;
 
+    // The software driver keeps each of its last few batches of work, with the textures that it drew into, until it takes that
+    // batch's place for new work; it takes the first place whose work is done, so that the later places can hold textures deleted
+    // long before, layers of the window's size among them, often until the window closes. After a letting-go, a batch long
+    // enough to be still under way while the next ones are made has those take the later places, which lets go of what they held.
+    private const int DriverBatches = 4;
+    private const int BusySide = 256;
+    private const int BusyDraws = 64;
+
     /// <summary>After pictures were let go, what the cache has not used for so many milliseconds goes too; a test may change it.</summary>
     internal static long UnusedMilliseconds { get; set; } = 1000;
 
@@ -31,6 +39,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private bool _isPurgeDue;
     private bool _isSwapDue;
     private Thread? _drawingAhead;
+    private static SKSurface?[]? s_batches;
+    private static readonly SKPaint s_batchPaint = new() { Color = new SKColor(255, 255, 255, 128) };
 
     private static GRContext? s_open;
 
@@ -64,6 +74,9 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
             return (used, open.GetResourceCacheLimit());
         }
     }
+
+    /// <summary>The open window's 2D library on the card, for a test to give the driver work of its own.</summary>
+    internal static GRContext? OpenContext => s_open;
 
     /// <summary>Has the open window's 2D library report what its caches hold.</summary>
     internal static void DumpMemory(SKTraceMemoryDump dump) => s_open?.DumpMemoryStatistics(dump);
@@ -167,6 +180,8 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         s_open = null;
         Texture.PicturesLetGo -= PurgeSoon;
         ReleaseSurface();
+        Array.ForEach(s_batches ?? [], batch => batch?.Dispose());
+        s_batches = null;
         _pixels?.Dispose();
         graphics.AbandonContext(releaseResources: true);
         graphics.Dispose();
@@ -207,7 +222,37 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         SKGraphics.PurgeResourceCache();
         SKGraphics.PurgeFontCache();
 
+        ReuseDriverBatches();
         NativeHeap.GiveBackFreePages();
+    }
+
+    /// <summary>
+    /// Has the driver take the places of its batches of work that are done, which lets go of what they drew into: one busy batch,
+    /// then small ones that each find the ones before still under way.
+    /// </summary>
+    internal static void ReuseDriverBatches()
+    {
+        if (s_open is not { } graphics)
+        {
+            return;
+        }
+
+        s_batches ??= [.. Enumerable.Range(0, DriverBatches).Select(i => SKSurface.Create(graphics, true, new SKImageInfo(i == 0 ? BusySide : 1, i == 0 ? BusySide : 1, PixelOrder)))];
+        if (Array.Exists(s_batches, batch => batch is null))
+        {
+            return;
+        }
+
+        for (var i = 0; i < BusyDraws; i++)
+        {
+            s_batches[0]!.Canvas.DrawRect(i % 4, 0, BusySide - (i % 4), BusySide, s_batchPaint);
+        }
+
+        foreach (var batch in s_batches)
+        {
+            batch!.Canvas.DrawRect(0, 0, 1, 1, s_batchPaint);
+            batch.Flush(submit: true, synchronous: false);
+        }
     }
 
     // The drawing's pictures were decoded into the library's own cache, where they would stay (8.5 MB for the login page's).
