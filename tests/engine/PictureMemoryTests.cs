@@ -76,6 +76,29 @@ public sealed class PictureMemoryTests : TemplateTest
         Assert.Same(aheadPixels, ahead.Image);
     }
 
+    // The template of a page that may open next has its pictures decoded ahead and not drawn: they stay through a letting-go while
+    // what holds them shows, and go once it is hidden.
+    [Fact]
+    public void APartOnlyDecodedAheadIsNotDrawnAndKeepsItsPicturesWhileItsHolderShows()
+    {
+        Show("""<Box fill="page"><Box name="List" size="100" fill="live" /></Box>""");
+        var template = Load("""<Box><Image sprite="UISprites/Common/Rays" size="300" /><Image sprite="UISprites/Common/Coin" size="40" /></Box>""");
+        var textures = template.GetAllInChildren<UIImage>(includeInactive: true).Select(image => image.Sprite!.Texture).ToList();
+
+        PicturesAhead.Prepare(template.Rect, 0.5f, heldBy: Node("List"), decodedOnly: true);
+        Assert.Equal(0, PicturesAhead.Count);
+        SpinWait.SpinUntil(() => Texture.DecodingElsewhere == 0, TimeSpan.FromSeconds(30));
+        var pixels = textures.ConvertAll(texture => texture.Image!);
+        Frames();
+        Texture.LetGoOfHidden();
+        var whileShown = pixels.Count(image => image.Handle != IntPtr.Zero);
+        Node("List").Owner.SetActive(false);
+        Frames();
+        Texture.LetGoOfHidden();
+
+        Assert.Equal((2, 0), (whileShown, pixels.Count(image => image.Handle != IntPtr.Zero)));
+    }
+
     [Fact]
     public void PastTheBudgetTheOldPagesPicturesGoAtTheEndOfTheFrameOfTheChange()
     {

@@ -82,8 +82,10 @@ public static class PicturesAhead
     /// pictures are kept while <paramref name="heldBy"/>, by default the nearest node around it that shows, still shows. A part
     /// whose pictures show already is drawn ahead <paramref name="soon"/>, from the next frame, instead of after their decoding:
     /// what it lacks is the programs for the ways it will be drawn, such as through the filter of a control under the pointer.
+    /// One <paramref name="decodedOnly"/> is not drawn ahead: its pictures are only decoded and kept, as for the templates of
+    /// pages that may open, whose drawing ahead would take many frames for pages that mostly do not.
     /// </summary>
-    public static void Prepare(UIRect subtree, float? density = null, UIRect? heldBy = null, bool soon = false)
+    public static void Prepare(UIRect subtree, float? density = null, UIRect? heldBy = null, bool soon = false, bool decodedOnly = false)
     {
         if ((density ?? Texture.ExpectedDensity) is not { } scale)
         {
@@ -112,14 +114,17 @@ public static class PicturesAhead
                         texture.Prepare(whole ? Shrink(texture, ToCanvas(rect, scale * size), box) : 1);
                     }
 
-                    Waiting.Enqueue((graphic, due, size, false));
+                    if (!decodedOnly)
+                    {
+                        Waiting.Enqueue((graphic, due, size, false));
+                    }
                 }
             }
         }
 
         // A veil over the whole screen is laid as the picture beneath it copied through its tint, which takes a program of its
         // own: that copy is readied after the widgets, in a frame of its own, so that it adds nothing to the frames that draw them.
-        foreach (var rect in subtree.Subtree(includeInactive: true))
+        foreach (var rect in decodedOnly ? [] : subtree.Subtree(includeInactive: true))
         {
             if (rect.Owner.Get<UIGraphic>() is UIImage { Enabled: true } veil && KeptPicture.IsVeil(rect) && veil.FlatColor(1) is not null)
             {

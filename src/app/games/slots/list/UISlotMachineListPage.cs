@@ -25,6 +25,14 @@ public sealed class UISlotMachineListPage : UIBaseChangePage
         SlotMachineModuleManager.RequestGetSlotMachineConfigure();
     }
 
+    protected override void OnAfterVisible()
+    {
+        base.OnAfterVisible();
+
+        // An item opens its machine: the machines' templates load while the list is looked at, and stay while the list lives.
+        StartCoroutine(UISlotMachineBasePage.LoadAhead(transform, mAllSlotMachines));
+    }
+
     private static void OnSlotMachineItemClick(SlotMachineType machineType, object item)
     {
         if (SlotMachineDataMgr.mCurSlotMachine is null)

@@ -14,6 +14,10 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
 
     private readonly List<List<UISlotMachineWheelItem>> mAllWinSlotItems = [];
 
+    /// <summary>The templates of the cells, of a winning cell's glow and of the ball, which the reels clone.</summary>
+    public static string[] Templates =>
+        [PathDefine.UIUISlotMachineWheelItemPath, EffectDefine.Effect_SlotCircleShadowPath, EffectDefine.Effect_SlotWinBallAnimPath];
+
     /// <summary>The last reel starts last, and all roll for the same time.</summary>
     public bool IsRolling => reels[^1].IsScrolling;
 

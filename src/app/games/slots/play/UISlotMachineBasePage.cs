@@ -69,6 +69,26 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
 
     private static SlotsResponse? mSlotMachineData => SlotMachineDataMgr.mCurSlotMachine;
 
+    /// <summary>
+    /// Loads the templates of the machines' pages over the next frames, one a frame, and then those of the reels' cells and the
+    /// win's effects, for <paramref name="holder"/> to hold while it lives: a machine that opens then is cloned from them instead
+    /// of reading them, and their pictures are decoded on other threads by then and kept while the holder shows.
+    /// </summary>
+    public static IEnumerator LoadAhead(UIRect holder, IEnumerable<SlotMachineType> machines)
+    {
+        foreach (var machine in machines)
+        {
+            yield return null;
+            if (SlotTheme.Of(machine) is { } theme && ResourcesManagerUtility.LoadTemplate(theme.Page.Path, holder) is { } page)
+            {
+                PicturesAhead.Prepare(page.Rect, heldBy: holder, decodedOnly: true);
+            }
+        }
+
+        yield return null;
+        Array.ForEach(SlotReels.Templates, template => ResourcesManagerUtility.LoadTemplate(template, holder));
+    }
+
     /// <summary>Readies the machine; the list page calls it right after opening the page.</summary>
     public void ShowSlotMachine(SlotMachineType slotType)
     {
