@@ -11,8 +11,6 @@ internal sealed class StalePlaces
     // about four places around each, and joined any fewer, the places around one would be joined over it again.
     internal const int MostPlaces = 24;
 
-    private const int MostParts = 12;
-
     private readonly List<Area> _places = [];
     // The parts of a mend merge only where that costs less than another walk of the scene: a sliver at one end of the taken
     // area joined with a place at the other would be mended across all between them.
