@@ -213,13 +213,13 @@ public sealed partial class KeptPicture
         Use(read);
         if (read.Pixels is null || read.Pixels.Width < whole.Width || read.Pixels.Height < whole.Height)
         {
-            var size = new SKImageInfo(Math.Max(whole.Width, read.Pixels?.Width ?? 0), Math.Max(whole.Height, read.Pixels?.Height ?? 0), SKColorType.Bgra8888, SKAlphaType.Premul);
+            var size = new SKImageInfo(Math.Max(whole.Width, read.Pixels?.Width ?? 0), Math.Max(whole.Height, read.Pixels?.Height ?? 0), SKColorType.Rgba8888, SKAlphaType.Premul);
             read.Release();
             read.Pixels = new SKBitmap(size);
             read.Image = SKImage.FromPixels(read.Pixels.PeekPixels());
         }
 
-        var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+        var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         if (!from.ReadPixels(info, read.Pixels.GetPixels(), read.Pixels.RowBytes, whole.Left, whole.Top))
         {
             read.Surface = null;
@@ -254,7 +254,8 @@ public sealed partial class KeptPicture
     }
 
     // A plain copy into the patch being composed, under nothing but the patch's own shift and a rectangular clip, is copied
-    // straight into the patch's pixels: the same bytes that drawing the copy over them gives, without a pass of drawing.
+    // straight into the patch's pixels, red and blue swapped: the same bytes that drawing the copy over them gives, without a pass
+    // of drawing. (A cover laid over them is drawn from the pixels as read: laid blue first, its blending rounds otherwise.)
     private unsafe bool CopyInto(SKCanvas canvas, ReadBack read, SKRectI place)
     {
         if (!canvas.IsClipRect || canvas.TotalMatrix != SKMatrix.CreateTranslation(-_composedAt.X, -_composedAt.Y))
@@ -267,11 +268,15 @@ public sealed partial class KeptPicture
         target.Intersect(canvas.DeviceClipBounds);
         target.Intersect(SKRectI.Create(_composed!.Width, _composed.Height));
         var (to, from) = (_composed.RowBytes, read.Pixels!.RowBytes);
-        var row = target.Width * _composed.BytesPerPixel;
         for (var y = target.Top; y < target.Bottom; y++)
         {
-            var source = read.Pixels.GetPixels() + ((y + _composedAt.Y - read.Place.Top) * from) + ((target.Left + _composedAt.X - read.Place.Left) * 4);
-            Buffer.MemoryCopy((void*)source, (void*)(_composed.GetPixels() + (y * to) + (target.Left * 4)), row, row);
+            var source = (uint*)(read.Pixels.GetPixels() + ((y + _composedAt.Y - read.Place.Top) * from) + ((target.Left + _composedAt.X - read.Place.Left) * 4));
+            var into = (uint*)(_composed.GetPixels() + (y * to) + (target.Left * 4));
+            for (var x = 0; x < target.Width; x++)
+            {
+                var pixel = source[x];
+                into[x] = (pixel & 0xFF00FF00) | ((pixel >> 16) & 0xFF) | ((pixel & 0xFF) << 16);
+            }
         }
 
         return true;
@@ -345,7 +350,7 @@ public sealed partial class KeptPicture
         }
     }
 
-    // Pixels of a kept picture read back into memory, blue first, and the picture they were read from.
+    // Pixels of a kept picture read back into memory, red first as the card keeps them, and the picture they were read from.
     private sealed class ReadBack
     {
         public SKSurface? Surface { get; set; }
