@@ -1058,6 +1058,42 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(Enumerable.Range(first, changes.Length - first), i => Assert.Equal(composed[i] && changes[i] == Turn, covered[i]));
     }
 
+    // What a composed patch copies from a layer is read back from the card once and kept while nothing is drawn on the layer;
+    // where the layer is drawn again beneath a part that keeps moving (the floor under a turning glow changes colour, and a
+    // large change that the card draws mends it there), the patches composed after it copy what the layer now holds.
+    [Fact]
+    public void APatchComposedAfterItsLayerIsMendedCopiesTheLayerAsItIsNow()
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box name="Floor" size="300 200" fill="act" /></Box>
+              <Box name="Glow" size="150 60" fill="money/60" />
+            </Box>
+            """);
+        void Turn() => Node("Glow").Rotation += 30;
+        Action[] changes =
+        [
+            .. Enumerable.Repeat(Turn, 10),
+            () => Widget<UIImage>("Floor").Color = Color.White,
+            () => Node("Glow").Scale = new Vector2(3),
+            () => Node("Glow").Scale = Vector2.One,
+            .. Enumerable.Repeat(Turn, 6),
+        ];
+
+        var composed = new List<bool>();
+        using var window = new Window(_picture, inPlace: true, composes: true);
+        foreach (var change in changes)
+        {
+            change();
+            Frames();
+            window.Show();
+            composed.Add(_picture.WasComposed);
+            Assert.InRange(window.Apart, 0, 2);
+        }
+
+        Assert.All(composed.TakeLast(4), Assert.True);
+    }
+
     // An opaque cabinet lies over part of a glow and of a card that move in every frame, and holds an opaque reel whose symbol
     // moves: what they hide is drawn again only around them, the copies of the layers beneath included. The picture stays true
     // while the cabinet moves, fades, is clipped by what holds it, is a sprite with translucent edges, hides and shows again, and

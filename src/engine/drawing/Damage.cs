@@ -153,8 +153,8 @@ internal static class Damage
         s_around = null;
         for (var rank = 0; rank < Renderer.Drawn; rank++)
         {
-            if (Renderer.AtRank(rank) is var node && node.DrawnArea is { } drawn && MayHideEnough(drawn) && node.Get<UIImage>() is { Enabled: true } image
-                && Patches.Meets(drawn) && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden
+            if (Renderer.AtRank(rank) is var node && node.DrawnArea is { } drawn && MayHideEnough(drawn) && Patches.Meets(drawn)
+                && node.Get<UIImage>() is { Enabled: true } image && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden
                 && !(ZoomPicture.Any && ZoomPicture.IsInPicture(node)))
             {
                 Hiders.Add(new Hider(rank, area));

@@ -13,12 +13,13 @@ public sealed partial class KeptPicture
 
     private readonly List<Area> _behind = [];
     private readonly PatchList _joined = new();
+    private readonly List<ReadBack> _readBacks = [new(), new(), new(), new(), new(), new()];
+    private readonly List<(SKSurface Surface, uint Taken)> _takenNow = [];
     private SKBitmap? _composed;
-    private SKBitmap? _taken;
-    private SKImage? _takenImage;
     private SKCanvas? _canvas;
     private SKCanvas? _composing;
     private SKPointI _corner;
+    private SKPointI _composedAt;
     private bool _wasComposed;
 
     /// <summary>
@@ -117,6 +118,7 @@ public sealed partial class KeptPicture
     private void Compose()
     {
         _wasComposed = true;
+        _takenNow.Clear();
         var size = PictureSize(_scale);
         for (var i = 0; i < _patches.Count; i++)
         {
@@ -136,7 +138,7 @@ public sealed partial class KeptPicture
                 _canvas = new SKCanvas(_composed);
             }
 
-            _composing = _canvas!;
+            (_composing, _composedAt) = (_canvas!, place.Location);
             var saved = _composing.Save();
             _composing.ClipRect(SKRect.Create(place.Width, place.Height));
             _composing.Translate(-place.Left, -place.Top);
@@ -168,25 +170,116 @@ public sealed partial class KeptPicture
         }
 
         place.Intersect(SKRectI.Create(PictureSize(_scale)));
-        if (place.IsEmpty)
+        if (place.IsEmpty || ReadBackOf(from, place) is not { } read)
         {
             return;
         }
 
-        if (_taken is null || _taken.Width < place.Width || _taken.Height < place.Height)
+        if (paint != _copy || !CopyInto(canvas, read, place))
         {
-            _takenImage?.Dispose();
-            _taken?.Dispose();
-            _taken = new SKBitmap(new SKImageInfo(Math.Max(place.Width, _composed!.Width), Math.Max(place.Height, _composed.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
-            _takenImage = SKImage.FromPixels(_taken.PeekPixels());
+            var at = SKRect.Create(place.Left - read.Place.Left, place.Top - read.Place.Top, place.Width, place.Height);
+            canvas.DrawImage(read.Image, at, SKRect.Create(place.Left, place.Top, place.Width, place.Height), SKSamplingOptions.Default, paint);
+        }
+    }
+
+    // The pixels of a kept picture read back around a place, from those read in an earlier frame where nothing has been drawn
+    // on it since: the picture that a surface takes of itself stays the same one until then.
+    private ReadBack? ReadBackOf(SKSurface from, SKRectI place)
+    {
+        var taken = TakenOf(from);
+
+        // One read holds the place already, or grows to hold it where that reads little more; or the one used longest ago
+        // reads it. A pulsing part's patch grows and shrinks within a little more than its largest.
+        var (read, whole, most) = (_readBacks[0], place, SurfaceOf(Stage.Area) * _scale * _scale * MostComposed * 2);
+        foreach (var each in _readBacks)
+        {
+            if (each.Surface == from && each.Taken == taken)
+            {
+                if (each.Place.Contains(place))
+                {
+                    Use(each);
+                    return each;
+                }
+
+                var union = SKRectI.Union(each.Place, place);
+                var surface = (float)union.Width * union.Height;
+                if (surface <= 2f * (((float)each.Place.Width * each.Place.Height) + ((float)place.Width * place.Height)) && surface <= most)
+                {
+                    (read, whole) = (each, union);
+                }
+            }
         }
 
-        // The copy is read into the corner of the pixels that the image shows, which are drawn as they are at the time.
-        var info = new SKImageInfo(place.Width, place.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (from.ReadPixels(info, _taken.GetPixels(), _taken.RowBytes, place.Left, place.Top))
+        Use(read);
+        if (read.Pixels is null || read.Pixels.Width < whole.Width || read.Pixels.Height < whole.Height)
         {
-            canvas.DrawImage(_takenImage, SKRect.Create(place.Width, place.Height), SKRect.Create(place.Left, place.Top, place.Width, place.Height), SKSamplingOptions.Default, paint);
+            var size = new SKImageInfo(Math.Max(whole.Width, read.Pixels?.Width ?? 0), Math.Max(whole.Height, read.Pixels?.Height ?? 0), SKColorType.Rgba8888, SKAlphaType.Premul);
+            read.Release();
+            read.Pixels = new SKBitmap(size);
+            read.Image = SKImage.FromPixels(read.Pixels.PeekPixels());
         }
+
+        var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (!from.ReadPixels(info, read.Pixels.GetPixels(), read.Pixels.RowBytes, whole.Left, whole.Top))
+        {
+            read.Surface = null;
+            return null;
+        }
+
+        (read.Surface, read.Taken, read.Place) = (from, taken, whole);
+        return read;
+    }
+
+    // What picture a surface takes of itself, asked once a frame for each surface read from: nothing draws on the layers and
+    // covers while a frame is composed.
+    private uint TakenOf(SKSurface from)
+    {
+        foreach (var (surface, taken) in _takenNow)
+        {
+            if (surface == from)
+            {
+                return taken;
+            }
+        }
+
+        using var image = from.Snapshot();
+        _takenNow.Add((from, image.UniqueId));
+        return image.UniqueId;
+    }
+
+    private void Use(ReadBack read)
+    {
+        _readBacks.Remove(read);
+        _readBacks.Add(read);
+    }
+
+    // A plain copy into the patch being composed, under nothing but the patch's own shift and a rectangular clip, is copied
+    // straight into the patch's pixels, red and blue swapped: the same bytes that drawing the copy over them gives, without a pass
+    // of drawing. (A cover laid over them is drawn from the pixels as read: laid blue first, its blending rounds otherwise.)
+    private unsafe bool CopyInto(SKCanvas canvas, ReadBack read, SKRectI place)
+    {
+        if (!canvas.IsClipRect || canvas.TotalMatrix != SKMatrix.CreateTranslation(-_composedAt.X, -_composedAt.Y))
+        {
+            return false;
+        }
+
+        var target = place;
+        target.Offset(-_composedAt.X, -_composedAt.Y);
+        target.Intersect(canvas.DeviceClipBounds);
+        target.Intersect(SKRectI.Create(_composed!.Width, _composed.Height));
+        var (to, from) = (_composed.RowBytes, read.Pixels!.RowBytes);
+        for (var y = target.Top; y < target.Bottom; y++)
+        {
+            var source = (uint*)(read.Pixels.GetPixels() + ((y + _composedAt.Y - read.Place.Top) * from) + ((target.Left + _composedAt.X - read.Place.Left) * 4));
+            var into = (uint*)(_composed.GetPixels() + (y * to) + (target.Left * 4));
+            for (var x = 0; x < target.Width; x++)
+            {
+                var pixel = source[x];
+                into[x] = (pixel & 0xFF00FF00) | ((pixel >> 16) & 0xFF) | ((pixel & 0xFF) << 16);
+            }
+        }
+
+        return true;
     }
 
     // Whether the canvas is behind all over a place already.
@@ -248,8 +341,33 @@ public sealed partial class KeptPicture
     {
         _canvas?.Dispose();
         _composed?.Dispose();
-        _takenImage?.Dispose();
-        _taken?.Dispose();
-        (_canvas, _composed, _takenImage, _taken) = (null, null, null, null);
+        (_canvas, _composed) = (null, null);
+        _takenNow.Clear();
+        foreach (var read in _readBacks)
+        {
+            read.Release();
+            read.Surface = null;
+        }
+    }
+
+    // Pixels of a kept picture read back into memory, red first as the card keeps them, and the picture they were read from.
+    private sealed class ReadBack
+    {
+        public SKSurface? Surface { get; set; }
+
+        public uint Taken { get; set; }
+
+        public SKRectI Place { get; set; }
+
+        public SKBitmap? Pixels { get; set; }
+
+        public SKImage? Image { get; set; }
+
+        public void Release()
+        {
+            Image?.Dispose();
+            Pixels?.Dispose();
+            (Image, Pixels) = (null, null);
+        }
     }
 }
