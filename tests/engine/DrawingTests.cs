@@ -1038,16 +1038,12 @@ public sealed class DrawingTests : TemplateTest
 
         var (composed, covered) = (new List<bool>(), new List<bool>());
         using var window = new Window(_picture, inPlace: true, composes: true);
-        foreach (var change in changes)
+        ShowEach(window, changes, () =>
         {
-            change();
-            Frames();
-            window.Show();
             composed.Add(_picture.WasComposed);
             covered.Add(_picture.WasComposed && _picture.CoversLaid > 0);
-            Assert.InRange(window.Apart, 0, 2);
             Assert.InRange(_picture.WasComposed ? 0 : window.CanvasApart, 0, 2);
-        }
+        });
 
         // Once the layer and the cover are made, a turn of the part alone is composed, the cover laid from its copy; so is a small
         // change elsewhere, where no layer is true, from the bottom (the badge). A large one is drawn, and so is the card's move,
@@ -1082,16 +1078,23 @@ public sealed class DrawingTests : TemplateTest
 
         var composed = new List<bool>();
         using var window = new Window(_picture, inPlace: true, composes: true);
+        ShowEach(window, changes, () => composed.Add(_picture.WasComposed));
+
+        Assert.All(composed.TakeLast(4), Assert.True);
+    }
+
+    // Makes each change, draws and shows its frame, checks that the window holds what a fresh drawing would, and has the caller
+    // look at what the frame did.
+    private void ShowEach(Window window, IEnumerable<Action> changes, Action seen)
+    {
         foreach (var change in changes)
         {
             change();
             Frames();
             window.Show();
-            composed.Add(_picture.WasComposed);
+            seen();
             Assert.InRange(window.Apart, 0, 2);
         }
-
-        Assert.All(composed.TakeLast(4), Assert.True);
     }
 
     // An opaque cabinet lies over part of a glow and of a card that move in every frame, and holds an opaque reel whose symbol
