@@ -1260,6 +1260,37 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(shaded.Skip(1), area => Assert.InRange(area, 0, 0.5));
     }
 
+    // A frame of many moving parts takes no memory for each of them: among 500 moving nodes, the garbage of 24 KB a frame made a
+    // collection every few seconds, which held up the frame it fell in.
+    [Fact]
+    public void DrawingMovingPartsTakesNoMemoryForEachOfThem()
+    {
+        var dots = string.Concat(Enumerable.Range(0, 100).Select(i => $"""<Box name="Dot{i}" size="30" x="{i % 10 * 40 - 180}" y="{i / 10 * 40 - 180}" fill="money" />"""));
+        Show($"""<Box fill="page"><Box dock="fill" fill="live" />{dots}</Box>""");
+        using var surface = SKSurface.Create(new SKImageInfo((int)(Stage.Width * Scale), (int)(Stage.Height * Scale)));
+        long Allocated(int moving)
+        {
+            var allocated = 0L;
+            for (var frame = 0; frame < 20; frame++)
+            {
+                for (var i = 0; i < moving; i++)
+                {
+                    Node($"Dot{i}").AnchoredPosition += new Vector2(MathF.Cos(frame + i), MathF.Sin(frame + i)) * 4;
+                }
+
+                Frames();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                _picture.MendInPlace(surface.Canvas, Vector2.Zero, Scale, true);
+                allocated += frame < 10 ? 0 : GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            return allocated / 10;
+        }
+
+        var (few, many) = (Allocated(10), Allocated(100));
+        Assert.InRange(many - few, long.MinValue, 256);
+    }
+
     // A coin flies across a page of several fills. Where small frames are composed on the processor, a layer beneath it would be
     // stale wherever it flies next, and the frame that makes it would go to the card: none is made, and its frames are composed
     // from the bottom. Where frames are not composed, the layer beneath it spares the fills, and is made.

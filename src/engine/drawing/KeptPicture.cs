@@ -551,7 +551,7 @@ public sealed partial class KeptPicture : IDisposable
         foreach (var change in _changes)
         {
             if (veil is null && change.Least is { } least && Renderer.RankOf(least) > 0 && IsVeil(least) && Outermost(least) is var start
-                && !_layers.Exists(layer => layer.Split == start))
+                && !SplitsAt(start))
             {
                 veil = start;
             }
@@ -626,6 +626,21 @@ public sealed partial class KeptPicture : IDisposable
 
     // Whether a layer holds all that is drawn before the node: one that starts with it, or with nodes just before it that draw
     // nothing of their own, such as the box that holds it.
+    // A loop, not a query: a lambda over a variable of the loop over the changes took a closure for every change, drawn or
+    // not (24 KB a frame among 500 moving nodes, and a collection every few seconds).
+    private bool SplitsAt(UIRect node)
+    {
+        foreach (var layer in _layers)
+        {
+            if (layer.Split == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private bool HasLayerAt(UIRect node)
     {
         var rank = Renderer.RankOf(node);
