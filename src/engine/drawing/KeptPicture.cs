@@ -624,10 +624,8 @@ public sealed partial class KeptPicture : IDisposable
         return area;
     }
 
-    // Whether a layer holds all that is drawn before the node: one that starts with it, or with nodes just before it that draw
-    // nothing of their own, such as the box that holds it.
-    // A loop, not a query: a lambda over a variable of the loop over the changes took a closure for every change, drawn or
-    // not (24 KB a frame among 500 moving nodes, and a collection every few seconds).
+    // Whether a layer starts with the node. A loop, not a query: a lambda over a variable of the loop over the changes took a
+    // closure for every change, drawn or not (24 KB a frame among 500 moving nodes, and a collection every few seconds).
     private bool SplitsAt(UIRect node)
     {
         foreach (var layer in _layers)
@@ -641,6 +639,8 @@ public sealed partial class KeptPicture : IDisposable
         return false;
     }
 
+    // Whether a layer holds all that is drawn before the node: one that starts with it, or with nodes just before it that draw
+    // nothing of their own, such as the box that holds it.
     private bool HasLayerAt(UIRect node)
     {
         var rank = Renderer.RankOf(node);
