@@ -135,8 +135,8 @@ public static class PicturesAhead
 
     /// <summary>
     /// Calls <paramref name="show"/> once the copy of <paramref name="picture"/> at the size that <paramref name="image"/> draws it
-    /// (its box as laid out, or <paramref name="size"/> units) is made, on another thread where it is not made yet: made in the
-    /// frame that first drew it, a small copy of a large picture, such as a player's avatar, took a millisecond or more there.
+    /// (its box as laid out, or <paramref name="size"/> units) is made, on another thread where it is not made yet, so that the
+    /// frame that first draws it, such as a player's avatar halved for a small face, does not make it on the main thread.
     /// </summary>
     public static void ShowWhenMade(UIImage image, Sprite picture, Vector2? size, Action show)
     {
