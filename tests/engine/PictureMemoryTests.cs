@@ -76,6 +76,42 @@ public sealed class PictureMemoryTests : TemplateTest
         Assert.Same(aheadPixels, ahead.Image);
     }
 
+    // A large picture drawn small, such as a player's avatar, is put on its image only once the copy at that size is made, on
+    // another thread, not by the frame that first draws it; where the copy is made already, at once.
+    [Fact]
+    public void APictureForASmallImageShowsOnceItsSmallCopyIsMadeElsewhere()
+    {
+        var face = Show("""<Box fill="page"><Image name="Face" size="52" /></Box>""").Require<UIImage>("Face");
+        using var bitmap = new SKBitmap(400, 400);
+        bitmap.Erase(SKColors.Teal);
+        var picture = new Sprite(Texture.Decode(bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray())!);
+        var shown = new List<string>();
+        var density = Texture.ExpectedDensity;
+        try
+        {
+            Texture.ExpectedDensity = 0.75f;
+            PicturesAhead.ShowWhenMade(face, picture, null, () => shown.Add("small"));
+            Assert.Empty(shown);
+            SpinWait.SpinUntil(() => Texture.DecodingElsewhere == 0, TimeSpan.FromSeconds(30));
+            Frames();
+            PicturesAhead.ShowWhenMade(face, picture, null, () => shown.Add("again"));
+            PicturesAhead.ShowWhenMade(face, picture, new Vector2(100, 100), () => shown.Add("larger"));
+            PicturesAhead.ShowWhenMade(face, picture, new Vector2(400, 400), () => shown.Add("whole"));
+
+            Texture.ExpectedDensity = null;
+            PicturesAhead.ShowWhenMade(face, picture, null, () => shown.Add("no screen"));
+        }
+        finally
+        {
+            Texture.ExpectedDensity = density;
+        }
+
+        Assert.Equal(["small", "again", "whole", "no screen"], shown);
+        SpinWait.SpinUntil(() => Texture.DecodingElsewhere == 0, TimeSpan.FromSeconds(30));
+        Frames();
+        Assert.Equal(["small", "again", "whole", "no screen", "larger"], shown);
+    }
+
     // The template of a page that may open next has its pictures decoded ahead and not drawn: they stay through a letting-go while
     // what holds them shows, and go once it is hidden.
     [Fact]

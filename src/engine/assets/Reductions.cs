@@ -220,6 +220,12 @@ internal sealed class Reductions : IDisposable
     /// <summary>Has that level made on another thread. Whoever needs it sooner makes it, or waits.</summary>
     public void Prepare(float shrink) => Queue(Level(shrink));
 
+    /// <summary>Whether the level for a drawing at <paramref name="shrink"/> is made already.</summary>
+    public bool IsMade(float shrink) => _levels[LevelFor(shrink)] is { IsValueCreated: true };
+
+    /// <summary>Has that level made on another thread, then calls <paramref name="made"/> on the main thread at the start of a later frame.</summary>
+    public void Prepare(float shrink, Action made) => Queue(Level(shrink), made);
+
     public void Dispose()
     {
         // What another thread is still working on is left to the collector.
@@ -305,7 +311,7 @@ internal sealed class Reductions : IDisposable
 
     private Lazy<SKImage?>? HalfLevel() => _half is null ? null : new Lazy<SKImage?>(() => Hold(Decode(_half, marksOpaque: !_isDecodedAsGiven), level: 1));
 
-    private void Queue(Lazy<SKImage?> level)
+    private void Queue(Lazy<SKImage?> level, Action? made = null)
     {
         Interlocked.Increment(ref _queued);
         Interlocked.Increment(ref s_queued);
@@ -318,11 +324,17 @@ internal sealed class Reductions : IDisposable
                 }
                 finally
                 {
+                    // Posted before the count drops, so that whoever waits for nothing queued finds it posted.
+                    if (work.Made is { } made)
+                    {
+                        Stage.Post(made);
+                    }
+
                     Interlocked.Decrement(ref work.Owner._queued);
                     Interlocked.Decrement(ref s_queued);
                 }
             },
-            (Level: level, Owner: this),
+            (Level: level, Owner: this, Made: made),
             preferLocal: false);
     }
 

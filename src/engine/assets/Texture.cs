@@ -181,6 +181,18 @@ public sealed class Texture : Asset
 
     internal void Prepare(float shrink) => _pixels?.Prepare(shrink);
 
+    /// <summary>Calls <paramref name="made"/> at once where the size for a drawing at <paramref name="shrink"/> is made, or else once another thread has made it.</summary>
+    internal void Prepare(float shrink, Action made)
+    {
+        if (_pixels is not { } pixels || pixels.IsMade(shrink))
+        {
+            made();
+            return;
+        }
+
+        pixels.Prepare(shrink, made);
+    }
+
     /// <summary>
     /// Where all its pixels lie within the ellipse inscribed in it, such as a glow or a burst of rays, by how much of its size they
     /// may reach beyond it once drawn; none where they fill its corners, or while no size of it is decoded to tell.

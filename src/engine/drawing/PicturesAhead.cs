@@ -133,6 +133,23 @@ public static class PicturesAhead
         }
     }
 
+    /// <summary>
+    /// Calls <paramref name="show"/> once the copy of <paramref name="picture"/> at the size that <paramref name="image"/> draws it
+    /// (its box as laid out, or <paramref name="size"/> units) is made, on another thread where it is not made yet, so that the
+    /// frame that first draws it, such as a player's avatar halved for a small face, does not make it on the main thread.
+    /// </summary>
+    public static void ShowWhenMade(UIImage image, Sprite picture, Vector2? size, Action show)
+    {
+        if (Texture.ExpectedDensity is not { } scale || picture.Texture is not { } texture || !texture.IsAlive() || picture.Border != default)
+        {
+            show();
+            return;
+        }
+
+        var box = size is { } units ? SKRect.Create(units.X, units.Y) : Painter.Box(image.Rect.LocalArea);
+        texture.Prepare(Shrink(texture, ToCanvas(image.Rect, scale), box), show);
+    }
+
     /// <summary>Draws the next few widgets that are due on a small canvas of <paramref name="graphics"/>, the screen's card.</summary>
     internal static void Draw(GRRecordingContext? graphics, float scale)
     {

@@ -23,10 +23,16 @@ internal static class RemotePicture
             return;
         }
 
-        image.Sprite = picture;
-        if (size is not null)
+        PicturesAhead.ShowWhenMade(image, picture, size?.Invoke(picture.Size), () =>
         {
-            image.Rect.SizeDelta = size(picture.Size);
-        }
+            if (image.IsAlive() && arrived == address())
+            {
+                image.Sprite = picture;
+                if (size is not null)
+                {
+                    image.Rect.SizeDelta = size(picture.Size);
+                }
+            }
+        });
     };
 }
