@@ -22,7 +22,11 @@ internal static class NativeHeap
     // What a frame borrows and frees stays below this, and so is not fetched from the system thirty times a second.
     private const int KeptFree = 4 << 20;
 
+    // The most that the allocator takes for the line: blocks up to this size come from the pools.
+    private const int LargestPooled = 32 << 20;
+
     private static readonly object Trims = new();
+    private static bool s_isLineDrawn;
     private static long s_trimsAsked;
     private static long s_trimsDone;
 
@@ -87,7 +91,24 @@ internal static class NativeHeap
             setOption(MappingThreshold, LargeBlock);
             setOption(TrimThreshold, KeptFree);
             setOption(ArenaLimit, Pools);
+            s_isLineDrawn = true;
         }
+    }
+
+    /// <summary>
+    /// Until the scope ends, large blocks come from the pools too; then they are mapped apart again. For the making of the window,
+    /// where the driver takes and frees large blocks over and over: each mapped anew had every page fault in again, and the window
+    /// took longer to open than it does without the line. Nothing changes where the line was not drawn.
+    /// </summary>
+    public static IDisposable? PoolLargeBlocks() => s_isLineDrawn && SetMappingThreshold(LargestPooled) ? new LineRestored() : null;
+
+    private static unsafe bool SetMappingThreshold(int bytes) =>
+        NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out var address) &&
+        ((delegate* unmanaged<int, int, int>)address)(MappingThreshold, bytes) != 0;
+
+    private sealed class LineRestored : IDisposable
+    {
+        public void Dispose() => SetMappingThreshold(LargeBlock);
     }
 
     // The C library's summary, field for field.

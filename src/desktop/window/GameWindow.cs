@@ -76,7 +76,12 @@ internal sealed unsafe class GameWindow : IDisposable
         {
             StartVideo();
             var size = SizeForScreen();
-            var surface = (useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size);
+            WindowSurface surface;
+            using (NativeHeap.PoolLargeBlocks())
+            {
+                surface = (useOpenGL ? OpenGLSurface.TryOpen(Title, size) : null) ?? RasterSurface.Create(Title, size);
+            }
+
             if (surface is not OpenGLSurface drawing)
             {
                 firstPicture?.ContinueWith(read => read.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
