@@ -634,9 +634,9 @@ public sealed partial class KeptPicture
         _veilRunsBefore.Clear();
     }
 
-    private static bool Release(Cover cover)
+    private bool Release(Cover cover)
     {
-        cover.Surface.Dispose();
+        LetGo(cover.Surface);
         return true;
     }
 

@@ -14,6 +14,10 @@ public sealed partial class KeptPicture : IDisposable
 
     private const int MostLayers = 5;
 
+    // Pictures of layers and covers let go that are kept for the next ones, and for how many frames at most.
+    private const int MostSpare = 4;
+    private const int SpareLife = 150;
+
     // How far beyond the place asked a new layer is drawn from the bottom: a share of the place's larger side, and at most so
     // many units.
     private const float GrowingShare = 0.125f;
@@ -47,6 +51,9 @@ public sealed partial class KeptPicture : IDisposable
     private readonly List<Layer?> _starts = [];
     private readonly List<float> _staleOver = [];
     private readonly List<Layer> _layers = [];
+    private readonly List<(SKSurface Surface, int Since)> _spare = [];
+    private static int s_letGoes;
+    private int _letGoesSeen;
 
     // The layers that start at another node as of this frame: they are drawn where patches pass beneath them, as new ones are.
     private readonly List<Layer> _moved = [];
@@ -171,6 +178,8 @@ public sealed partial class KeptPicture : IDisposable
         }
     }
 
+    static KeptPicture() => Texture.PicturesLetGo += () => s_letGoes++;
+
     // A new picture, or one at a new scale: all of it is drawn again.
     private void Start(float scale)
     {
@@ -179,12 +188,14 @@ public sealed partial class KeptPicture : IDisposable
         _behind.Clear();
         DropLayers(all: true);
         DropCovers();
+        DropSpare(all: true);
     }
 
     // Mends the picture on a canvas whose origin is its corner.
     private void Update(SKCanvas picture)
     {
         _frame++;
+        DropSpare(all: false);
         Renderer.Prepare();
         Damage.Take(_patches, _changes);
         DropLayers(all: false);
@@ -282,6 +293,7 @@ public sealed partial class KeptPicture : IDisposable
     {
         DropLayers(all: true);
         DropCovers();
+        DropSpare(all: true);
         _surface?.Dispose();
         DisposeComposed();
         _copy.Dispose();
@@ -291,7 +303,50 @@ public sealed partial class KeptPicture : IDisposable
         Texture.ExpectedDensity = null;
     }
 
-    private SKSurface NewSurface(float scale) => NewSurface(_graphics, PictureSize(scale));
+    // A picture of the whole window for a layer or a cover: one let go lately if there is one, cleared as a new one comes. The
+    // software driver takes milliseconds in the flush to make a new one, and layers and covers come and go in turn as a scene
+    // changes its parts (coins flying in, a result as it shows).
+    private SKSurface NewSurface(float scale)
+    {
+        if (_spare.Count == 0 || scale != _scale)
+        {
+            return NewSurface(_graphics, PictureSize(scale));
+        }
+
+        var surface = _spare[^1].Surface;
+        _spare.RemoveAt(_spare.Count - 1);
+        surface.Canvas.RestoreToCount(1);
+        surface.Canvas.ResetMatrix();
+        surface.Canvas.Clear(SKColors.Transparent);
+        return surface;
+    }
+
+    // Keeps the picture of a layer or cover let go for the next one, a few at most and not for long.
+    private void LetGo(SKSurface surface)
+    {
+        if (_spare.Count >= MostSpare)
+        {
+            surface.Dispose();
+            return;
+        }
+
+        _spare.Add((surface, _frame));
+    }
+
+    // The spare pictures go once they have waited long, and all of them after pictures were let go, as a page changes.
+    private void DropSpare(bool all)
+    {
+        all |= s_letGoes != _letGoesSeen;
+        _letGoesSeen = s_letGoes;
+        for (var i = _spare.Count - 1; i >= 0; i--)
+        {
+            if (all || _frame - _spare[i].Since > SpareLife)
+            {
+                _spare[i].Surface.Dispose();
+                _spare.RemoveAt(i);
+            }
+        }
+    }
 
     private static SKSurface NewSurface(GRRecordingContext? graphics, SKSizeI pixels)
     {
@@ -966,9 +1021,9 @@ public sealed partial class KeptPicture : IDisposable
         return null;
     }
 
-    private static bool Release(Layer layer)
+    private bool Release(Layer layer)
     {
-        layer.Surface.Dispose();
+        LetGo(layer.Surface);
         return true;
     }
 
