@@ -202,6 +202,35 @@ public sealed class WindowTests : StageTest
         Assert.InRange(deleted - NativeHeap.Usage()!.Value.InUse, layerSize.BytesSize64 * 3 / 4, long.MaxValue);
     }
 
+    // A letting-go that frees something on the card ends with the driver made to pass over its batches, which are draws of their
+    // own; one that finds nothing more to free (pages unloaded while a still page shows) leaves the driver's threads asleep.
+    [Fact]
+    public void OnlyALettingGoThatFreesSomethingGivesTheDriverWork()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var xml = """<Box fill="page"><Box name="Left"><Image sprite="UISprites/Common/Rays" size="1400" /></Box></Box>""";
+            var page = TemplateLoader.Load("freed.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            Resize(750, 1334);
+            page.Rect.FindByName("Left")!.Owner.SetActive(false);
+            window.RunFrame();
+            window.RunFrame();
+            DrawCalls.Take();
+
+            Texture.LetGoOfHidden();
+            Assert.InRange(DrawCalls.Take(), 1, int.MaxValue);
+            Texture.LetGoOfHidden();
+            Assert.Equal(0, DrawCalls.Take());
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // A part that turns over a still page, under still widgets, is composed on the processor and put into the window past the
     // back buffer, which the frames drawn after it keep to: the window shows what is drawn throughout.
     [Fact]

@@ -208,6 +208,7 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         // The textures of the pictures let go were freed with this frame's flush. What shown pages have readied ahead is
         // held through the purge, however long it has waited.
         _isPurgeDue = false;
+        graphics.GetResourceCacheUsage(out var held, out var bytesHeld);
         using (PicturesAhead.HoldOnCard(graphics))
         {
             graphics.PurgeUnusedResources(UnusedMilliseconds);
@@ -222,7 +223,17 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
         SKGraphics.PurgeResourceCache();
         SKGraphics.PurgeFontCache();
 
-        ReuseDriverBatches();
+        // Only what the 2D library deleted can be held by the driver's later batches: where nothing was freed (pages unloaded
+        // whose pictures were let go before), the batches would only wake the driver's threads.
+        graphics.GetResourceCacheUsage(out var left, out var bytesLeft);
+        if (left < held || bytesLeft < bytesHeld)
+        {
+            ReuseDriverBatches();
+
+            // The buffer that the batches' draws were laid in goes now, so that the next purge finds only what others freed.
+            graphics.PurgeUnlockedResources(scratchResourcesOnly: true);
+        }
+
         NativeHeap.GiveBackFreePages();
     }
 
