@@ -300,6 +300,46 @@ public sealed class WindowTests : StageTest
         }
     }
 
+    // On the card a gradient greyed with its control is drawn as a plain gradient of greyed colours, and a tinted picture through
+    // one matrix: greying a control of the kinds already drawn, plain and greyed, links no program, and shows as drawn afresh.
+    [Fact]
+    public void AControlGreyedDrawsWithTheProgramsOfThoseDrawnAlready()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var xml = """
+                <Column fill="page" gap="40" align="center">
+                  <Button name="Off" text="Off" interactable="false" />
+                  <Button name="Gold" style="gold" text="On" />
+                  <Button name="Cold" interactable="false"><Image sprite="UISprites/Common/Coin" size="90" /></Button>
+                  <Button name="Tinted"><Image sprite="UISprites/Common/Coin" size="90" color="#FF9060" /></Button>
+                </Column>
+                """;
+            var page = TemplateLoader.Load("greyed.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            Resize(750, 1334);
+            window.RunFrame();
+            DrawCalls.TakePrograms();
+
+            foreach (var name in (string[])["Gold", "Tinted"])
+            {
+                page.Rect.FindByName(name)!.Owner.Require<UIButton>().Interactable = false;
+            }
+
+            Stage.NeedsRedraw = true;
+            window.RunFrame();
+
+            Assert.Equal(0, DrawCalls.TakePrograms());
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // The programs that the driver holds are those linked and not yet deleted: a window that drew holds some, and once it is
     // closed, none of them.
     [Fact]

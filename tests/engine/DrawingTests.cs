@@ -2483,6 +2483,44 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal((width, SKColors.Black), (pixels.Width, pixels.GetPixel(1, 1)));
     }
 
+    // A tint and a control's state filter taken as one matrix, or put into a colour before drawing, give what the two composed
+    // give, to a level; where the filter would clamp a channel, no colour is given.
+    [Theory]
+    [InlineData("Disabled", "#FFFFFF", "#FFE27A")]
+    [InlineData("Disabled", "#FF9060", "#F5A50B80")]
+    [InlineData("Pressed", "#60C0FF", "#3B1670")]
+    [InlineData("Grey", "#80FF40", "#FF6B81")]
+    [InlineData("Hovered", "#FFFFFF", "#14C47F")]
+    [InlineData("Hovered", "#FFFFFF", "#FFFFFF")]
+    public void ATintAndAStateFilterTakenAsOneGiveWhatTheyGiveComposed(string state, string tint, string colour)
+    {
+        var filter = (SKColorFilter)typeof(Filters).GetProperty(state)!.GetValue(null)!;
+        var (tinted, drawn) = (Color.Parse(tint), Color.Parse(colour));
+        var composed = Drawn(drawn, Filters.Tint(tinted, filter));
+
+        Assert.InRange(Distance(composed, Drawn(drawn, Filters.TintAsOne(tinted, filter))), 0, 1);
+        if (Filters.Through(drawn, tinted, filter) is { } through)
+        {
+            Assert.InRange(Distance(composed, Drawn(through, null)), 0, 1);
+        }
+        else
+        {
+            Assert.Equal(("Hovered", "#FFFFFF"), (state, colour));
+        }
+
+        static SKColor Drawn(Color color, SKColorFilter? through)
+        {
+            using var bitmap = new SKBitmap(1, 1);
+            using var canvas = new SKCanvas(bitmap);
+            using var paint = new SKPaint { Color = color.ToSkia(), ColorFilter = through, BlendMode = SKBlendMode.Src };
+            canvas.DrawPaint(paint);
+            return bitmap.GetPixel(0, 0);
+        }
+
+        static int Distance(SKColor a, SKColor b) =>
+            new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
+    }
+
     // A reel's shade darkens only its ends: the rows between are left as they are, and what is drawn is the whole picture's
     // pixels to the byte, upright or flipped, at a scale that puts its rows across pixels. Turned, or through a filter that
     // colours clear pixels, it is drawn whole.

@@ -223,15 +223,29 @@ public class UIImage : UIGraphic
             paint.BlendMode = SKBlendMode.Plus;
         }
 
+        // On the card each way of drawing is a program of its own, linked in the flush that first draws with it. Under a control's
+        // state a picture is drawn through one matrix that holds its tint, and a gradient in colours put through the tint and the
+        // filter beforehand, with the programs of the same widgets untinted; the paint then carries only the fade.
         var sprite = Sprite ?? Material?.MainSprite;
+        var asOne = painter.Filter is not null && (sprite is not null || Gradient is not null) && painter.Canvas.Context is not null;
         if (sprite is not null || Gradient is not null)
         {
-            paint.ColorFilter = Filters.Tint(Color, painter.Filter);
+            paint.ColorFilter = asOne ? Filters.TintAsOne(Color, painter.Filter) : Filters.Tint(Color, painter.Filter);
+            if (asOne)
+            {
+                paint.Color = SKColors.White.WithAlpha(paint.Color.Alpha);
+            }
         }
 
         if (sprite is null)
         {
-            paint.Shader = Gradient is { } gradient ? Shade(gradient, box) : null;
+            var shade = Gradient;
+            if (asOne && shade is { } gradient && ThroughFilter(gradient, painter.Filter) is { } through)
+            {
+                (shade, paint.ColorFilter) = (through, null);
+            }
+
+            paint.Shader = shade is { } shaded ? Shade(shaded, box) : null;
             painter.RoundBox(box, Radius, paint);
         }
         else if (sprite.Texture.IsAlive())
@@ -242,6 +256,22 @@ public class UIImage : UIGraphic
             }
 
             DrawSprite(painter.Canvas, sprite, box, paint);
+        }
+    }
+
+    // The gradient as its tint and the filter give it, where they can be taken into its colours.
+    private Gradient? ThroughFilter(Gradient gradient, SKColorFilter? filter)
+    {
+        var tint = Quantised(Color.WithAlpha(1));
+        return Filters.Through(Quantised(gradient.From), tint, filter) is { } from && Filters.Through(Quantised(gradient.To), tint, filter) is { } to
+            ? gradient with { From = from, To = to }
+            : null;
+
+        // As the colours are given to the card.
+        static Color Quantised(Color color)
+        {
+            var bytes = color.ToSkia();
+            return Color.FromBytes(bytes.Red, bytes.Green, bytes.Blue, bytes.Alpha);
         }
     }
 
