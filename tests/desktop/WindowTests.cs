@@ -340,6 +340,46 @@ public sealed class WindowTests : StageTest
         }
     }
 
+    // A gradient pill turned a quarter is the same upright pill with its gradient turned, so it draws with the programs of the
+    // pills drawn upright already.
+    [Fact]
+    public void APillTurnedAQuarterDrawsWithTheProgramsOfUprightOnes()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var xml = """
+                <Column fill="page" gap="40" align="center">
+                  <Box size="160" radius="pill" fill="#D9A441 #8A5410" />
+                  <Box name="Left" size="160 90" radius="pill" fill="#D9A441 #8A5410" />
+                  <Box name="Right" size="160 90" radius="30" fill="#40C0FF #102060" />
+                  <Box size="160 90" radius="30" fill="#40C0FF #102060" />
+                </Column>
+                """;
+            var page = TemplateLoader.Load("turned.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            Resize(750, 1334);
+            window.RunFrame();
+            DrawCalls.TakePrograms();
+
+            foreach (var (name, turn) in (ReadOnlySpan<(string, float)>)[("Left", 90), ("Right", -90)])
+            {
+                page.Rect.FindByName(name)!.Rotation = turn;
+            }
+
+            Stage.NeedsRedraw = true;
+            window.RunFrame();
+
+            Assert.Equal(0, DrawCalls.TakePrograms());
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // The programs that the driver holds are those linked and not yet deleted: a window that drew holds some, and once it is
     // closed, none of them.
     [Fact]
