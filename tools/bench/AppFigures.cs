@@ -200,7 +200,7 @@ internal static class AppFigures
     {
         Arrive(app);
         PrintMemoryLeft("memory.home");
-        MemoryBreakdown.Print("memory.home");
+        MemoryBreakdown.Print("memory.home", app);
         for (var changes = 0; changes < PageChanges;)
         {
             foreach (var (click, _) in Tour)
@@ -214,9 +214,9 @@ internal static class AppFigures
             }
         }
 
-        MemoryBreakdown.Print("memory.after-tour");
+        MemoryBreakdown.Print("memory.after-tour", app);
         app.Frames(25 * Second);
-        MemoryBreakdown.Print("memory.settled");
+        MemoryBreakdown.Print("memory.settled", app);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ internal static class MemoryBreakdown
 {
     private const double Megabyte = 1024 * 1024;
 
-    public static void Print(string name)
+    public static void Print(string name, Sitting app)
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
@@ -35,6 +35,13 @@ internal static class MemoryBreakdown
             Megabytes($"{name}.texture-cache", cache.Used);
             Megabytes($"{name}.texture-cache.limit", cache.Limit);
         }
+
+        // Made outside the cache's budget, so not in its figure.
+        var (layers, covers, spares, held) = app.PictureHeld;
+        Megabytes($"{name}.kept-picture", held);
+        Figures.Print($"{name}.kept-picture.layers", layers, "layers");
+        Figures.Print($"{name}.kept-picture.covers", covers, "covers");
+        Figures.Print($"{name}.kept-picture.spares", spares, "spares");
 
         using (var texts = new TextCache())
         {

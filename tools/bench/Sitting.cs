@@ -13,6 +13,9 @@ internal sealed class Sitting(GameWindow window)
 
     public int FramesDrawn => window.FramesDrawn;
 
+    /// <summary>The kept picture's layers, covers and spares, and their bytes.</summary>
+    public (int Layers, int Covers, int Spares, long Bytes) PictureHeld => window.PictureHeld;
+
     /// <summary>
     /// For each frame since it was last cleared: its draw calls (or widgets, without OpenGL), the windows' worth it shaded, and
     /// the shader programs it linked.

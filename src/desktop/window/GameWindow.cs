@@ -62,6 +62,9 @@ internal sealed unsafe class GameWindow : IDisposable
     /// <summary>How parts of the window are shown without a swap, where they are.</summary>
     internal WindowPart? Part => (_surface as OpenGLSurface)?.Part;
 
+    /// <summary>The kept picture's layers, covers and spares, and their bytes.</summary>
+    internal (int Layers, int Covers, int Spares, long Bytes) PictureHeld => _picture.Held;
+
     /// <summary>
     /// Opens the window. Where it draws with OpenGL and the last start's first picture has been read by then, the driver makes its
     /// programs for that drawing on another thread while this one starts the first scene; after the first picture, its drawing

@@ -72,6 +72,20 @@ public sealed partial class KeptPicture : IDisposable
     /// <summary>The layers kept at the moment, for the tests.</summary>
     internal int Layers => _layers.Count;
 
+    /// <summary>
+    /// The pictures of the whole window held for layers, covers and spares, and their bytes. They are made outside the texture
+    /// cache's budget, so its figure does not count them.
+    /// </summary>
+    public (int Layers, int Covers, int Spares, long Bytes) Held
+    {
+        get
+        {
+            var covers = _covers.Count(cover => cover.Surface is not null);
+            var size = PictureSize(_scale);
+            return (_layers.Count, covers, _spare.Count, (long)size.Width * size.Height * 4 * (_layers.Count + covers + _spare.Count));
+        }
+    }
+
     /// <summary>Brings the picture up to date, at <paramref name="scale"/> pixels to a unit, and copies it to a place on a canvas.</summary>
     public void Show(SKCanvas canvas, Vector2 corner, float scale)
     {
