@@ -418,15 +418,31 @@ public sealed partial class KeptPicture
         return laid > 0 && !(cover.Laid && cover.Changed == _frame && stale > laid * most);
     }
 
-    // Draws a cover again where it is stale within the places that it is laid in a patch.
-    private void MendCover(Cover cover, Area patch)
+    // Draws a cover again where it is stale within the places that it is laid in a patch; given a list, but for the slivers,
+    // which are left stale and added to it for the picture it is laid in to draw there at once.
+    private void MendCover(Cover cover, Area patch, List<Area>? slivers = null)
     {
+        var left = slivers?.Count ?? 0;
         foreach (var part in cover.Parts)
         {
             if (part.Intersect(patch) is { } place)
             {
-                cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+                cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area =>
+                {
+                    if (slivers is not null && IsSliver(area))
+                    {
+                        slivers.Add(area);
+                        return;
+                    }
+
+                    Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true);
+                });
             }
+        }
+
+        for (var i = left; i < (slivers?.Count ?? 0); i++)
+        {
+            cover.Stale.Add(slivers![i]);
         }
     }
 
@@ -469,7 +485,7 @@ public sealed partial class KeptPicture
     // Draws the order from one place to another over a part of a layer, as a patch is drawn: the covers kept within it laid in
     // place of their runs, mended first, and each run and cover only around the hiders after it, as <see cref="FindHiders(Area,
     // int, int)"/> last found them.
-    private void DrawBetween(SKCanvas canvas, Area part, int from, int to)
+    private void DrawBetween(SKCanvas canvas, Area part, int from, int to, List<Area>? slivers = null)
     {
         foreach (var cover in _covers)
         {
@@ -478,7 +494,7 @@ public sealed partial class KeptPicture
                 continue;
             }
 
-            MendCover(cover, part);
+            MendCover(cover, part, slivers);
             (cover.Used, cover.Laid) = (_frame, true);
             CoversLaid++;
             DrawAroundHiders(canvas, part, from, cover.First);

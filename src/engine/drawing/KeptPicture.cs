@@ -14,6 +14,10 @@ public sealed partial class KeptPicture : IDisposable
 
     private const int MostLayers = 5;
 
+    // A place to mend in a layer that is at most so many pixels across one way is drawn there at once, not from the layers and
+    // covers beneath mended first.
+    private const float SliverPixels = 2;
+
     // Pictures of layers and covers let go that are kept for the next ones, and for how many frames at most.
     private const int MostSpare = 4;
     private const int SpareLife = 150;
@@ -471,12 +475,28 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // Mends a layer where it is stale within an area: from a copy of a layer beneath it, itself mended there first, and what
-    // lies between, or from the bottom. A new layer with none beneath it there is drawn a little beyond the area.
-    private void MendLayer(Layer layer, Area area, Layer? made)
+    // lies between, or from the bottom. A new layer with none beneath it there is drawn a little beyond the area. A sliver of it
+    // is drawn at once from the nearest layer beneath that is true there; one of a layer mended only to be copied into another
+    // is left stale and handed back in <paramref name="slivers"/>, for the other to draw so.
+    private void MendLayer(Layer layer, Area area, Layer? made, List<Area>? slivers = null)
     {
         area = IsNewBeneath(layer, made) && Beneath(layer, area, made) is null ? Beyond(area) : area;
+        var left = slivers?.Count ?? 0;
         layer.Stale.Mend(area, part =>
         {
+            if (IsSliver(part) && !IsNewBeneath(layer, made))
+            {
+                if (slivers is not null)
+                {
+                    slivers.Add(part);
+                    return;
+                }
+
+                layer.Mended = _frame;
+                DrawSliver(layer, part);
+                return;
+            }
+
             layer.Mended = _frame;
             if (Beneath(layer, part, made) is not { } below)
             {
@@ -485,9 +505,48 @@ public sealed partial class KeptPicture : IDisposable
             }
 
             below.Used = _frame;
-            MendLayer(below, part.Grow((2 * Fringe + 1) / _scale), made);
-            DrawOver(below, layer, part);
+            var passed = new List<Area>();
+            MendLayer(below, part.Grow((2 * Fringe + 1) / _scale), made, passed);
+            DrawOver(below, layer, part, passed);
+            foreach (var sliver in passed)
+            {
+                DrawSliver(layer, sliver);
+            }
         });
+
+        for (var i = left; i < (slivers?.Count ?? 0); i++)
+        {
+            layer.Stale.Add(slivers![i]);
+        }
+    }
+
+    // Whether a place is at most so many pixels across one way: the edge of a part that grows or slides by a little.
+    private bool IsSliver(Area place) => MathF.Min(place.Width, place.Height) * _scale <= SliverPixels;
+
+    // Draws a layer in a sliver from the nearest layer beneath that is true there, or from the bottom, with each widget between
+    // drawn as it is: the layers and covers beneath stay stale there until a larger place needs them. Mending them first would
+    // have the frame draw into each of their pictures in turn for a few pixels, and each change of the picture drawn into costs
+    // the card more than those pixels.
+    private void DrawSliver(Layer layer, Area part)
+    {
+        var (taken, from) = (part.Grow((2 * Fringe + 1) / _scale), 0);
+        Layer? below = null;
+        foreach (var other in _layers)
+        {
+            if (other.Rank < layer.Rank && other.Rank > from && other.Stale.Within(taken) <= 0)
+            {
+                (below, from) = (other, other.Rank);
+            }
+        }
+
+        FindHiders(part, from, layer.Rank);
+        if (below is not null)
+        {
+            below.Used = _frame;
+            CopyAroundHiders(below, layer.Surface.Canvas, part);
+        }
+
+        DrawAroundHiders(layer.Surface.Canvas, part, from, layer.Rank);
     }
 
     // An area grown by an eighth of its larger side each way, at most GrowingReach units, within the screen. A new layer beneath
@@ -500,8 +559,9 @@ public sealed partial class KeptPicture : IDisposable
     private static bool IsNewBeneath(Layer layer, Layer? made) => layer == made && !IsVeil(layer.Split);
 
     // Draws a layer in a place from a copy of a layer beneath it and what lies between. Where the first thing drawn over the
-    // lower one is a veil, the copy is tinted by it in the same pass, as where a patch starts from such a layer.
-    private void DrawOver(Layer below, Layer layer, Area part)
+    // lower one is a veil, the copy is tinted by it in the same pass, as where a patch starts from such a layer. Slivers of the
+    // covers laid between are left stale and handed back, as those of the lower layer.
+    private void DrawOver(Layer below, Layer layer, Area part, List<Area>? slivers = null)
     {
         var canvas = layer.Surface.Canvas;
         if (VeilOver(below) is { } veil && veil.After <= layer.Rank && (veil.Hidden.IsEmpty || FirstDrawn(veil.After) < layer.Rank))
@@ -521,7 +581,7 @@ public sealed partial class KeptPicture : IDisposable
 
         FindHiders(part, below.Rank, layer.Rank);
         CopyAroundHiders(below, canvas, part);
-        DrawBetween(canvas, part, below.Rank, layer.Rank);
+        DrawBetween(canvas, part, below.Rank, layer.Rank, slivers);
     }
 
     // The layer beneath another to mend it from in a place: one made in this frame where something between the two changed
