@@ -303,71 +303,57 @@ public sealed class WindowTests : StageTest
     // On the card a gradient greyed with its control is drawn as a plain gradient of greyed colours, and a tinted picture through
     // one matrix: greying a control of the kinds already drawn, plain and greyed, links no program, and shows as drawn afresh.
     [Fact]
-    public void AControlGreyedDrawsWithTheProgramsOfThoseDrawnAlready()
-    {
-        var counting = DrawCalls.IsCounting;
-        DrawCalls.IsCounting = true;
-        try
+    public void AControlGreyedDrawsWithTheProgramsOfThoseDrawnAlready() => AssertChangeLinksNoProgram(
+        """
+        <Column fill="page" gap="40" align="center">
+          <Button name="Off" text="Off" interactable="false" />
+          <Button name="Gold" style="gold" text="On" />
+          <Button name="Cold" interactable="false"><Image sprite="UISprites/Common/Coin" size="90" /></Button>
+          <Button name="Tinted"><Image sprite="UISprites/Common/Coin" size="90" color="#FF9060" /></Button>
+        </Column>
+        """,
+        page =>
         {
-            using var window = _window = GameWindow.Open();
-            var xml = """
-                <Column fill="page" gap="40" align="center">
-                  <Button name="Off" text="Off" interactable="false" />
-                  <Button name="Gold" style="gold" text="On" />
-                  <Button name="Cold" interactable="false"><Image sprite="UISprites/Common/Coin" size="90" /></Button>
-                  <Button name="Tinted"><Image sprite="UISprites/Common/Coin" size="90" color="#FF9060" /></Button>
-                </Column>
-                """;
-            var page = TemplateLoader.Load("greyed.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
-            Resize(750, 1334);
-            window.RunFrame();
-            DrawCalls.TakePrograms();
-
             foreach (var name in (string[])["Gold", "Tinted"])
             {
-                page.Rect.FindByName(name)!.Owner.Require<UIButton>().Interactable = false;
+                page.FindByName(name)!.Owner.Require<UIButton>().Interactable = false;
             }
-
-            Stage.NeedsRedraw = true;
-            window.RunFrame();
-
-            Assert.Equal(0, DrawCalls.TakePrograms());
-            ShowsNow();
-        }
-        finally
-        {
-            DrawCalls.IsCounting = counting;
-        }
-    }
+        });
 
     // A gradient pill turned a quarter is the same upright pill with its gradient turned, so it draws with the programs of the
     // pills drawn upright already.
     [Fact]
-    public void APillTurnedAQuarterDrawsWithTheProgramsOfUprightOnes()
+    public void APillTurnedAQuarterDrawsWithTheProgramsOfUprightOnes() => AssertChangeLinksNoProgram(
+        """
+        <Column fill="page" gap="40" align="center">
+          <Box size="160" radius="pill" fill="#D9A441 #8A5410" />
+          <Box name="Left" size="160 90" radius="pill" fill="#D9A441 #8A5410" />
+          <Box name="Right" size="160 90" radius="30" fill="#40C0FF #102060" />
+          <Box size="160 90" radius="30" fill="#40C0FF #102060" />
+        </Column>
+        """,
+        page =>
+        {
+            foreach (var (name, turn) in (ReadOnlySpan<(string, float)>)[("Left", 90), ("Right", -90)])
+            {
+                page.FindByName(name)!.Rotation = turn;
+            }
+        });
+
+    // Draws a page, changes it, and checks that the frame after links no program and shows what a fresh drawing shows.
+    private void AssertChangeLinksNoProgram(string xml, Action<UIRect> change)
     {
         var counting = DrawCalls.IsCounting;
         DrawCalls.IsCounting = true;
         try
         {
             using var window = _window = GameWindow.Open();
-            var xml = """
-                <Column fill="page" gap="40" align="center">
-                  <Box size="160" radius="pill" fill="#D9A441 #8A5410" />
-                  <Box name="Left" size="160 90" radius="pill" fill="#D9A441 #8A5410" />
-                  <Box name="Right" size="160 90" radius="30" fill="#40C0FF #102060" />
-                  <Box size="160 90" radius="30" fill="#40C0FF #102060" />
-                </Column>
-                """;
-            var page = TemplateLoader.Load("turned.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+            var page = TemplateLoader.Load("changed.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
             Resize(750, 1334);
             window.RunFrame();
             DrawCalls.TakePrograms();
 
-            foreach (var (name, turn) in (ReadOnlySpan<(string, float)>)[("Left", 90), ("Right", -90)])
-            {
-                page.Rect.FindByName(name)!.Rotation = turn;
-            }
-
+            change(page.Rect);
             Stage.NeedsRedraw = true;
             window.RunFrame();
 
