@@ -435,7 +435,7 @@ public sealed partial class KeptPicture
                         return;
                     }
 
-                    Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true);
+                    Into(cover, area);
                 });
             }
         }
@@ -567,7 +567,7 @@ public sealed partial class KeptPicture
             return null;
         }
 
-        cover.Stale.Mend(taken, area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+        cover.Stale.Mend(taken, area => Into(cover, area));
         (cover.Used, cover.Laid) = (_frame, true);
         return cover;
     }

@@ -62,8 +62,9 @@ public sealed partial class KeptPicture : IDisposable
     // The layers that start at another node as of this frame: they are drawn where patches pass beneath them, as new ones are.
     private readonly List<Layer> _moved = [];
 
-    // Drawing into layers put off while they are mended: the layer's place in the order, the order it came in, and the drawing.
-    private readonly List<(int Rank, int Order, Action Draw)> _putOff = [];
+    // Drawing into covers and layers put off while they are mended: whether it is into a layer, the place in the order where the
+    // layer or cover starts, the order it came in, and the drawing.
+    private readonly List<(bool Layer, int Rank, int Order, Action Draw)> _putOff = [];
     private bool _puttingOff;
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _tinted = new() { BlendMode = SKBlendMode.Src };
@@ -236,8 +237,8 @@ public sealed partial class KeptPicture : IDisposable
         DrawBehind();
 
         // Each layer that a patch starts from is mended, and a new one drawn where patches pass beneath it, before any copy of
-        // them is made, so that none is drawn into while a copy of it waits to be made. The covers are mended as they are chosen,
-        // and the drawing into layers is put off until all are chosen, then done layer by layer from the lowest.
+        // them is made, so that none is drawn into while a copy of it waits to be made. The drawing into covers and layers is put
+        // off until all the mends are chosen, then done cover by cover and layer by layer from the lowest.
         PutOff();
         _starts.Clear();
         foreach (var patch in _patches)
@@ -300,7 +301,7 @@ public sealed partial class KeptPicture : IDisposable
         PicturesAhead.Draw(_graphics, _scale);
     }
 
-    // From now on, what is drawn into a layer is put off, in the order it comes.
+    // From now on, what is drawn into a layer or a cover is put off, in the order it comes.
     private void PutOff()
     {
         _putOff.Clear();
@@ -312,23 +313,36 @@ public sealed partial class KeptPicture : IDisposable
     {
         if (_puttingOff)
         {
-            _putOff.Add((layer.Rank, _putOff.Count, draw));
+            _putOff.Add((true, layer.Rank, _putOff.Count, draw));
             return;
         }
 
         draw();
     }
 
-    // Draws what was put off, layer by layer from the lowest and each in the order it came. A layer is drawn from those beneath
-    // it and from covers only, so each is whole where it is copied. Drawn part by part as they came, the frame went from one
-    // picture to another and back for each part, and each change of the picture drawn into costs the card a round of its own.
+    // Draws a cover again in a place, or puts it off while layers are being mended.
+    private void Into(Cover cover, Area area)
+    {
+        if (_puttingOff)
+        {
+            _putOff.Add((false, cover.First, _putOff.Count, () => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true)));
+            return;
+        }
+
+        Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true);
+    }
+
+    // Draws what was put off: cover by cover, then layer by layer from the lowest, each in the order it came. A cover is drawn
+    // from widgets alone, and a layer from those beneath it and from covers, so each is whole where it is copied. Drawn part by
+    // part as they came, the frame went from one picture to another and back for each part, and each change of the picture drawn
+    // into costs the card a round of its own.
     private void DrawPutOff()
     {
         _puttingOff = false;
-        _putOff.Sort(static (a, b) => a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
+        _putOff.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
         try
         {
-            foreach (var (_, _, draw) in _putOff)
+            foreach (var (_, _, _, draw) in _putOff)
             {
                 draw();
             }
