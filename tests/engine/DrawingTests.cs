@@ -537,6 +537,49 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(draws.Skip(8).Count(count => count <= 4), 9, 12);
     }
 
+    // Rays turn over a page, kept as a layer beneath them, while three glows on the page blink beneath a still row of badges over
+    // each. The rays' layer is mended at each glow from a layer kept beneath the glows, itself mended there first where it is
+    // stale, with the badges laid from a cover of their own. Each picture is drawn into in one go a frame, the lower ones first,
+    // rather than in turn for each glow, and the picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALayerMendedInSeveralPlacesIsDrawnIntoInOneGo(bool inPlace)
+    {
+        var places = new[] { (-150, 250), (150, 0), (-150, -250) };
+        var glows = string.Concat(places.Select((place, i) => $"""<Box name="Glow{i}" size="140" x="{place.Item1}" y="{place.Item2}" fill="money" />"""));
+        var badges = string.Concat(places.SelectMany(place => new[] { -40, 40 }.Select(dx =>
+            $"""<Box size="50 30" x="{place.Item1 + dx}" y="{place.Item2 - 30}" fill="white/70" />""")));
+        Show($"""
+            <Box fill="page">
+              <Box size="600 900" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+                {glows}
+                {badges}
+              </Box>
+              <Box name="Rays" size="560" radius="100" fill="act/60" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace);
+        var (returns, covered) = (new List<int>(), 0);
+        var (layered, _) = PlayTallied(window, 30, frame =>
+        {
+            Node("Rays").Rotation += 7;
+            for (var i = 0; i < places.Length && frame >= 6; i++)
+            {
+                Widget<UIImage>($"Glow{i}").Color = (frame + i) % 2 == 0 ? Color.White : Color.White.WithAlpha(0.45f);
+            }
+
+            returns.Add(window.Returns);
+            covered = Math.Max(covered, _picture.CoversLaid);
+        });
+        returns.Add(window.Returns);
+
+        Assert.True(layered >= 2 && covered > 0, $"{layered} layers, {covered} covers");
+        Assert.All(returns, count => Assert.Equal(0, count));
+    }
+
     // A knob turns over a page for a while, so all beneath it is kept as a layer; then it rests, and bulbs down the page's side,
     // beneath that layer, blink in turn in every frame. Nothing at or above the layer changes there, so the bulbs' patch is drawn
     // from the bottom rather than mending the layer frame after frame only to copy it out. The picture stays true.
@@ -2683,6 +2726,9 @@ public sealed class DrawingTests : TemplateTest
 
         public int Draws { get; private set; }
 
+        /// <summary>The times the last showing went back to a picture that it had drawn into and left for another.</summary>
+        public int Returns { get; private set; }
+
         /// <summary>Whether the picture may show a picture scaled, which differs from a fresh drawing by its smoothing.</summary>
         public bool IsScaledPicture { get; set; }
 
@@ -2711,6 +2757,7 @@ public sealed class DrawingTests : TemplateTest
                 _picture.Show(_canvas.Canvas, new Vector2(Bar, 0), Scale);
             }
 
+            Returns = DrawTally.Returns;
             (Draws, Shaded) = DrawTally.Take();
             using (var screen = new SKCanvas(_screen))
             using (var buffer = SKImage.FromBitmap(_pixels))

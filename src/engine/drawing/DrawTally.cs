@@ -11,6 +11,9 @@ public static class DrawTally
     // The canvas's area that the last count was a share of.
     private static float s_lastArea;
 
+    // The canvases drawn on since the last take, the one drawn on last at the end.
+    private static readonly List<SKCanvas> s_canvases = [];
+
     public static bool IsOn { get; set; }
 
     /// <summary>Draws since the last <see cref="Take"/>.</summary>
@@ -19,11 +22,18 @@ public static class DrawTally
     /// <summary>Canvases' worth of area shaded since the last <see cref="Take"/>.</summary>
     public static double Area { get; private set; }
 
+    /// <summary>
+    /// The times since the last <see cref="Take"/> that a canvas drawn on before, then left for another, was drawn on again. On the
+    /// card each change of the picture drawn into costs a round of its own.
+    /// </summary>
+    public static int Returns { get; private set; }
+
     /// <summary>Gives the counts so far and starts again from nothing.</summary>
     public static (int Draws, double Area) Take()
     {
         var taken = (Draws, Area);
-        (Draws, Area) = (0, 0);
+        (Draws, Area, Returns) = (0, 0, 0);
+        s_canvases.Clear();
         return taken;
     }
 
@@ -64,8 +74,20 @@ public static class DrawTally
         var shaded = canvas.TotalMatrix.MapRect(box);
         if (shaded.IntersectsWith(canvas.DeviceClipBounds) && canvasArea > 0)
         {
+            DrawnOn(canvas);
             shaded.Intersect(canvas.DeviceClipBounds);
             (Draws, Area) = (Draws + 1, Area + shaded.Width * shaded.Height / canvasArea);
         }
+    }
+
+    private static void DrawnOn(SKCanvas canvas)
+    {
+        if (s_canvases.Count > 0 && s_canvases[^1] == canvas)
+        {
+            return;
+        }
+
+        Returns += s_canvases.Remove(canvas) ? 1 : 0;
+        s_canvases.Add(canvas);
     }
 }

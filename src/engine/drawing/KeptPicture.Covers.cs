@@ -435,7 +435,7 @@ public sealed partial class KeptPicture
                         return;
                     }
 
-                    Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true);
+                    Into(cover, area);
                 });
             }
         }
@@ -482,11 +482,11 @@ public sealed partial class KeptPicture
         return true;
     }
 
-    // Draws the order from one place to another over a part of a layer, as a patch is drawn: the covers kept within it laid in
-    // place of their runs, mended first, and each run and cover only around the hiders after it, as <see cref="FindHiders(Area,
-    // int, int)"/> last found them.
-    private void DrawBetween(SKCanvas canvas, Area part, int from, int to, List<Area>? slivers = null)
+    // Chooses the covers kept within a run of the order to lay over a part of a layer in place of their runs, and mends them
+    // there. None where there are none to lay.
+    private List<Cover>? CoversBetween(Area part, int from, int to, List<Area>? slivers = null)
     {
+        List<Cover>? laid = null;
         foreach (var cover in _covers)
         {
             if (cover.First < from || cover.End > to || !IsWorthLaying(cover, part) || !PaysToLay(cover, part))
@@ -497,9 +497,23 @@ public sealed partial class KeptPicture
             MendCover(cover, part, slivers);
             (cover.Used, cover.Laid) = (_frame, true);
             CoversLaid++;
-            DrawAroundHiders(canvas, part, from, cover.First);
-            LayAroundHiders(cover, canvas, part);
+            (laid ??= []).Add(cover);
             from = cover.End;
+        }
+
+        return laid;
+    }
+
+    // Draws the order from one place to another over a part of a layer, as a patch is drawn: the covers chosen for it laid in
+    // place of their runs, and each run and cover only around the hiders after it, as <see cref="FindHiders(Area, int, int)"/>
+    // last found them.
+    private void DrawBetween(SKCanvas canvas, Area part, int from, int to, List<Cover>? laid)
+    {
+        for (var i = 0; i < (laid?.Count ?? 0); i++)
+        {
+            DrawAroundHiders(canvas, part, from, laid![i].First);
+            LayAroundHiders(laid[i], canvas, part);
+            from = laid[i].End;
         }
 
         DrawAroundHiders(canvas, part, from, to);
@@ -507,8 +521,9 @@ public sealed partial class KeptPicture
 
     // Where a layer is mended from a veil's layer beneath it, the run between the veil and the layer (a window's glows over its
     // veil) is laid from a cover of its own where it was in the last frame too, in one copy instead of a draw of each of its
-    // widgets; not where it changed over most of the place, nor where one of them adds its light. Gives whether it was laid.
-    private bool LayRun(SKCanvas canvas, Area part, int from, int to)
+    // widgets; not where it changed over most of the place, nor where one of them adds its light. Gives the cover, mended there,
+    // for the layer to lay it in.
+    private Cover? RunCover(Area part, int from, int to)
     {
         var (first, last, drawing) = (-1, -1, 0);
         for (var rank = from; rank < to; rank++)
@@ -517,7 +532,7 @@ public sealed partial class KeptPicture
             {
                 if (graphic.Adds)
                 {
-                    return false;
+                    return null;
                 }
 
                 (first, last, drawing) = (first < 0 ? rank : first, rank, drawing + 1);
@@ -527,7 +542,7 @@ public sealed partial class KeptPicture
 
         if (drawing < 2)
         {
-            return false;
+            return null;
         }
 
         var cover = _covers.Find(kept => kept.First == first && kept.End == last + 1);
@@ -537,7 +552,7 @@ public sealed partial class KeptPicture
             _veilRuns.Add(run);
             if (!_veilRunsBefore.Contains(run) || _covers.Count >= MostCovers || Overlaps(first, last + 1))
             {
-                return false;
+                return null;
             }
 
             cover = new Cover(first, last + 1, NewSurface(_scale)) { Used = _frame };
@@ -549,13 +564,12 @@ public sealed partial class KeptPicture
         var taken = part.Grow((2 * Fringe + 1) / _scale);
         if (cover.Changed == _frame && cover.Stale.Within(taken) > SurfaceOf(taken) * MostStale)
         {
-            return false;
+            return null;
         }
 
-        cover.Stale.Mend(taken, area => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true));
+        cover.Stale.Mend(taken, area => Into(cover, area));
         (cover.Used, cover.Laid) = (_frame, true);
-        Lay(cover, canvas, Pixels(part), part);
-        return true;
+        return cover;
     }
 
     // Draws a patch from a place in the order to the top, over the picture of all beneath that place, laying the covers chosen

@@ -61,6 +61,11 @@ public sealed partial class KeptPicture : IDisposable
 
     // The layers that start at another node as of this frame: they are drawn where patches pass beneath them, as new ones are.
     private readonly List<Layer> _moved = [];
+
+    // Drawing into covers and layers put off while they are mended: whether it is into a layer, the place in the order where the
+    // layer or cover starts, the order it came in, and the drawing.
+    private readonly List<(bool Layer, int Rank, int Order, Action Draw)> _putOff = [];
+    private bool _puttingOff;
     private readonly SKPaint _copy = new() { BlendMode = SKBlendMode.Src };
     private readonly SKPaint _tinted = new() { BlendMode = SKBlendMode.Src };
     private readonly List<SKRectI> _changed = [];
@@ -232,7 +237,9 @@ public sealed partial class KeptPicture : IDisposable
         DrawBehind();
 
         // Each layer that a patch starts from is mended, and a new one drawn where patches pass beneath it, before any copy of
-        // them is made, so that none is drawn into while a copy of it waits to be made.
+        // them is made, so that none is drawn into while a copy of it waits to be made. The drawing into covers and layers is put
+        // off until all the mends are chosen, then done cover by cover and layer by layer from the lowest.
+        PutOff();
         _starts.Clear();
         foreach (var patch in _patches)
         {
@@ -257,6 +264,7 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         MendCovers();
+        DrawPutOff();
         for (var i = 0; i < _patches.Count; i++)
         {
             var (patch, from) = (_patches[i].Area, 0);
@@ -291,6 +299,58 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         PicturesAhead.Draw(_graphics, _scale);
+    }
+
+    // From now on, what is drawn into a layer or a cover is put off, in the order it comes.
+    private void PutOff()
+    {
+        _putOff.Clear();
+        _puttingOff = true;
+    }
+
+    // Draws into a layer, or puts it off while layers are being mended.
+    private void Into(Layer layer, Action draw)
+    {
+        if (_puttingOff)
+        {
+            _putOff.Add((true, layer.Rank, _putOff.Count, draw));
+            return;
+        }
+
+        draw();
+    }
+
+    // Draws a cover again in a place, or puts it off while layers are being mended.
+    private void Into(Cover cover, Area area)
+    {
+        if (_puttingOff)
+        {
+            _putOff.Add((false, cover.First, _putOff.Count, () => Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true)));
+            return;
+        }
+
+        Mend(cover.Surface.Canvas, area, cover.First, cover.End, clear: true);
+    }
+
+    // Draws what was put off: cover by cover, then layer by layer from the lowest, each in the order it came. A cover is drawn
+    // from widgets alone, and a layer from those beneath it and from covers, so each is whole where it is copied. Drawn part by
+    // part as they came, the frame went from one picture to another and back for each part, and each change of the picture drawn
+    // into costs the card a round of its own.
+    private void DrawPutOff()
+    {
+        _puttingOff = false;
+        _putOff.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Order.CompareTo(b.Order));
+        try
+        {
+            foreach (var (_, _, _, draw) in _putOff)
+            {
+                draw();
+            }
+        }
+        finally
+        {
+            _putOff.Clear();
+        }
     }
 
     // Whether a cover is laid in the patch as it is drawn up.
@@ -539,14 +599,21 @@ public sealed partial class KeptPicture : IDisposable
             }
         }
 
-        FindHiders(part, from, layer.Rank);
         if (below is not null)
         {
             below.Used = _frame;
-            CopyAroundHiders(below, layer.Surface.Canvas, part);
         }
 
-        DrawAroundHiders(layer.Surface.Canvas, part, from, layer.Rank);
+        Into(layer, () =>
+        {
+            FindHiders(part, from, layer.Rank);
+            if (below is not null)
+            {
+                CopyAroundHiders(below, layer.Surface.Canvas, part);
+            }
+
+            DrawAroundHiders(layer.Surface.Canvas, part, from, layer.Rank);
+        });
     }
 
     // An area grown by an eighth of its larger side each way, at most GrowingReach units, within the screen. A new layer beneath
@@ -566,22 +633,33 @@ public sealed partial class KeptPicture : IDisposable
         var canvas = layer.Surface.Canvas;
         if (VeilOver(below) is { } veil && veil.After <= layer.Rank && (veil.Hidden.IsEmpty || FirstDrawn(veil.After) < layer.Rank))
         {
-            FindHiders(part, veil.After, layer.Rank);
-            using var tint = TintOf(veil.Color);
-            _tinted.ColorFilter = tint;
-            CopyAroundHiders(below, canvas, part, _tinted, veil.Hidden);
-            _tinted.ColorFilter = null;
-            if (!LayRun(canvas, part, veil.After, layer.Rank))
+            var run = RunCover(part, veil.After, layer.Rank);
+            var between = run is null ? CoversBetween(part, veil.After, layer.Rank) : null;
+            Into(layer, () =>
             {
-                DrawBetween(canvas, part, veil.After, layer.Rank);
-            }
+                FindHiders(part, veil.After, layer.Rank);
+                using var tint = TintOf(veil.Color);
+                _tinted.ColorFilter = tint;
+                CopyAroundHiders(below, canvas, part, _tinted, veil.Hidden);
+                _tinted.ColorFilter = null;
+                if (run is not null)
+                {
+                    Lay(run, canvas, Pixels(part), part);
+                    return;
+                }
 
+                DrawBetween(canvas, part, veil.After, layer.Rank, between);
+            });
             return;
         }
 
-        FindHiders(part, below.Rank, layer.Rank);
-        CopyAroundHiders(below, canvas, part);
-        DrawBetween(canvas, part, below.Rank, layer.Rank, slivers);
+        var laid = CoversBetween(part, below.Rank, layer.Rank, slivers);
+        Into(layer, () =>
+        {
+            FindHiders(part, below.Rank, layer.Rank);
+            CopyAroundHiders(below, canvas, part);
+            DrawBetween(canvas, part, below.Rank, layer.Rank, laid);
+        });
     }
 
     // The layer beneath another to mend it from in a place: one made in this frame where something between the two changed
@@ -664,8 +742,12 @@ public sealed partial class KeptPicture : IDisposable
     // Draws a layer in a place from the bottom of the order, as a patch that starts from no layer is drawn.
     private void DrawFromBottom(Layer layer, Area part)
     {
-        FindHiders(part, 0, layer.Rank);
-        DrawBetween(layer.Surface.Canvas, part, 0, layer.Rank);
+        var laid = CoversBetween(part, 0, layer.Rank);
+        Into(layer, () =>
+        {
+            FindHiders(part, 0, layer.Rank);
+            DrawBetween(layer.Surface.Canvas, part, 0, layer.Rank, laid);
+        });
     }
 
     // What changed at the bottom of a change in this frame and the last is worth a layer that starts with it, and so at once is a
