@@ -2145,6 +2145,51 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(cases, each => Assert.Equal(each.Opacities, logs[each.Node].Opacities));
     }
 
+    // Particles far apart are one draw of small copies: the tally counts each copy's box, turned as it is and within the canvas,
+    // not the box around them all, which is mostly the space between them.
+    [Theory]
+    [InlineData("0 0", 0)]
+    [InlineData("45 45", 45)]
+    public void TheTallyCountsParticlesByTheirCopies(string spin, float degrees)
+    {
+        Show($"""
+            <Box fill="page">
+              <Particles name="Sparks" sprite="UISprites/Common/Coin" size="900 10" burst="2" life="9 9" speed="0 0" diameter="40 40"
+                         spin="{spin}" playOnEnable="false" />
+            </Box>
+            """);
+        var sparks = Widget<UIParticles>("Sparks");
+        DrawTally.IsOn = true;
+        try
+        {
+            var (draws, area) = (new List<int>(), new List<double>());
+            foreach (var play in new[] { false, true })
+            {
+                if (play)
+                {
+                    sparks.Play();
+                }
+
+                Frames();
+                DrawTally.Take();
+                using var drawn = Picture(canvas => new KeptPicture().Show(canvas, Vector2.Zero, Scale));
+                var (count, shaded) = DrawTally.Take();
+                (draws, area) = ([.. draws, count], [.. area, shaded]);
+            }
+
+            // A copy turns by its spin times its age and life, nine seconds and a frame: 45 degrees a second leaves it at about 45.
+            var shape = sparks.Sprite!.Size.Y / sparks.Sprite.Size.X;
+            var (cos, sin) = (MathF.Abs(MathF.Cos(float.DegreesToRadians(degrees))), MathF.Abs(MathF.Sin(float.DegreesToRadians(degrees))));
+            var copy = (40 * cos + 40 * shape * sin) * (40 * sin + 40 * shape * cos);
+            Assert.Equal(1, draws[1] - draws[0]);
+            Assert.InRange((area[1] - area[0]) / (2 * copy / (Stage.Width * Stage.Height)), 0.98, 1.02);
+        }
+        finally
+        {
+            DrawTally.IsOn = false;
+        }
+    }
+
     // Particles that have not played have nowhere they draw yet; readied ahead, one of them is drawn all the same, so that its
     // picture and programs are on the card before the first burst. Particles keep their own colours within a control, so they
     // are readied there as they are anywhere: a filtered copy would make a program that nothing draws with.

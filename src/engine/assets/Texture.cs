@@ -276,9 +276,9 @@ public sealed class Texture : Asset
     /// Draws copies of the whole picture, each as <see cref="Draw"/> would draw it into its box: the paint fades and blends them
     /// all, and each copy's colour multiplies its pixels. Copies drawn from the same pixels go to the card in one draw each time
     /// they can: a copy joins an earlier draw of its pixels where it overlaps nothing drawn since, so that wherever two copies
-    /// overlap, the later is still laid over the earlier.
+    /// overlap, the later is still laid over the earlier. Gives the number of draws.
     /// </summary>
-    internal void DrawCopies(SKCanvas canvas, ReadOnlySpan<Copy> copies, SKPaint paint)
+    internal int DrawCopies(SKCanvas canvas, ReadOnlySpan<Copy> copies, SKPaint paint)
     {
         var (matrix, runs, runOf) = (canvas.TotalMatrix, CopyBuffers.Runs, CopyBuffers.RunOf(copies.Length));
         runs.Clear();
@@ -304,6 +304,8 @@ public sealed class Texture : Asset
         {
             DrawRun(canvas, runs[run], copies, runOf, run, paint);
         }
+
+        return runs.Count;
     }
 
     // Whether the copy overlaps one before it that is drawn in a later run than the one given.

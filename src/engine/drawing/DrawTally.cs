@@ -4,7 +4,8 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// While on, counts what drawing costs whatever the machine: the widgets drawn, and the area they cover as a share of the canvas,
-/// so that a canvas covered twice over counts 2. A widget counts its whole extent within the clip, transparent parts included.
+/// so that a canvas covered twice over counts 2. A widget counts its whole extent within the clip, transparent parts included;
+/// particles count each copy's box.
 /// </summary>
 public static class DrawTally
 {
@@ -64,6 +65,33 @@ public static class DrawTally
             if (canvasArea > 0 && !box.IsEmpty)
             {
                 (Draws, Area) = (Draws + 1, Area + box.Width * box.Height / canvasArea);
+            }
+        }
+    }
+
+    /// <summary>
+    /// So many draws of copies of one picture, whose height is <paramref name="shape"/> times its width: each copy counts its own
+    /// box as it is turned and placed, within the clip.
+    /// </summary>
+    internal static void CountCopies(SKCanvas canvas, ReadOnlySpan<Texture.Copy> copies, float shape, int draws, float canvasArea)
+    {
+        s_lastArea = canvasArea;
+        if (draws == 0 || canvasArea <= 0)
+        {
+            return;
+        }
+
+        var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
+        Draws += draws;
+        foreach (var copy in copies)
+        {
+            var (width, height) = (copy.Width, copy.Width * shape);
+            var placed = matrix.PreConcat(SKMatrix.CreateTranslation(copy.Centre.X, copy.Centre.Y)).PreConcat(SKMatrix.CreateRotationDegrees(copy.Degrees));
+            var shaded = placed.MapRect(SKRect.Create(-width / 2, -height / 2, width, height));
+            if (shaded.IntersectsWith(clip))
+            {
+                shaded.Intersect(clip);
+                Area += shaded.Width * shaded.Height / canvasArea;
             }
         }
     }

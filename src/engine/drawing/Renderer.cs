@@ -310,7 +310,8 @@ public static class Renderer
         if (rect.Get<UIGraphic>() is { Enabled: true } graphic && (span is not { } own || own.Holds(rect.DrawIndex)))
         {
             NodePicture.Drawing(painter.Canvas, Counter);
-            if (DrawTally.IsOn && graphic.Extent is { } extent)
+            // Particles count their copies as they draw them: their extent is mostly the space between them.
+            if (DrawTally.IsOn && graphic is not UIParticles && graphic.Extent is { } extent)
             {
                 DrawTally.Count(painter.Canvas, Painter.Box(extent), s_canvasArea);
             }

@@ -134,7 +134,11 @@ public sealed class UIParticles : UIGraphic
         // Each particle's colour is its own, whatever filter the node beneath it has.
         var paint = painter.Paint(Color.White);
         (paint.Color, paint.ColorFilter, paint.BlendMode) = (SKColors.White, null, Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver);
-        texture.DrawCopies(painter.Canvas, _copies.AsSpan(0, _particles.Count), paint);
+        var draws = texture.DrawCopies(painter.Canvas, _copies.AsSpan(0, _particles.Count), paint);
+        if (DrawTally.IsOn)
+        {
+            DrawTally.CountCopies(painter.Canvas, _copies.AsSpan(0, _particles.Count), (float)texture.Height / texture.Width, draws, Renderer.CanvasArea);
+        }
     }
 
     protected override void OnEnable()
