@@ -149,6 +149,55 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(layers, layered);
     }
 
+    // A page is given spare pictures in its opening, one a frame, and keeps them through a page's pictures being let go and
+    // however long they wait; shown again, it is given only as many as it came to, and the others go.
+    [Fact]
+    public void APageKeepsTheSparePicturesItWillNeed()
+    {
+        Show("""
+            <Box fill="page">
+              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: true);
+        void Play(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Node("Glow").Rotation += 7;
+                Frames();
+                window.Show();
+            }
+        }
+
+        try
+        {
+            KeptPicture.PageShown("First");
+            Play(2);
+            var early = _picture.Held.Spares;
+            Play(10);
+            Assert.Equal((1, 4), (_picture.Held.Layers, _picture.Held.Spares));
+            Assert.InRange(early, 1, 3);
+
+            Texture.LetGoOfHidden();
+            Play(200);
+            Assert.Equal((1, 4), (_picture.Held.Layers, _picture.Held.Spares));
+
+            KeptPicture.PageShown("Second");
+            Play(2);
+            KeptPicture.PageShown("First");
+            Play(2);
+            Texture.LetGoOfHidden();
+            Play(2);
+            Assert.Equal((1, 0), (_picture.Held.Layers, _picture.Held.Spares));
+        }
+        finally
+        {
+            KeptPicture.PageShown(null);
+        }
+    }
+
     // Dice shake in every frame over a page and a glow, so all beneath them is kept as a layer. When the result comes in just
     // before them (rays that then turn) as they stop, that layer still holds all beneath the rays: it is kept and started at
     // them, not let go and made again, and the picture stays true.

@@ -231,6 +231,7 @@ public sealed partial class KeptPicture : IDisposable
         {
             Compose();
             PicturesAhead.Draw(_graphics, _scale);
+            Ready();
             return;
         }
 
@@ -299,6 +300,7 @@ public sealed partial class KeptPicture : IDisposable
         }
 
         PicturesAhead.Draw(_graphics, _scale);
+        Ready();
     }
 
     // From now on, what is drawn into a layer or a cover is put off, in the order it comes.
@@ -411,14 +413,16 @@ public sealed partial class KeptPicture : IDisposable
         _spare.Add((surface, _frame));
     }
 
-    // The spare pictures go once they have waited long, and all of them after pictures were let go, as a page changes.
+    // The spare pictures go once they have waited long, and all of them after pictures were let go, as a page changes, but for
+    // those that the page shown will need.
     private void DropSpare(bool all)
     {
-        all |= s_letGoes != _letGoesSeen;
+        var letGo = s_letGoes != _letGoesSeen;
         _letGoesSeen = s_letGoes;
-        for (var i = _spare.Count - 1; i >= 0; i--)
+        var kept = all ? 0 : SparesWanted();
+        for (var i = _spare.Count - 1; i >= kept; i--)
         {
-            if (all || _frame - _spare[i].Since > SpareLife)
+            if (all || letGo || _frame - _spare[i].Since > SpareLife)
             {
                 _spare[i].Surface.Dispose();
                 _spare.RemoveAt(i);

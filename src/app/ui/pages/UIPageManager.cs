@@ -173,6 +173,7 @@ public static class UIPageManager
 
         // The pages left behind stay cached for a while, but their pictures are decoded again when they show.
         Texture.LetGoOfHiddenSoon();
+        KeptPicture.PageShown(CurUIBaseChangePage?.PageName);
         return target;
     }
 
