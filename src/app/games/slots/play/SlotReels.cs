@@ -12,6 +12,9 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
     private const float SecondsBetweenReels = 0.25f;
     private const float BallSeconds = 0.3f;
 
+    // Enough frames of change for the window to keep a layer beneath the cells besides the covers around them.
+    private const int ReadyFrames = 10;
+
     private readonly List<List<UISlotMachineWheelItem>> mAllWinSlotItems = [];
 
     /// <summary>The templates of the cells, of a winning cell's glow and of the ball, which the reels clone.</summary>
@@ -62,6 +65,23 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
         {
             ball.SetActive(false);
             PicturesAhead.Prepare(ball.Rect, heldBy: machine);
+        }
+    }
+
+    /// <summary>
+    /// Has the cells drawn again, the same, in each of the next frames, as if they rolled: the window then makes its layer beneath
+    /// them and splits its cover of the still machine around them while the machine rests, rather than in the first spin's frames,
+    /// which also drew the cabinet and its sockets again around each row of bulbs until then.
+    /// </summary>
+    public IEnumerator ReadyRolling()
+    {
+        for (var frame = 0; frame < ReadyFrames; frame++)
+        {
+            yield return Wait.Frame;
+            foreach (var cell in reels.SelectMany(reel => reel.Rect.Children))
+            {
+                cell.Redraw();
+            }
         }
     }
 
