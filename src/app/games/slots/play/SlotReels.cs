@@ -12,8 +12,9 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
     private const float SecondsBetweenReels = 0.25f;
     private const float BallSeconds = 0.3f;
 
-    // Enough frames of change for the window to keep a layer beneath the cells besides the covers around them.
-    private const int ReadyFrames = 10;
+    // Enough frames for the cover of the still machine to split around the cells. With more, a layer beneath them was made too,
+    // which the first spin let go and a later spin made again.
+    private const int ReadyFrames = 4;
 
     private readonly List<List<UISlotMachineWheelItem>> mAllWinSlotItems = [];
 
@@ -69,9 +70,9 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
     }
 
     /// <summary>
-    /// Has the cells drawn again, the same, in each of the next frames, as if they rolled: the window then makes its layer beneath
-    /// them and splits its cover of the still machine around them while the machine rests, rather than in the first spin's frames,
-    /// which also drew the cabinet and its sockets again around each row of bulbs until then.
+    /// Has the cells drawn again, the same, in the next few frames, as if they rolled: the window then splits its cover of the still
+    /// machine around them while the machine rests. Split in the first spin's frames instead, it took new window-sized pictures
+    /// there, and until then the cabinet and its sockets were drawn again around each row of bulbs.
     /// </summary>
     public IEnumerator ReadyRolling()
     {
