@@ -12,6 +12,10 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
     private const float SecondsBetweenReels = 0.25f;
     private const float BallSeconds = 0.3f;
 
+    // Enough frames for the cover of the still machine to split around the cells. With more, a layer beneath them was made too,
+    // which the first spin let go and a later spin made again.
+    private const int ReadyFrames = 4;
+
     private readonly List<List<UISlotMachineWheelItem>> mAllWinSlotItems = [];
 
     /// <summary>The templates of the cells, of a winning cell's glow and of the ball, which the reels clone.</summary>
@@ -62,6 +66,23 @@ public sealed class SlotReels(UIRect machine, IReadOnlyList<VerticalLoopCircleTw
         {
             ball.SetActive(false);
             PicturesAhead.Prepare(ball.Rect, heldBy: machine);
+        }
+    }
+
+    /// <summary>
+    /// Has the cells drawn again, the same, in the next few frames, as if they rolled: the window then splits its cover of the still
+    /// machine around them while the machine rests. Split in the first spin's frames instead, it took new window-sized pictures
+    /// there, and until then the cabinet and its sockets were drawn again around each row of bulbs.
+    /// </summary>
+    public IEnumerator ReadyRolling()
+    {
+        for (var frame = 0; frame < ReadyFrames; frame++)
+        {
+            yield return Wait.Frame;
+            foreach (var cell in reels.SelectMany(reel => reel.Rect.Children))
+            {
+                cell.Redraw();
+            }
         }
     }
 

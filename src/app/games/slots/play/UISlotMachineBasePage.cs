@@ -107,6 +107,7 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         PicturesAhead.Prepare(m_OnMinus.Rect);
         // The reels' streaks show only while they roll: readied with the rest, the first spin neither decodes nor uploads them.
         PicturesAhead.Prepare(m_RollStreaks.Rect, heldBy: m_SlotMachine);
+        StartCoroutine(mReels.ReadyRolling());
         BecomeIdle();
         ShowBettingCost();
         ShowTotalWin();
