@@ -81,6 +81,7 @@ public static class DrawTally
             return;
         }
 
+        DrawnOn(canvas);
         var (matrix, clip) = (canvas.TotalMatrix, canvas.DeviceClipBounds);
         Draws += draws;
         foreach (var copy in copies)
