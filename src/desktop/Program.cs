@@ -54,8 +54,10 @@ internal static class Program
         using var log = new LogFile(data.Path, isVerbose);
         _ = WireJson.WarmUp();
 
-        // The back end, the fonts and the first screens get ready while the window opens, which takes longest and needs none of them.
+        // The back end, the fonts, the shading language and the first screens get ready while the window opens, which takes longest
+        // and needs none of them.
         _ = Task.Run(Fonts.WarmUp);
+        _ = Task.Run(OpenGLSurface.LoadShadingLanguage);
         AppStart.Locate(data.Path);
         Texture.PixelOrder = OpenGLSurface.PixelOrder;
         using var windowIsOpen = new CancellationTokenSource();

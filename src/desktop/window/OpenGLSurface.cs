@@ -81,6 +81,18 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     /// <summary>Has the open window's 2D library report what its caches hold.</summary>
     internal static void DumpMemory(SKTraceMemoryDump dump) => s_open?.DumpMemoryStatistics(dump);
 
+    /// <summary>
+    /// Loads the modules of the 2D library's shading language, once for the process and on any thread. Otherwise they are parsed
+    /// as the first programs are made, by the thread that draws ahead, which the first picture waits for.
+    /// </summary>
+    public static void LoadShadingLanguage()
+    {
+        // An effect of one's own needs the public modules; the arithmetic filter's effect is made with the private module on top
+        // of them, which the library's own colour stages on the card need as well.
+        using var own = SKRuntimeEffect.CreateColorFilter("half4 main(half4 color) { return color; }", out _);
+        using var arithmetic = SKImageFilter.CreateArithmetic(0, 1, 1, 0, false, null, null);
+    }
+
     public static WindowSurface? TryOpen(string title, SKSizeI size)
     {
         foreach (var channel in (SDL_GLAttr[])[SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE])
