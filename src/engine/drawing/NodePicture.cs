@@ -24,9 +24,9 @@ internal sealed class NodePicture
     // and one more apart from the next.
     private const int Fringe = 1;
 
-    // The smoothing reads the cell's pixels within half a pixel of where a pixel of the canvas samples, so a pixel of the canvas
-    // that samples within half a pixel of the cell's edge reads only its clear fringe: a picture is laid from its cell that much in
-    // from each edge, and those pixels are left as they were.
+    // The smoothing mixes the cell's pixels whose middles lie within a pixel of where a pixel of the canvas samples, and what is
+    // drawn starts a clear pixel in from the cell's edges: a pixel of the canvas that samples within half a pixel of the edge
+    // would mix only clear pixels, or those beyond the cell. A picture is laid from that much in, and such pixels are left as they were.
     private const float Reach = 0.5f;
 
     // The largest picture made, in pixels: no more than a label on a card; larger parts gain little over their own draws.
