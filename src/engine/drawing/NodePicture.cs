@@ -24,6 +24,11 @@ internal sealed class NodePicture
     // and one more apart from the next.
     private const int Fringe = 1;
 
+    // The smoothing mixes the cell's pixels whose middles lie within a pixel of where a pixel of the canvas samples, and what is
+    // drawn starts a clear pixel in from the cell's edges: a pixel of the canvas that samples within half a pixel of the edge
+    // would mix only clear pixels, or those beyond the cell. A picture is laid from that much in, and such pixels are left as they were.
+    private const float Reach = 0.5f;
+
     // The largest picture made, in pixels: no more than a label on a card; larger parts gain little over their own draws.
     private const int LargestSide = 256;
     private const int LargestArea = 128 * 128;
@@ -71,6 +76,9 @@ internal sealed class NodePicture
     private readonly UIRect _node;
     private Page? _page;
     private SKRectI _cell;
+
+    // The part of the cell that the picture takes, from its top left: a cell taken again, or in a higher shelf, may be larger.
+    private SKRectI _drawn;
     private SKMatrix _linear;
     private SKPoint _offset;
 
@@ -198,8 +206,9 @@ internal sealed class NodePicture
         }
 
         picture._used = Renderer.Drawings;
-        var source = SKRect.Create(picture._cell.Left, picture._cell.Top, picture._cell.Width, picture._cell.Height);
-        var place = SKRect.Create(picture._offset.X + matrix.TransX, picture._offset.Y + matrix.TransY, source.Width, source.Height);
+        var drawn = picture._drawn;
+        var source = SKRect.Create(drawn.Left + Reach, drawn.Top + Reach, drawn.Width - (2 * Reach), drawn.Height - (2 * Reach));
+        var place = SKRect.Create(picture._offset.X + matrix.TransX + Reach, picture._offset.Y + matrix.TransY + Reach, source.Width, source.Height);
         var opaque = picture._opaque;
         if (!opaque.IsEmpty)
         {
@@ -652,7 +661,7 @@ internal sealed class NodePicture
         canvas.SetMatrix(matrix.PostConcat(SKMatrix.CreateTranslation(-left, -top)).PostConcat(SKMatrix.CreateTranslation(cell.Left, cell.Top)));
         draw(_node, canvas);
         canvas.RestoreToCount(saved);
-        (_page, _cell, _used) = (page, cell, Renderer.Drawings);
+        (_page, _cell, _drawn, _used) = (page, cell, SKRectI.Create(cell.Left, cell.Top, width, height), Renderer.Drawings);
         _linear = matrix;
         _offset = new SKPoint(left - matrix.TransX, top - matrix.TransY);
         _opaque = SKRect.Empty;
