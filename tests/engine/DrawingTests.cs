@@ -198,6 +198,78 @@ public sealed class DrawingTests : TemplateTest
         }
     }
 
+    // Glows blink over a costly page, each round beneath a layer of its own, and rest between rounds, long enough that their
+    // layers go. The pictures the page let go stay as spares while it shows, through letting-go and however long it rests, so
+    // the next round makes none; a page that shows next keeps only what it needs of them.
+    [Fact]
+    public void APageKeepsThePicturesItLetGoWhileItShows()
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live"><Box dock="fill" fill="act/50" /><Box dock="fill" fill="white/30" /></Box>
+              <Box name="Glow1" size="260" radius="130" x="-150" y="300" fill="money/60" />
+              <Box dock="fill" fill="white/10" />
+              <Box name="Glow2" size="260" radius="130" x="150" y="300" fill="act/60" />
+              <Box dock="fill" fill="white/10" />
+              <Box name="Glow3" size="260" radius="130" x="-150" y="-300" fill="money/60" />
+              <Box dock="fill" fill="white/10" />
+              <Box name="Glow4" size="260" radius="130" x="150" y="-300" fill="act/60" />
+              <Box dock="fill" fill="white/10" />
+              <Box name="Glow5" size="260" radius="130" fill="money/60" />
+              <Box dock="fill" fill="white/10" />
+              <Box name="Glow6" size="200" radius="100" fill="act/60" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: true);
+        int Pictures() => _picture.Held.Layers + _picture.Held.Covers + _picture.Held.Spares;
+        var blinks = 0;
+        void Play(int frames, bool blinking)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                for (var glow = 1; blinking && glow <= 6; glow++)
+                {
+                    Widget<UIImage>($"Glow{glow}").Color = Color.White.WithAlpha(blinks % 2 == 0 ? 1 : 0.5f);
+                }
+
+                blinks++;
+                Frames();
+                window.Show();
+                Assert.InRange(window.Apart, 0, 3);
+            }
+        }
+
+        try
+        {
+            KeptPicture.PageShown("Table");
+            Play(100, blinking: true);
+            var (layers, most) = (_picture.Held.Layers, Pictures());
+            Assert.True(layers >= 2 && most > 4, $"{layers} layers, {most} pictures");
+
+            Play(100, blinking: false);
+            Texture.LetGoOfHidden();
+            Play(200, blinking: false);
+            Assert.Equal((0, most), (_picture.Held.Layers, Pictures()));
+
+            var highest = 0;
+            for (var frame = 0; frame < 30; frame++)
+            {
+                Play(1, blinking: true);
+                highest = Math.Max(highest, Pictures());
+            }
+
+            Assert.Equal((layers, most), (_picture.Held.Layers, highest));
+
+            KeptPicture.PageShown("Rules");
+            Play(1, blinking: true);
+            Assert.Equal(layers + 4, Pictures());
+        }
+        finally
+        {
+            KeptPicture.PageShown(null);
+        }
+    }
+
     // Dice shake in every frame over a page and a glow, so all beneath them is kept as a layer. When the result comes in just
     // before them (rays that then turn) as they stop, that layer still holds all beneath the rays: it is kept and started at
     // them, not let go and made again, and the picture stays true.

@@ -401,10 +401,11 @@ public sealed partial class KeptPicture : IDisposable
         return surface;
     }
 
-    // Keeps the picture of a layer or cover let go for the next one, a few at most and not for long.
+    // Keeps the picture of a layer or cover let go for the next one: a few at most and not for long, but while a page shows, all
+    // it let go, up to the most it may hold, since a page's layers and covers come back as its scenes play again.
     private void LetGo(SKSurface surface)
     {
-        if (_spare.Count >= MostSpare)
+        if (_spare.Count >= MostSpare && !KeptForPage(surface))
         {
             surface.Dispose();
             return;
@@ -414,11 +415,16 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // The spare pictures go once they have waited long, and all of them after pictures were let go, as a page changes, but for
-    // those that the page shown will need.
+    // those that the page shown will need; while a page shows, those it let go stay.
     private void DropSpare(bool all)
     {
         var letGo = s_letGoes != _letGoesSeen;
         _letGoesSeen = s_letGoes;
+        if (!all && PageShows)
+        {
+            return;
+        }
+
         var kept = all ? 0 : SparesWanted();
         for (var i = _spare.Count - 1; i >= kept; i--)
         {
