@@ -12,6 +12,9 @@ public sealed class UISicboLoadingPage : UIBaseChangePage
 
     [Child] private UIRect m_Bar = null!;
 
+    // An option of the board, never shown, whose glow is drawn ahead.
+    private UIRect? mGlowingOption;
+
     protected override void OnBeforeVisible()
     {
         base.OnBeforeVisible();
@@ -22,6 +25,27 @@ public sealed class UISicboLoadingPage : UIBaseChangePage
     {
         base.OnAfterVisible();
         StartCoroutine(Load());
+        StartCoroutine(ReadyWinnerGlow());
+    }
+
+    // A winner's glow on the board draws in ways that nothing before the room does, and the window links a drawing program for
+    // each way the first time it draws it, in a slow frame. An option's glow is drawn ahead here, unseen, once the page has come
+    // in and while the bar is only filling, so that those links do not come in the room's first second; the room readies its own
+    // glows again, with the programs made.
+    private IEnumerator ReadyWinnerGlow()
+    {
+        yield return Wait.Seconds(LoadSeconds / 2);
+        if (mGlowingOption is null && ResourcesManagerUtility.InstantiateAssetSync(
+            PathDefine.UISicboTotalContentItemPath, transform, worldPositionStays: false) is { } option)
+        {
+            option.SetActive(false);
+            mGlowingOption = option.Rect.Require<UIRect>("selectedBG2");
+        }
+
+        if (mGlowingOption is not null)
+        {
+            PicturesAhead.Prepare(mGlowingOption, heldBy: transform);
+        }
     }
 
     private IEnumerator Load()
