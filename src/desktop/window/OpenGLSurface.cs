@@ -19,9 +19,11 @@ internal sealed unsafe class OpenGLSurface(SDL_Window* window, SDL_GLContextStat
     private const long CachedBytesPerPixel = 64;
     private const long LeastCachedBytes = 16 << 20;
 
-    // Compiled shader programs; the software driver keeps about a megabyte for each one. The home page draws with about 21 and
-    // a game's table with a few more; each kept beyond that is only memory, and the one used longest ago goes first.
-    internal const int ProgramsKept = 26;
+    // Compiled shader programs; the software driver keeps about a megabyte for each one, and one pushed out is compiled again
+    // in the next frame that draws with it. The home page draws with about 21; the slot machines, the sicbo table and a match
+    // room add some more each, and with this many kept, going from one to the next and back has none of them compile again one
+    // that it drew with before (only a big win of the slots brings enough to push a few out). The one used longest ago goes first.
+    internal const int ProgramsKept = 34;
 
     // The software driver keeps each of its last few batches of work, with the textures that it drew into, until it takes that
     // batch's place for new work; it takes the first place whose work is done, so that the later places can hold textures deleted
