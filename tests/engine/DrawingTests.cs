@@ -424,14 +424,17 @@ public sealed class DrawingTests : TemplateTest
     // within the rounding of their blends, and each pixel under the burst is shaded once instead of twice. Mended in place or
     // kept apart, upright or turned, faded by a group or not; with a still glow and a badge drawn over the burst, which go into
     // the same pass where all of each lies within the burst's clip (a rounding more for each: 4 apart instead of 2), and are
-    // drawn after it where the glow reaches out of the clip.
+    // drawn after it where the glow reaches out of the clip. An opaque box over the burst's lower part, reaching past the clip,
+    // cuts the pass and the copy around it.
     [Theory]
-    [InlineData(true, 0f, 1f, null, 2, 0.05)]
-    [InlineData(false, 7f, 0.7f, null, 2, 0.05)]
-    [InlineData(true, 0f, 1f, 90f, 4, 0.3)]
-    [InlineData(false, 7f, 0.7f, 90f, 4, 0.3)]
-    [InlineData(true, 0f, 1f, -60f, 2, 0.05)]
-    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade, float? glowAt, int rounding, double spared)
+    [InlineData(true, 0f, 1f, null, 2, 0.05, -300f)]
+    [InlineData(false, 7f, 0.7f, null, 2, 0.05, -300f)]
+    [InlineData(true, 0f, 1f, 90f, 4, 0.3, -300f)]
+    [InlineData(false, 7f, 0.7f, 90f, 4, 0.3, -300f)]
+    [InlineData(true, 0f, 1f, -60f, 2, 0.05, -300f)]
+    [InlineData(true, 7f, 1f, null, 2, 0.02, -60f)]
+    [InlineData(false, 7f, 0.7f, null, 2, 0.02, -60f)]
+    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade, float? glowAt, int rounding, double spared, float hiderAt)
     {
         Show("""
             <Box fill="page">
@@ -439,9 +442,10 @@ public sealed class DrawingTests : TemplateTest
               <Box name="Clip" size="700 420" y="90" clip="0"><Image name="Burst" size="460" fill="money/60" /></Box>
               <Image name="Glow" size="360 300" fill="white/70" preserveAspect="false" />
               <Image name="Badge" size="200 120" fill="white" preserveAspect="false" />
-              <Box size="160" y="-300" fill="white" />
+              <Box name="Hider" size="320 220" y="-300" fill="white" />
             </Box>
             """);
+        Node("Hider").AnchoredPosition = new Vector2(0, hiderAt);
         SKImage Round(SKColor middle)
         {
             using var bitmap = new SKBitmap(96, 96);

@@ -56,6 +56,26 @@ public sealed partial class KeptPicture
         }
     }
 
+    // Lays the pass of a picture and the copy beneath it over a patch, but for what the hiders from the k-th on hide, where that
+    // pays. The copy alone, where the patch reaches past the picture's clip, is made once for the whole patch, in the few strips
+    // along its sides, and not again in every part: what it lays there under a hider, the hider covers.
+    private void LayPassAroundHiders(Layer layer, SKCanvas picture, Area patch, SKRectI clip, int k)
+    {
+        Cut(patch, k);
+        var whole = Pixels(patch);
+        if (SurfaceOf(patch) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
+        {
+            LayPass(layer, picture, patch, whole, clip);
+            return;
+        }
+
+        Copy(layer.Surface, picture, patch, hidden: SKRectI.Intersect(whole, clip), within: whole);
+        foreach (var part in _around)
+        {
+            LayPass(picture, SKRectI.Intersect(PixelsOf(part, patch), clip));
+        }
+    }
+
     // Draws the order from one place to another over a patch: each run of it below one of the patch's hiders, and the last up to
     // the other place, around the hiders after it where that pays.
     private void DrawAroundHiders(SKCanvas picture, Area patch, int from, int to)

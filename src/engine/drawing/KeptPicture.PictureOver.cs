@@ -68,18 +68,7 @@ public sealed partial class KeptPicture
         try
         {
             // In the parts around the hiders after the pictures, as the copy alone would be cut.
-            Cut(area, FirstHiderFrom(last + 1));
-            if (SurfaceOf(area) - SurfaceOf(_around) <= (_around.Count - 1) * DrawCost)
-            {
-                LayPass(layer, picture, area, Pixels(area), clip);
-            }
-            else
-            {
-                foreach (var part in _around)
-                {
-                    LayPass(layer, picture, area, PixelsOf(part, area), clip);
-                }
-            }
+            LayPassAroundHiders(layer, picture, area, clip, FirstHiderFrom(last + 1));
         }
         finally
         {
@@ -194,6 +183,12 @@ public sealed partial class KeptPicture
     {
         var inside = SKRectI.Intersect(pixels, clip);
         Copy(layer.Surface, picture, patch, hidden: inside, within: pixels);
+        LayPass(picture, inside);
+    }
+
+    // The pass alone within some pixels.
+    private void LayPass(SKCanvas picture, SKRectI inside)
+    {
         if (inside.IsEmpty)
         {
             return;
