@@ -135,6 +135,35 @@ public sealed class WindowTests : StageTest
         }
     }
 
+    // What the shown page has drawn stays on the card through a purge too: a picture under a kept cover is drawn again only as
+    // a cover is made, and would otherwise be uploaded again in that frame.
+    [Fact]
+    public void PicturesShownStayOnTheCardThroughAPurge()
+    {
+        using var window = _window = GameWindow.Open();
+        var xml = """<Box fill="page"><Image sprite="UISprites/Common/Rays" size="1400" /></Box>""";
+        TemplateLoader.Load("shown.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
+        Resize(750, 1334);
+        Stage.NeedsRedraw = true;
+        window.RunFrame();
+        var shown = OpenGLSurface.TextureCache!.Value.Used;
+
+        var unused = OpenGLSurface.UnusedMilliseconds;
+        OpenGLSurface.UnusedMilliseconds = 0;
+        try
+        {
+            Texture.LetGoOfHidden();
+            window.RunFrame();
+        }
+        finally
+        {
+            OpenGLSurface.UnusedMilliseconds = unused;
+        }
+
+        Assert.InRange(shown, 1 << 20, long.MaxValue);
+        Assert.InRange(OpenGLSurface.TextureCache!.Value.Used, shown - (1 << 19), long.MaxValue);
+    }
+
     // What a page left behind showed leaves the card at the end of the frame that lets its pictures go, not a frame later: the
     // memory after a page change is then that of the page shown.
     [Fact]

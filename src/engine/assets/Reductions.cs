@@ -56,6 +56,9 @@ internal sealed class Reductions : IDisposable
     // The frame in which a level was last drawn or made.
     private int _lastUsed;
 
+    // The levels drawn since they were made: only these can have copies on the graphics card.
+    private int _drawn;
+
     // How far beyond its inscribed ellipse the picture reaches, as a share of its size, or 0 where it is not round; once known.
     private float? _round;
 
@@ -159,6 +162,13 @@ internal sealed class Reductions : IDisposable
         return Level(shrink).Value;
     }
 
+    /// <summary>The level for drawing <paramref name="shrink"/> pixels of the full size on one, which is then known to have been drawn.</summary>
+    public SKImage? ForDrawing(float shrink)
+    {
+        _drawn |= 1 << LevelFor(shrink);
+        return For(shrink);
+    }
+
     /// <summary>
     /// Where the level for a drawing at <paramref name="shrink"/> is opaque, as a share of its width and height from its top left
     /// corner, a pixel in from where its smoothing would blend in the pixels beside it; none where that level is not made yet,
@@ -185,12 +195,15 @@ internal sealed class Reductions : IDisposable
         return _levels[level] is { IsValueCreated: true, Value: not null } && _clear[level]?.Value is { } rows && rows.Bottom > rows.Top ? rows : null;
     }
 
-    /// <summary>Draws each level that is made into a box, as a picture is drawn; one still being made is left out.</summary>
-    public void DrawMade(SKCanvas canvas, SKRect box)
+    /// <summary>
+    /// Draws each level that is made into a box, as a picture is drawn, or only those drawn before where <paramref name="drawnOnly"/>;
+    /// one still being made is left out.
+    /// </summary>
+    public void DrawMade(SKCanvas canvas, SKRect box, bool drawnOnly = false)
     {
-        foreach (var level in _levels)
+        for (var level = 0; level < Levels; level++)
         {
-            if (level is { IsValueCreated: true, Value: { } image })
+            if (_levels[level] is { IsValueCreated: true, Value: { } image } && (!drawnOnly || (_drawn & 1 << level) != 0))
             {
                 canvas.DrawImage(image, box, new SKSamplingOptions(SKFilterMode.Linear));
             }
@@ -358,6 +371,7 @@ internal sealed class Reductions : IDisposable
         }
 
         _levels[1] = HalfLevel();
+        _drawn = 0;
         LetGo();
     }
 

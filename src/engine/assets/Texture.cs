@@ -218,7 +218,7 @@ public sealed class Texture : Asset
         var matrix = canvas.TotalMatrix;
         var shown = new Vector2(box.Width * float.Hypot(matrix.ScaleX, matrix.SkewY), box.Height * float.Hypot(matrix.SkewX, matrix.ScaleY));
         var shrink = ShrinkFor(shown);
-        if (_pixels?.For(shrink) is { } pixels)
+        if (_pixels?.ForDrawing(shrink) is { } pixels)
         {
             if (IsTaking)
             {
@@ -331,7 +331,7 @@ public sealed class Texture : Asset
     {
         var turned = matrix.PreConcat(SKMatrix.CreateRotationDegrees(copy.Degrees));
         var shown = new Vector2(copy.Width * float.Hypot(turned.ScaleX, turned.SkewY), copy.Width * Height / Width * float.Hypot(turned.SkewX, turned.ScaleY));
-        return _pixels?.For(ShrinkFor(shown));
+        return _pixels?.ForDrawing(ShrinkFor(shown));
     }
 
     private static void DrawRun(SKCanvas canvas, SKImage pixels, ReadOnlySpan<Copy> copies, int[] runOf, int run, SKPaint paint)
@@ -392,12 +392,15 @@ public sealed class Texture : Asset
 
     private float ShrinkFor(Vector2 shown) => Math.Min(Width / shown.X, Height / shown.Y);
 
-    /// <summary>Draws the pictures that the widgets show, at every size made of each, into a box.</summary>
-    internal static void DrawMade(SKCanvas canvas, SKRect box, IEnumerable<UIGraphic> graphics)
+    /// <summary>
+    /// Draws the pictures that the widgets show, at every size made of each, or only at the sizes drawn before where
+    /// <paramref name="drawnOnly"/>, into a box.
+    /// </summary>
+    internal static void DrawMade(SKCanvas canvas, SKRect box, IEnumerable<UIGraphic> graphics, bool drawnOnly = false)
     {
         foreach (var pixels in graphics.SelectMany(PicturesOf).Distinct())
         {
-            pixels.DrawMade(canvas, box);
+            pixels.DrawMade(canvas, box, drawnOnly);
         }
     }
 

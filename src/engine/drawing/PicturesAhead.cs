@@ -58,9 +58,11 @@ public static class PicturesAhead
     }
 
     /// <summary>
-    /// Holds the card's copies of the pictures that shown pages have readied ahead until the hold is let go, so that a purge of
-    /// what the card has not used for a while leaves them: however long they wait, they are not uploaded again in the frame where
-    /// they first show. They are drawn unseen and flushed when the hold goes.
+    /// Holds the card's copies of the pictures that shown pages have readied ahead, and of those that the widgets on screen have
+    /// drawn, until the hold is let go, so that a purge of what the card has not used for a while leaves them. One readied ahead
+    /// may wait long before it first shows, and one that lies under a kept cover or layer is drawn again only when one is made,
+    /// often seconds apart: neither is uploaded again in the frame that next draws it. Sizes of a shown picture that were made
+    /// but never drawn are left out, as they are not on the card. They are drawn unseen and flushed when the hold goes.
     /// </summary>
     public static IDisposable HoldOnCard(GRRecordingContext graphics)
     {
@@ -68,6 +70,7 @@ public static class PicturesAhead
         if (card is not null)
         {
             Texture.DrawMade(card.Canvas, SKRect.Create(Side, Side), WaitingGraphics());
+            Texture.DrawMade(card.Canvas, SKRect.Create(Side, Side), Stage.FindAll<UIGraphic>(), drawnOnly: true);
         }
 
         return new Hold(card);
