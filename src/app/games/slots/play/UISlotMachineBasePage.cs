@@ -33,7 +33,6 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
     [Child] private UIText m_PlayText1 = null!;
     [Child] private UIText m_PlayText2 = null!;
     [Child] private UIRect m_SlotMachine = null!;
-    [Child] private UIImage m_Cabinet = null!;
     [Child] private VerticalLoopCircleTween m_Reel1 = null!;
     [Child] private VerticalLoopCircleTween m_Reel2 = null!;
     [Child] private VerticalLoopCircleTween m_Reel3 = null!;
@@ -108,10 +107,6 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         PicturesAhead.Prepare(m_OnMinus.Rect);
         // The reels' streaks show only while they roll: readied with the rest, the first spin neither decodes nor uploads them.
         PicturesAhead.Prepare(m_RollStreaks.Rect, heldBy: m_SlotMachine);
-        // The cabinet lies under the machine's cover and is drawn only as a cover or layer is made, often seconds apart, so the
-        // card's purge of what it has not used lately, as a hidden page goes, took it, and it was uploaded again in a spin's frame.
-        // Held with the pictures readied ahead, it stays on the card while the machine shows.
-        PicturesAhead.Prepare(m_Cabinet.Rect, heldBy: m_SlotMachine);
         StartCoroutine(mReels.ReadyRolling());
         BecomeIdle();
         ShowBettingCost();
