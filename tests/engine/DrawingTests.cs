@@ -425,7 +425,8 @@ public sealed class DrawingTests : TemplateTest
     // kept apart, upright or turned, faded by a group or not; with a still glow and a badge drawn over the burst, which go into
     // the same pass where all of each lies within the burst's clip (a rounding more for each: 4 apart instead of 2), and are
     // drawn after it where the glow reaches out of the clip. An opaque box over the burst's lower part, reaching past the clip,
-    // cuts the pass and the copy around it.
+    // cuts the pass and the copy around it. Upright and moving, the burst goes into the pass only while an animation turns it
+    // (one that has yet to move it here); with a stopped one or none it is drawn after the copy, exactly as without the pass.
     [Theory]
     [InlineData(true, 0f, 1f, null, 2, 0.05, -300f)]
     [InlineData(false, 7f, 0.7f, null, 2, 0.05, -300f)]
@@ -434,7 +435,12 @@ public sealed class DrawingTests : TemplateTest
     [InlineData(true, 0f, 1f, -60f, 2, 0.05, -300f)]
     [InlineData(true, 7f, 1f, null, 2, 0.02, -60f)]
     [InlineData(false, 7f, 0.7f, null, 2, 0.02, -60f)]
-    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float turn, float fade, float? glowAt, int rounding, double spared, float hiderAt)
+    [InlineData(true, null, 1f, null, 2, 0.05, -300f, true)]
+    [InlineData(false, null, 0.7f, 90f, 4, 0.05, -300f, true)]
+    [InlineData(true, null, 1f, null, 0, 0, -300f, false)]
+    [InlineData(true, null, 1f, null, 0, 0, -300f)]
+    public void APictureOverALayerIsLaidWithTheCopyInOnePass(bool inPlace, float? turn, float fade, float? glowAt, int rounding, double spared, float hiderAt,
+        bool? spins = null)
     {
         Show("""
             <Box fill="page">
@@ -446,6 +452,18 @@ public sealed class DrawingTests : TemplateTest
             </Box>
             """);
         Node("Hider").AnchoredPosition = new Vector2(0, hiderAt);
+        if (spins is { } playing)
+        {
+            // A turn that waits, upright, longer than the test runs; or stopped. Added, it plays its curve on the scale at once.
+            var spin = Node("Burst").Owner.GetOrAdd<UIAnimation>();
+            (spin.Property, spin.Keys, spin.Delay, Node("Burst").Scale) = (AnimatedProperty.Rotation, new Curve(new(0, 0), new(12, -360)), 600, Vector2.One);
+            spin.Play();
+            if (!playing)
+            {
+                spin.Stop();
+            }
+        }
+
         SKImage Round(SKColor middle)
         {
             using var bitmap = new SKBitmap(96, 96);
@@ -478,7 +496,15 @@ public sealed class DrawingTests : TemplateTest
             {
                 for (var frame = 0; frame < 10; frame++)
                 {
-                    Node("Burst").Rotation = frame * (turn + 11.3f);
+                    if (turn is { } step)
+                    {
+                        Node("Burst").Rotation = frame * (step + 11.3f);
+                    }
+                    else
+                    {
+                        Node("Burst").AnchoredPosition = new Vector2(4 * frame, 0);
+                    }
+
                     Frames();
                     window.Show();
                     Assert.InRange(window.Apart, 0, 16);
@@ -495,7 +521,7 @@ public sealed class DrawingTests : TemplateTest
 
         var (twice, once) = (Run(onePass: false), Run(onePass: true));
         Assert.All(twice.Frames.Zip(once.Frames), pair => Assert.InRange(pair.First.Zip(pair.Second).Max(both => Math.Abs(both.First - both.Second)), 0, rounding));
-        Assert.InRange(twice.Shaded - once.Shaded, spared, 1);
+        Assert.InRange(twice.Shaded - once.Shaded, spared, spared == 0 ? 0 : 1);
     }
 
     // The drawing order is kept from frame to frame: every change of the tree, of what is shown, or of an order must renew it.

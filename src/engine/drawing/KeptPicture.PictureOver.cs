@@ -33,10 +33,12 @@ public sealed partial class KeptPicture
         }
 
         // A turned picture whose pixels are clear along its edges, or so faint there as laid that its smoothed edges lay at most
-        // 2 levels either way.
+        // 2 levels either way; upright too while an animation turns it, so that it is laid the same way from its first frame
+        // (the two draws of a still upright picture are exact).
         var shift = picture.TotalMatrix;
         if (TakeDraw(picture, area, rank) is not { IsPlain: true, IsClipRect: true } taken || !HasFaintEdges(taken)
-            || (taken.Matrix.SkewX == 0 && taken.Matrix.SkewY == 0) || shift.ScaleX != 1 || shift.ScaleY != 1 || shift.SkewX != 0 || shift.SkewY != 0 || shift.Persp0 != 0 || shift.Persp1 != 0)
+            || (taken.Matrix.SkewX == 0 && taken.Matrix.SkewY == 0 && !IsTurning(Renderer.AtRank(rank)))
+            || shift.ScaleX != 1 || shift.ScaleY != 1 || shift.SkewX != 0 || shift.SkewY != 0 || shift.Persp0 != 0 || shift.Persp1 != 0)
         {
             return null;
         }
@@ -98,6 +100,20 @@ public sealed partial class KeptPicture
         }
 
         return true;
+    }
+
+    // Whether the node or one around it is being turned by an animation.
+    private static bool IsTurning(UIRect rect)
+    {
+        for (var node = rect; node is not null; node = node.Parent)
+        {
+            if (node.Get<UIAnimation>() is { Enabled: true, IsPlaying: true, Property: AnimatedProperty.Rotation })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool HasFaintEdges(Texture.TakenDraw taken) => EdgeAlpha(taken.Pixels) * taken.Color.Alpha <= 2 * 255;
