@@ -7,7 +7,9 @@ namespace Corvane.Engine;
 // associative, so the cover gives what its nodes would, as long as none of them adds its light to what lies beneath.
 public sealed partial class KeptPicture
 {
-    private const int MostCovers = 4;
+    // Room for the still runs over a page's moving parts and one more for a run that a moving part passes beneath for a few
+    // frames, as the sicbo cup lifting under the head bar while the board's halos and the result row hold theirs.
+    private const int MostCovers = 5;
 
     // A run that draws fewer widgets within a patch is not worth a walk and a copy of its own.
     private const int LeastCovered = 6;
