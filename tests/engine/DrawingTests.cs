@@ -2681,6 +2681,33 @@ public sealed class DrawingTests : TemplateTest
         Assert.All(Enumerable.Range(0, 60), i => Assert.Contains(patches, patch => patch.Area.Intersect(Node($"Part{i}").WorldArea) == Node($"Part{i}").WorldArea));
     }
 
+    // Given largest first, the smallest part comes last, when the patches are full: a pulsing mark far from four large changes keeps
+    // a patch of its own rather than being drawn with one of theirs.
+    [Fact]
+    public void ASmallPartApartFromFourLargeOnesKeepsAPatchOfItsOwn()
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Mark" size="40" fill="live" />
+              <Box name="Part0" size="200" x="-250" y="-500" fill="live" />
+              <Box name="Part1" size="200" x="250" y="-500" fill="live" />
+              <Box name="Part2" size="200" x="-250" y="500" fill="live" />
+              <Box name="Part3" size="200" x="250" y="500" fill="live" />
+            </Box>
+            """);
+        List<Patch> patches = [];
+        Damage.Take(patches);
+
+        string[] parts = ["Mark", "Part0", "Part1", "Part2", "Part3"];
+        foreach (var part in parts)
+        {
+            Widget<UIImage>(part).Color = Color.White;
+        }
+
+        Damage.Take(patches);
+        Assert.Equal(parts.Select(part => Node(part).WorldArea).OrderBy(area => (area.Y, area.X)), patches.Select(patch => patch.Area).OrderBy(area => (area.Y, area.X)));
+    }
+
     // The lower window's header art leaves its frame's clip at the order around it: it must stay beneath what comes later.
     [Theory]
     [InlineData(0, "#0000FF")]

@@ -9,8 +9,11 @@ internal static class Damage
     // A hider is worth a look where it hides at least this much: less than a walk through the scene costs.
     private const float LeastHidden = 100 * 100;
 
-    private static PatchList Patches = new();
-    private static PatchList Regrouped = new();
+    // Given largest first, the smallest part comes last, so with the patches full it would be drawn with a neighbour from
+    // wherever that one starts (a chip's pulse drawn again from the felt beneath the glows around it): it may have one more.
+    private static readonly PatchList Patches = new();
+    private static readonly PatchList Regrouped = new(most: PatchList.MostPatches + 1);
+    private static PatchList s_chosen = Patches;
     private static readonly List<Change> Changes = [];
     private static readonly List<Patch> Parts = [];
     private static ulong[] s_order = new ulong[64];
@@ -73,14 +76,16 @@ internal static class Damage
 
         Regroup();
         Hiders.Clear();
-        if (Patches.All.Count > 0)
+        if (s_chosen.All.Count > 0)
         {
             FindHiders();
         }
 
         patches.Clear();
-        patches.AddRange(Patches.All);
+        patches.AddRange(s_chosen.All);
         Patches.Clear();
+        Regrouped.Clear();
+        s_chosen = Patches;
         changes?.Clear();
         changes?.AddRange(Changes);
         Changes.Clear();
@@ -128,12 +133,7 @@ internal static class Damage
                 Regrouped.Add(Parts[(int)(uint)key]);
             }
 
-            if (Regrouped.Surface < Patches.Surface)
-            {
-                (Patches, Regrouped) = (Regrouped, Patches);
-            }
-
-            Regrouped.Clear();
+            s_chosen = Regrouped.Surface < Patches.Surface ? Regrouped : Patches;
         }
 
         Parts.Clear();
@@ -153,7 +153,7 @@ internal static class Damage
         s_around = null;
         for (var rank = 0; rank < Renderer.Drawn; rank++)
         {
-            if (Renderer.AtRank(rank) is var node && node.DrawnArea is { } drawn && MayHideEnough(drawn) && Patches.Meets(drawn)
+            if (Renderer.AtRank(rank) is var node && node.DrawnArea is { } drawn && MayHideEnough(drawn) && s_chosen.Meets(drawn)
                 && node.Get<UIImage>() is { Enabled: true } image && HiddenBy(node, image) is { } area && area.Width * area.Height >= LeastHidden
                 && !(ZoomPicture.Any && ZoomPicture.IsInPicture(node)))
             {
@@ -346,7 +346,7 @@ internal readonly record struct Hider(int Rank, Area Area);
 internal sealed class PatchList(int most = PatchList.MostPatches)
 {
     // Beyond so many patches, the two whose union wastes least merge whatever it wastes.
-    private const int MostPatches = 4;
+    internal const int MostPatches = 4;
 
     // Each patch is another walk through the scene, which costs about as much as drawing so many square units.
     private const float PatchCost = 200 * 200;
