@@ -17,7 +17,16 @@ public sealed class SlotLights : Component
 
     protected override void OnUpdate()
     {
+        var last = (int)mStep;
         mStep = (mStep + Clock.DeltaTime * (IsRacing ? RacingStepsPerSecond : IdleStepsPerSecond)) % s_Trail.Length;
+        // A step changes every bulb. Marked as one change over the whole ring, the step is drawn in one patch with what it meets;
+        // bulb by bulb, the rows and columns came as three or four patches, each a walk through the scene of its own, which cost
+        // more than the larger area.
+        if ((int)mStep != last)
+        {
+            Rect.Redraw();
+        }
+
         for (var i = 0; i < mBulbs.Count; i++)
         {
             mBulbs[i].Color = Color.White.WithAlpha(s_Trail[(i + s_Trail.Length - (int)mStep) % s_Trail.Length]);
