@@ -135,6 +135,51 @@ public sealed class WindowTests : StageTest
         }
     }
 
+    // A part readied ahead is drawn unseen within each round clip that cuts it: a turning picture in a round clip that sits where
+    // the clip around that cuts it too, as a cell at the end of a reel, is cut by two rounded edges, which takes a program of its
+    // own. Readied, it shows without making one.
+    [Fact]
+    public void APictureCutByTwoRoundClipsReadiedAheadShowsWithoutMakingAProgram()
+    {
+        const string part = """
+            <Box size="198 520" clip="14"><Box name="Part" active="false" size="194 166" y="177"><Box clip="18" radius="18" fill="money">
+              <Image sprite="UISprites/Common/Rays" free="true" size="400"><Spin seconds="5" /></Image>
+            </Box></Box></Box>
+            """;
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var page = TemplateLoader.Load("readied.xml", Encoding.UTF8.GetBytes($"""<Box fill="page">{part}</Box>"""), Package.Source).Clone();
+            Resize(750, 1334);
+            var shown = page.Rect.FindByName("Part")!;
+            PicturesAhead.Prepare(shown, _box.Scale);
+            Until(() =>
+            {
+                Stage.NeedsRedraw = true;
+                return PicturesAhead.Count == 0;
+            });
+
+            window.RunFrame();
+            DrawCalls.TakePrograms();
+            shown.Owner.SetActive(true);
+            for (var frame = 0; frame < 4; frame++)
+            {
+                Time.Advance(AppRunner.FrameLength);
+                Stage.NeedsRedraw = true;
+                window.RunFrame();
+            }
+
+            Assert.Equal(0, DrawCalls.TakePrograms());
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // What the shown page has drawn stays on the card through a purge too: a picture under a kept cover is drawn again only as
     // a cover is made, and would otherwise be uploaded again in that frame.
     [Fact]

@@ -247,27 +247,34 @@ public static class PicturesAhead
         }
     }
 
-    // Drawn upright; turned as well where it or a node around it turns; and within a round clip that cuts it, again within the
-    // clip, as on screen: a draw that is turned, or cut by such an edge, takes a program of its own.
+    // Drawn upright; turned as well where it or a node around it turns; and within the round clips that cut it, again within
+    // them, as on screen: a draw that is turned, or cut by such an edge, takes a program of its own, and one cut by two edges
+    // another. It is drawn within the nearest clip that cuts it and, where more cut it, within all of them.
     private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
     {
-        var clip = RoundClipAround(graphic.Rect) is { } around && IsCut(graphic, extent, around, scale) ? around : null;
+        var clips = ClipsCutting(graphic, extent, scale);
         foreach (var turn in Turns(graphic.Rect) ? [0, Turn] : (float[])[0])
         {
-            DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clip: null);
-            if (clip is not null)
+            DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, []);
+            if (clips.Count > 0)
             {
-                DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clip);
+                DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clips[..1]);
+            }
+
+            if (clips.Count > 1)
+            {
+                DrawUnseen(canvas, graphic, extent, scale, opacity, filter, turn, clips);
             }
         }
     }
 
-    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter, float turn, UIRect? clip)
+    // The clips are given nearest first, and laid outermost first, as the screen lays them.
+    private static void DrawUnseen(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter, float turn, List<UIRect> clips)
     {
         var depth = canvas.Save();
-        if (clip is not null)
+        for (var index = clips.Count - 1; index >= 0; index--)
         {
-            ClipAsMet(canvas, graphic, extent, clip, scale);
+            ClipAsMet(canvas, graphic, extent, clips[index], scale);
         }
 
         var matrix = ToCanvas(graphic.Rect, scale);
@@ -324,23 +331,10 @@ public static class PicturesAhead
         return false;
     }
 
-    // The nearest node around a widget that clips what lies in it to a rounded box.
-    private static UIRect? RoundClipAround(UIRect rect)
-    {
-        for (var node = rect.Parent; node is not null; node = node.Parent)
-        {
-            if (node.Get<UIClip>() is { Enabled: true, Radius: > 0 })
-            {
-                return node;
-            }
-        }
-
-        return null;
-    }
-
-    // Whether the rounded box of the clip around a widget cuts what it draws, where it lies now; particles reach as far as they
-    // may fly, and as wide as the largest of them.
-    private static bool IsCut(UIGraphic graphic, Area extent, UIRect clip, float scale)
+    // The nodes around a widget that clip what lies in them to a rounded box and cut what it draws where it lies now, nearest
+    // first: each cuts what the nearer ones leave of the draw. Particles reach as far as they may fly, and as wide as the largest
+    // of them.
+    private static List<UIRect> ClipsCutting(UIGraphic graphic, Area extent, float scale)
     {
         var reach = Painter.Box(extent);
         if (graphic is UIParticles particles)
@@ -348,9 +342,25 @@ public static class PicturesAhead
             reach.Inflate(new SKSize(particles.Speed.Y * particles.Life.Y + particles.Diameter.Y, particles.Speed.Y * particles.Life.Y + particles.Diameter.Y));
         }
 
-        var matrix = ToCanvas(clip, scale);
-        using var shape = new SKRoundRect(matrix.MapRect(Painter.Box(clip.LocalArea)), clip.Get<UIClip>()!.Radius * float.Hypot(matrix.ScaleX, matrix.SkewY));
-        return !shape.Contains(ToCanvas(graphic.Rect, scale).MapRect(reach));
+        var (left, cutting) = (ToCanvas(graphic.Rect, scale).MapRect(reach), new List<UIRect>());
+        for (var node = graphic.Rect.Parent; node is not null; node = node.Parent)
+        {
+            if (node.Get<UIClip>() is not { Enabled: true, Radius: > 0 } clip)
+            {
+                continue;
+            }
+
+            var matrix = ToCanvas(node, scale);
+            var box = matrix.MapRect(Painter.Box(node.LocalArea));
+            using var shape = new SKRoundRect(box, clip.Radius * float.Hypot(matrix.ScaleX, matrix.SkewY));
+            if (!shape.Contains(left))
+            {
+                cutting.Add(node);
+                left = SKRect.Intersect(left, box);
+            }
+        }
+
+        return cutting;
     }
 
     // Clips the canvas to the node's rounded box as the widget meets it on screen. Where the widget covers the box, the box is
