@@ -166,15 +166,29 @@ public static class PicturesAhead
         var size = new SKImageInfo(Side, Side, SKColorType.Rgba8888);
         using var down = graphics is null ? SKSurface.Create(size) : SKSurface.Create(graphics, budgeted: true, size);
         using var up = graphics is null ? null : SKSurface.Create(graphics, true, size, 0, GRSurfaceOrigin.BottomLeft, null, false);
-        Draw(scale, up is null ? [down.Canvas] : [down.Canvas, up.Canvas]);
+        var canvases = up is null ? [down.Canvas] : new[] { down.Canvas, up.Canvas };
+        if (Draw(scale, canvases) is { Count: > 0 } cut)
+        {
+            // Flushed apart from the whole draws, which the card would otherwise join with them into draws that smooth every edge.
+            down.Flush();
+            up?.Flush();
+            foreach (var (graphic, extent, shown, opacity, filter) in cut)
+            {
+                Array.ForEach(canvases, canvas => DrawAcrossBand(canvas, graphic, extent, shown, opacity, filter));
+            }
+        }
+
         down.Flush();
         up?.Flush();
     }
 
-    /// <summary>Draws the next few widgets that are due on each of the canvases, <see cref="Side"/> pixels square.</summary>
-    internal static void Draw(float scale, params SKCanvas[] canvases)
+    /// <summary>
+    /// Draws the next few widgets that are due on each of the canvases, <see cref="Side"/> pixels square. Gives the draws of those
+    /// turned a quarter, which are still to be drawn across a band as well.
+    /// </summary>
+    internal static List<(UIGraphic Graphic, Area Extent, float Scale, float Opacity, SKColorFilter? Filter)> Draw(float scale, params SKCanvas[] canvases)
     {
-        var pixels = 0L;
+        var (pixels, cut) = (0L, new List<(UIGraphic, Area, float, float, SKColorFilter?)>());
         for (var drawn = 0; drawn < WidgetsPerFrame && pixels < PixelsPerFrame && Waiting.TryPeek(out var next) && next.Due <= Clock.FrameCount; drawn++)
         {
             // A veil's copy takes a frame of its own.
@@ -197,17 +211,25 @@ public static class PicturesAhead
             if (next.Graphic.IsAlive() && Reach(next.Graphic) is { } extent)
             {
                 var shown = scale * next.Size;
+                var quarter = TurnsAQuarter(ToCanvas(next.Graphic.Rect, shown));
                 foreach (var (opacity, filter) in Paints(next.Graphic))
                 {
                     foreach (var canvas in canvases)
                     {
                         DrawUnseen(canvas, next.Graphic, extent, shown, opacity, filter);
                     }
+
+                    if (quarter)
+                    {
+                        cut.Add((next.Graphic, extent, shown, opacity, filter));
+                    }
                 }
 
                 pixels += PictureOf(next.Graphic) is var (texture, box, whole) ? Pixels(texture, ToCanvas(next.Graphic.Rect, shown), box, whole) : 0;
             }
         }
+
+        return cut;
     }
 
     /// <summary>Forgets what waits, for the next test.</summary>
@@ -295,6 +317,25 @@ public static class PicturesAhead
         }
 
         canvas.RestoreToCount(depth);
+    }
+
+    // A picture turned a quarter that a patch of the kept picture cuts above and below, within whole rows, is drawn by the card
+    // without smoothing its edges, by a program of its own where it is faded or tinted: drawn so here, across a band of rows.
+    private static void DrawAcrossBand(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
+    {
+        var depth = canvas.Save();
+        canvas.ResetMatrix();
+        canvas.ClipRect(SKRect.Create(0, Side / 2 - 2, Side, 4));
+        canvas.SetMatrix(Centred(ToCanvas(graphic.Rect, scale), Painter.Box(extent)));
+        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
+        canvas.RestoreToCount(depth);
+    }
+
+    // Whether the matrix turns a quarter, with or without a mirror: the pixels' rows are laid as columns.
+    private static bool TurnsAQuarter(SKMatrix matrix)
+    {
+        var size = float.Hypot(matrix.SkewX, matrix.SkewY);
+        return size > 0 && Math.Abs(matrix.ScaleX) <= size * 1e-5f && Math.Abs(matrix.ScaleY) <= size * 1e-5f;
     }
 
     // A copy of a layer of the screen's picture through a veil's tint, as the kept picture lays one: from a surface of the same

@@ -107,6 +107,13 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         PicturesAhead.Prepare(m_OnMinus.Rect);
         // The reels' streaks show only while they roll: readied with the rest, the first spin neither decodes nor uploads them.
         PicturesAhead.Prepare(m_RollStreaks.Rect, heldBy: m_SlotMachine);
+        // A bulb on a side of the ring, faded as the light leaves it and cut by the patch of the rows a step changes, is drawn by
+        // a program of its own; readied on one side's row, where bulbs of each fade lie, the first such patch does not make it.
+        if (m_Lights.Rect.Children.FirstOrDefault(row => row.Rotation is 90 or 270) is { } side)
+        {
+            PicturesAhead.Prepare(side, heldBy: m_SlotMachine, soon: true);
+        }
+
         StartCoroutine(mReels.ReadyRolling());
         BecomeIdle();
         ShowBettingCost();
