@@ -101,38 +101,8 @@ public sealed class WindowTests : StageTest
     [InlineData(false)]
     public void AVeilReadiedAheadShowsWithoutMakingAProgram(bool readied)
     {
-        var counting = DrawCalls.IsCounting;
-        DrawCalls.IsCounting = true;
-        try
-        {
-            using var window = _window = GameWindow.Open();
-            var xml = """<Box fill="page"><Image size="200 120" fill="money" /><Box name="Throw" active="false"><Box fill="#10203CB8" /></Box></Box>""";
-            var page = TemplateLoader.Load("veiled.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
-            Resize(750, 1334);
-            var veil = page.Rect.FindByName("Throw")!;
-            if (readied)
-            {
-                PicturesAhead.Prepare(veil, _box.Scale);
-                Until(() =>
-                {
-                    Stage.NeedsRedraw = true;
-                    return PicturesAhead.Count == 0;
-                });
-            }
-
-            window.RunFrame();
-            DrawCalls.TakePrograms();
-            veil.Owner.SetActive(true);
-            Stage.NeedsRedraw = true;
-            window.RunFrame();
-
-            Assert.Equal(readied ? 0 : 1, DrawCalls.TakePrograms());
-            ShowsNow();
-        }
-        finally
-        {
-            DrawCalls.IsCounting = counting;
-        }
+        var xml = """<Box fill="page"><Image size="200 120" fill="money" /><Box name="Throw" active="false"><Box fill="#10203CB8" /></Box></Box>""";
+        Assert.Equal(readied ? 0 : 1, ProgramsAsItShows(xml, "Throw", readied, frames: 1));
     }
 
     // A part readied ahead is drawn unseen within each round clip that cuts it: a turning picture in a round clip that sits where
@@ -146,33 +116,44 @@ public sealed class WindowTests : StageTest
               <Image sprite="UISprites/Common/Rays" free="true" size="400"><Spin seconds="5" /></Image>
             </Box></Box></Box>
             """;
+        Assert.Equal(0, ProgramsAsItShows($"""<Box fill="page">{part}</Box>""", "Part", readied: true, frames: 4));
+    }
+
+    // The programs made as a hidden part of a page comes to show over a few frames, readied ahead or not; what shows is checked
+    // against the processor's drawing.
+    private int ProgramsAsItShows(string xml, string name, bool readied, int frames)
+    {
         var counting = DrawCalls.IsCounting;
         DrawCalls.IsCounting = true;
         try
         {
             using var window = _window = GameWindow.Open();
-            var page = TemplateLoader.Load("readied.xml", Encoding.UTF8.GetBytes($"""<Box fill="page">{part}</Box>"""), Package.Source).Clone();
+            var page = TemplateLoader.Load("readied.xml", Encoding.UTF8.GetBytes(xml), Package.Source).Clone();
             Resize(750, 1334);
-            var shown = page.Rect.FindByName("Part")!;
-            PicturesAhead.Prepare(shown, _box.Scale);
-            Until(() =>
+            var shown = page.Rect.FindByName(name)!;
+            if (readied)
             {
-                Stage.NeedsRedraw = true;
-                return PicturesAhead.Count == 0;
-            });
+                PicturesAhead.Prepare(shown, _box.Scale);
+                Until(() =>
+                {
+                    Stage.NeedsRedraw = true;
+                    return PicturesAhead.Count == 0;
+                });
+            }
 
             window.RunFrame();
             DrawCalls.TakePrograms();
             shown.Owner.SetActive(true);
-            for (var frame = 0; frame < 4; frame++)
+            for (var frame = 0; frame < frames; frame++)
             {
                 Time.Advance(AppRunner.FrameLength);
                 Stage.NeedsRedraw = true;
                 window.RunFrame();
             }
 
-            Assert.Equal(0, DrawCalls.TakePrograms());
+            var programs = DrawCalls.TakePrograms();
             ShowsNow();
+            return programs;
         }
         finally
         {
