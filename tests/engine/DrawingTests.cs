@@ -987,38 +987,6 @@ public sealed class DrawingTests : TemplateTest
         Assert.Equal(4, made);
     }
 
-    // A glow rises from the foot of the page into a translucent bar at its top. The bar's run is kept as a cover in the frame the
-    // glow first comes beneath it, drawn whole then, and only laid in the frames after, while the picture stays true.
-    [Fact]
-    public void ARunAtTheTopIsCoveredAsAMovingPartComesBeneathIt()
-    {
-        var bar = string.Concat(Enumerable.Range(0, 6).Select(i => $"""<Box size="90 120" x="{i * 100 - 250}" fill="white/40" />"""));
-        Show($"""
-            <Box fill="page">
-              <Box size="600 1200" fill="live" />
-              <Box name="Glow" size="560 160" radius="80" y="100" fill="money/60" />
-              <Box name="Bar" size="600 120" y="520" fill="black/45">{bar}</Box>
-            </Box>
-            """);
-        using var window = new Window(_picture, inPlace: false);
-        // As each frame begins: the covers kept, and whether the glow met the bar, in the frame before.
-        var (kept, met) = (new List<int>(), new List<bool>());
-        bool Meets() => Node("Glow").DrawnArea?.Intersect(Node("Bar").DrawnArea!.Value) is not null;
-        var (_, draws) = PlayTallied(window, 24, frame =>
-        {
-            (kept, met) = ([.. kept, _picture.CoversKept], [.. met, Meets()]);
-            Node("Glow").AnchoredPosition += new Vector2(0, 30);
-        });
-        (kept, met) = ([.. kept, _picture.CoversKept], [.. met, Meets()]);
-        var reached = met.IndexOf(true) - 1;
-        var covered = Enumerable.Range(1, kept.Count - 1).First(i => kept[i] > kept[i - 1]) - 1;
-
-        Assert.True(reached > 0, "the glow never reached the bar");
-        Assert.Equal(reached, covered);
-        // Laid in one copy in the frames after, not drawn widget by widget where the glow has risen further.
-        Assert.All(draws.Skip(covered + 1).Take(3), count => Assert.True(count < 7, $"{count} draws"));
-    }
-
     // Above a glow that moves in every frame, two runs of widgets come to rest a few frames apart, and the blinking widget between
     // them goes: their covers join, and one copy is laid where two were, while the picture stays true. A run that came to rest
     // long before the other is left apart, and so is one with a widget that goes on blinking between it and the other.

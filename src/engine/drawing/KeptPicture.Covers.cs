@@ -45,13 +45,6 @@ public sealed partial class KeptPicture
     private HashSet<Run> _veilRunsBefore = [];
     private bool _madeCover;
 
-    // The patches of the last frame, and the frame they were of.
-    private readonly List<Area> _patchesBefore = [];
-    private int _patchedAt = -1;
-
-    // A cover that no patch laid for so many frames gives its place, while all are held, to a still run that draws more widgets.
-    private const int IdleBeforeGiving = 3;
-
     /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
     internal int CoversKept => _covers.Count;
 
@@ -110,14 +103,15 @@ public sealed partial class KeptPicture
         // At most one cover is made a frame, and the frame makes no layer then: each is drawn from nothing where it is first laid,
         // and a frame that made two drew the most of a round.
         _madeCover = false;
-        MakeCover();
-        _patchesBefore.Clear();
-        foreach (var patch in _patches)
+        foreach (var run in _runs)
         {
-            _patchesBefore.Add(patch.Area);
+            var (first, end) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
+            if (!_madeCover && _covers.Count < MostCovers && _runsBefore.Contains(run) && !Overlaps(first, end))
+            {
+                _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame, Joins = true, MadeAt = _frame });
+                _madeCover = true;
+            }
         }
-
-        _patchedAt = _frame;
 
         _seeds.Clear();
         foreach (var cover in _splitting)
@@ -157,119 +151,6 @@ public sealed partial class KeptPicture
                 cover.Parts.ForEach(cover.Stale.Add);
             }
         }
-    }
-
-    // Keeps a cover of the first still run found in this frame: one that lay between the changes of a patch in the last frame
-    // too, or a run at the top of the order that a moving part has just come beneath (the head bar as the sicbo cup lifts into
-    // it), which is drawn wherever its widgets draw as it is made, so that the frames after it only lay it. Where all the covers
-    // are held, the one laid longest ago, and not for a few frames, gives way to the run that draws the most widgets, if it draws
-    // fewer (the head bar's once the cup has passed, for a board run over the halos).
-    private void MakeCover()
-    {
-        var (first, end, most, mostEnd, mostDrawing) = (-1, 0, -1, 0, 0);
-        foreach (var run in _runs)
-        {
-            var (from, to) = (Renderer.RankOf(run.First), Renderer.RankOf(run.Last) + 1);
-            if (Overlaps(from, to) || !(_runsBefore.Contains(run) || HasJustCome(from, to)))
-            {
-                continue;
-            }
-
-            (first, end) = first < 0 ? (from, to) : (first, end);
-            if (Drawing(from, to).Drawing is var drawing && drawing > mostDrawing)
-            {
-                (most, mostEnd, mostDrawing) = (from, to, drawing);
-            }
-        }
-
-        if (first < 0)
-        {
-            return;
-        }
-
-        if (_covers.Count >= MostCovers && IdleCover(mostDrawing) is { } idle && Release(idle))
-        {
-            _covers.Remove(idle);
-            (first, end) = (most, mostEnd);
-        }
-
-        if (_covers.Count < MostCovers)
-        {
-            var come = !_runsBefore.Contains(new Run(Renderer.AtRank(first), Renderer.AtRank(end - 1)));
-            _covers.Add(new Cover(first, end, NewSurface(_scale)) { Used = _frame, Joins = true, MadeAt = _frame, Whole = come });
-            _madeCover = true;
-        }
-    }
-
-    // The cover that no patch laid for the longest, and not for a few frames, of those with fewer widgets than a run draws; none
-    // that splits in this frame.
-    private Cover? IdleCover(int drawing)
-    {
-        Cover? idle = null;
-        foreach (var cover in _covers)
-        {
-            if (_frame - cover.Used > IdleBeforeGiving && cover.Drawn < drawing && !_splitting.Contains(cover) && (idle is null || cover.Used < idle.Used))
-            {
-                idle = cover;
-            }
-        }
-
-        return idle;
-    }
-
-    // Whether a run, with nothing drawn above it, draws where none of the last frame's patches lay, and one of them met the patch
-    // of this frame that it draws in: a part that moves has come beneath it.
-    private bool HasJustCome(int first, int end)
-    {
-        if (_patchedAt != _frame - 1 || _patchesBefore.Count == 0 || Drawing(end, Renderer.Drawn).Drawing > 0)
-        {
-            return false;
-        }
-
-        for (var rank = first; rank < end; rank++)
-        {
-            if (Renderer.AtRank(rank) is var node && node.Get<UIGraphic>() is { Enabled: true } && node.DrawnArea is { } drawn
-                && MetBefore(drawn))
-            {
-                return false;
-            }
-        }
-
-        foreach (var patch in _patches)
-        {
-            if (MetBefore(patch.Area) && DrawsIn(patch.Area, first, end))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool MetBefore(Area area)
-    {
-        foreach (var before in _patchesBefore)
-        {
-            if (before.Intersect(area) is not null)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool DrawsIn(Area patch, int first, int end)
-    {
-        for (var rank = first; rank < end; rank++)
-        {
-            if (Renderer.AtRank(rank) is var node && node.Get<UIGraphic>() is { Enabled: true } && node.DrawnArea?.Intersect(patch) is not null)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     // A cover whose widgets changed in this frame and the last, as where a part within its run began to move, gives way to covers
@@ -539,15 +420,14 @@ public sealed partial class KeptPicture
         return laid > 0 && !(cover.Laid && cover.Changed == _frame && stale > laid * most);
     }
 
-    // Draws a cover again where it is stale within the places that it is laid in a patch (in all its places, the first time a
-    // cover drawn whole is laid); given a list, but for the slivers, which are left stale and added to it for the picture it is
-    // laid in to draw there at once.
+    // Draws a cover again where it is stale within the places that it is laid in a patch; given a list, but for the slivers,
+    // which are left stale and added to it for the picture it is laid in to draw there at once.
     private void MendCover(Cover cover, Area patch, List<Area>? slivers = null)
     {
         var left = slivers?.Count ?? 0;
         foreach (var part in cover.Parts)
         {
-            if ((cover.Whole && !cover.Laid ? part : part.Intersect(patch)) is { } place)
+            if (part.Intersect(patch) is { } place)
             {
                 cover.Stale.Mend(place.Grow((2 * Fringe + 1) / _scale), area =>
                 {
@@ -809,9 +689,6 @@ public sealed partial class KeptPicture
         /// <summary>The frame in which its first run was kept.</summary>
         public int MadeAt { get; init; }
 
-        /// <summary>Whether it is drawn wherever its widgets draw as it is first laid, not only where it is laid then.</summary>
-        public bool Whole { get; init; }
-
         /// <summary>Whether it may join the cover of the run next to it: one of the still runs between changes, not a veil's.</summary>
         public bool Joins { get; init; }
 
@@ -935,8 +812,5 @@ public sealed partial class KeptPicture
         }
 
         private static bool Draws(UIRect node) => node.Get<UIGraphic>() is { Enabled: true };
-
-        /// <summary>How many of its widgets draw.</summary>
-        public int Drawn => _drawing.Length;
     }
 }
