@@ -79,6 +79,10 @@ public sealed class UISicboMainPage : UIBaseChangePage
         {
             PicturesAhead.Prepare(glow, heldBy: transform);
         }
+
+        // The own win's pictures, its particles' at the sizes they grow from too, are decoded on other threads while the table
+        // is open, not in the frames where it grows in.
+        PicturesAhead.Prepare(mWinView.Rect, heldBy: transform, decodedOnly: true);
     }
 
     protected override void UpdateCall() => mCountdown.Tick();
