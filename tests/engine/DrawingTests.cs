@@ -198,6 +198,60 @@ public sealed class DrawingTests : TemplateTest
         }
     }
 
+    // A page about to make several covers asks for their pictures ahead: from the next frame it is given spares, one a quiet
+    // frame, until it could hold the most layers and covers at once, and keeps them; a page left before they came leaves the
+    // next page none.
+    [Fact]
+    public void APageAboutToMakeCoversIsGivenTheirPicturesAhead()
+    {
+        Show("""
+            <Box fill="page">
+              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace: true);
+        int Pictures() => _picture.Held.Layers + _picture.Held.Covers + _picture.Held.Spares;
+        void Play(int frames)
+        {
+            for (var frame = 0; frame < frames; frame++)
+            {
+                Node("Glow").Rotation += 7;
+                Frames();
+                window.Show();
+            }
+        }
+
+        try
+        {
+            KeptPicture.PageShown("Table");
+            Play(12);
+            var before = Pictures();
+            KeptPicture.ReadyForCovers();
+            Play(1);
+            Assert.Equal(before, Pictures());
+            Play(1);
+            Assert.Equal(before + 1, Pictures());
+            Play(20);
+            Assert.Equal((1, 10), (_picture.Held.Layers, Pictures()));
+            Texture.LetGoOfHidden();
+            Play(200);
+            Assert.Equal(10, Pictures());
+
+            KeptPicture.PageShown("Rules");
+            Play(12);
+            before = Pictures();
+            KeptPicture.ReadyForCovers();
+            KeptPicture.PageShown("Records");
+            Play(20);
+            Assert.InRange(Pictures(), 0, before);
+        }
+        finally
+        {
+            KeptPicture.PageShown(null);
+        }
+    }
+
     // Glows blink over a costly page, each round beneath a layer of its own, and rest between rounds, long enough that their
     // layers go. The pictures the page let go stay as spares while it shows, through letting-go and however long it rests, so
     // the next round makes none; a page that shows next keeps only what it needs of them.

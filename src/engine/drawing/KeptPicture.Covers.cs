@@ -45,6 +45,61 @@ public sealed partial class KeptPicture
     private HashSet<Run> _veilRunsBefore = [];
     private bool _madeCover;
 
+    // The page that asked for pictures ahead of the covers it is about to make, until it has them or another page shows; and
+    // whether it asked in this frame, which is busy with what made it ask.
+    private static string? s_coversFor;
+    private static bool s_coversJustAsked;
+
+    // The layers held as the frame began, to tell whether it made one.
+    private readonly List<Layer> _layersAtStart = [];
+
+    /// <summary>
+    /// Tells the picture that the page shown is about to make several covers in a row (the sicbo cup lifting off the board and
+    /// through the head bar): from the next frame, it is given spare pictures of the whole window, one a quiet frame that makes
+    /// no layer or cover, until it could hold the most layers and covers at once. They are kept for the page, and go with it. A
+    /// frame that makes a new picture spends milliseconds more in the driver's flush, and a cover's frame already draws its run
+    /// anew.
+    /// </summary>
+    public static void ReadyForCovers() => (s_coversFor, s_coversJustAsked) = (s_page, true);
+
+    // Notes the layers held before the frame makes any, while pictures are asked for ahead of covers.
+    private void NoteLayersAtStart()
+    {
+        _layersAtStart.Clear();
+        if (s_coversFor is not null)
+        {
+            _layersAtStart.AddRange(_layers);
+        }
+    }
+
+    // Makes one of the pictures asked for ahead of covers, drawn into at once so that its memory is there before a cover takes
+    // it; none in a frame that made a layer or a cover, whose own picture costs it the same.
+    private void MakePictureAhead()
+    {
+        if (s_coversFor is null)
+        {
+            return;
+        }
+
+        var pictures = _layers.Count + _covers.Count(cover => cover.Surface is not null) + _spare.Count;
+        if (s_coversFor != s_page || !PageShows || pictures >= MostKept)
+        {
+            s_coversFor = null;
+            return;
+        }
+
+        if (s_coversJustAsked)
+        {
+            s_coversJustAsked = false;
+        }
+        else if (!_madeCover && _layers.TrueForAll(_layersAtStart.Contains) && IsQuiet())
+        {
+            var surface = NewSurface(_graphics, PictureSize(_scale));
+            surface.Canvas.Clear(SKColors.Transparent);
+            _spare.Add((surface, _frame));
+        }
+    }
+
     /// <summary>The covers kept at the moment, and how many were laid in the last frame, for the tests.</summary>
     internal int CoversKept => _covers.Count;
 
@@ -56,6 +111,7 @@ public sealed partial class KeptPicture
     // none, leaves it stale all the same.
     private void KeepCovers()
     {
+        NoteLayersAtStart();
         CoversLaid = 0;
         _splitting.Clear();
         for (var i = _covers.Count - 1; i >= 0; i--)
@@ -364,6 +420,11 @@ public sealed partial class KeptPicture
     // is true where it is to be laid.
     private bool MendCovers(bool mend = true)
     {
+        if (mend)
+        {
+            MakePictureAhead();
+        }
+
         _lays.Clear();
         for (var i = 0; i < _patches.Count; i++)
         {

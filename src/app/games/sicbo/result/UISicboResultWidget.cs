@@ -57,6 +57,9 @@ public sealed class UISicboResultWidget : UIBaseWidget
     {
         m_diceCup.AnchoredPosition = m_DiceContent.Rect.AnchoredPosition = Vector2.Zero;
         m_resultDescriptionContent.SetActive(false);
+
+        // As the cup lifts, the still runs over the board, the result row and the head bar are covered in turn.
+        KeptPicture.ReadyForCovers();
         SicboSounds.Play(AudioPathDefine.SicboShakePath, restart: true, loop: true);
         return m_DiceContent.Rect.TweenAnchoredX(ShakeReach, 1).WithEase(m_DiceContent.Keys).WithLoops(Shakes);
     }
