@@ -393,7 +393,12 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         window?.ShowSlotMachineBigWin(win, WinTweenTime);
         CountWin(win, CountDelay);
         OnShowOrHideBigWinAinimation(true);
-        yield return Unless(BigWinSeconds);
+        // The machine rests beneath the window: what moves by itself on the page stands as it was until the window closes.
+        using (Stillness.Hold(transform))
+        {
+            yield return Unless(BigWinSeconds);
+        }
+
         window?.HideSlotMachineBigWin(WinTweenTime);
         OnShowOrHideBigWinAinimation(false);
     }
