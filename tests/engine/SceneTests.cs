@@ -87,6 +87,41 @@ public sealed class SceneTests : TemplateTest
         Assert.Empty(Errors);
     }
 
+    [Fact]
+    public void AHeldNodeStandsStillBelowItAndTakesUpWhereItStood()
+    {
+        const string Turning = """<UIAnimation property="rotation" keys="linear 0:0 10:-360" loop="true" />""";
+        Show($"""
+            <Box>
+              <Box name="Held">
+                <Image name="Turning" size="10">{Turning}</Image>
+                <Particles name="Sparks" size="100" rate="20" life="5 5" speed="100 100" />
+              </Box>
+              <Image name="Free" size="10">{Turning}</Image>
+            </Box>
+            """);
+        Seconds(1);
+        var (turned, sparks, free) = (Node("Turning").Rotation, Widget<UIParticles>("Sparks").Extent, Node("Free").Rotation);
+
+        using (var hold = Stillness.Hold(Node("Held")))
+        {
+            using (Stillness.Hold(Node("Held")))
+            {
+                Seconds(1);
+            }
+
+            Seconds(1);
+            Assert.Equal(turned, Node("Turning").Rotation);
+            Assert.Equal(sparks, Widget<UIParticles>("Sparks").Extent);
+            Assert.Equal(free - 72, Node("Free").Rotation, 0.5f);
+            hold.Dispose();
+        }
+
+        Seconds(1);
+        Assert.Equal(turned - 36, Node("Turning").Rotation, 0.5f);
+        Assert.NotEqual(sparks, Widget<UIParticles>("Sparks").Extent);
+    }
+
     private static IEnumerator Steps(params Wait[] waits)
     {
         try

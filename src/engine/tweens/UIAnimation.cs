@@ -44,7 +44,7 @@ public sealed class UIAnimation : Component
 
     protected override void OnUpdate()
     {
-        if (!IsPlaying)
+        if (!IsPlaying || Stillness.IsHeld(Rect))
         {
             return;
         }

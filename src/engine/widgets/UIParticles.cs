@@ -153,6 +153,11 @@ public sealed class UIParticles : UIGraphic
 
     protected override void OnUpdate()
     {
+        if (Stillness.IsHeld(Rect))
+        {
+            return;
+        }
+
         var elapsed = Clock.DeltaTime;
         if (_emitting)
         {

@@ -13,6 +13,7 @@ public sealed class SlotMachineTests : PageTest
 
     private readonly TaskCompletionSource _end = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly int _timeOut = TamrixNetworkManager.S_GloabelRequestTimeOut;
+    private readonly UISlotYiJiaPage _page;
 
     public SlotMachineTests()
     {
@@ -26,7 +27,8 @@ public sealed class SlotMachineTests : PageTest
             betLevels = [100],
         };
         SlotMachineDataMgr.SaveSlotMachineData(new() { data = configuration }, null);
-        UIPageManager.OpenChangePage<UISlotYiJiaPage>(NameDefine.UISlotYiJiaPageName, PathDefine.UISlotYiJiaPagePath)!.ShowSlotMachine(Machine);
+        _page = UIPageManager.OpenChangePage<UISlotYiJiaPage>(NameDefine.UISlotYiJiaPageName, PathDefine.UISlotYiJiaPagePath)!;
+        _page.ShowSlotMachine(Machine);
     }
 
     private static bool CanChangeStake => Active("OnMax")!.Require<UIButton>().Interactable;
@@ -89,6 +91,34 @@ public sealed class SlotMachineTests : PageTest
         Assert.Equal(30_900, OauthDataMgr.UserConin);
     }
 
+    [Fact]
+    public void TheMachineStandsStillBeneathABigWinAndTakesUpAfterIt()
+    {
+        Click("OnPlay");
+        Reply(bonus: 400, coinsAfter: 1300);
+        var window = NameDefine.UISlotYiJiaBigWinPopWindowName;
+        var frames = 0;
+        for (; Active(window) is null && frames < 30 * 10; frames++)
+        {
+            Frames();
+        }
+
+        Seconds(0.5);
+        var still = Motion();
+        Seconds(2);
+        Assert.Equal(still, Motion());
+        Assert.NotNull(Active(window));
+
+        for (; Active(window) is not null && frames < 30 * 20; frames++)
+        {
+            Frames();
+        }
+
+        Seconds(0.5);
+        Assert.Null(Active(window));
+        Assert.NotEqual(still, Motion());
+    }
+
     [Theory]
     [InlineData(100, 399, 0)]
     [InlineData(100, 400, 1)]
@@ -112,6 +142,13 @@ public sealed class SlotMachineTests : PageTest
         Assert.Equal(expected, new SlotStake(Machine, [100, 500, 1000]).mCurBettingCount);
         Assert.Equal(expected, PlayerPrefsManager.GetInt("LastSlotBetAmount_42_Slot_3"));
     }
+
+    // Where the page's own animations and its ring of bulbs stand.
+    private string[] Motion() =>
+    [
+        .. _page.transform.Owner.GetAllInChildren<UIAnimation>().Select(move => $"{move.Rect.Rotation} {move.Rect.AnchoredPosition} {move.Rect.Scale}"),
+        .. _page.transform.Owner.GetAllInChildren<UIImage>().Where(image => image.Name == "Bulb").Select(bulb => $"{bulb.Color}"),
+    ];
 
     private static void Reply(int bonus, int coinsAfter, int stake = 100) => SlotMachineDataMgr.SaveSlotMachineAward(
         stake, new() { data = new() { result = new() { bonus = bonus }, memberInfo = new() { coin = coinsAfter } } }, null);

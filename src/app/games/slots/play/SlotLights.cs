@@ -17,6 +17,11 @@ public sealed class SlotLights : Component
 
     protected override void OnUpdate()
     {
+        if (Stillness.IsHeld(Rect))
+        {
+            return;
+        }
+
         var last = (int)mStep;
         mStep = (mStep + Clock.DeltaTime * (IsRacing ? RacingStepsPerSecond : IdleStepsPerSecond)) % s_Trail.Length;
         // A step changes every bulb. Marked as one change over the whole ring, the step is drawn in one patch with what it meets;

@@ -393,9 +393,27 @@ public abstract class UISlotMachineBasePage(SlotMachineType machineType) : UIBas
         window?.ShowSlotMachineBigWin(win, WinTweenTime);
         CountWin(win, CountDelay);
         OnShowOrHideBigWinAinimation(true);
+        if (window is not null)
+        {
+            StartCoroutine(RestBeneath(window));
+        }
+
         yield return Unless(BigWinSeconds);
         window?.HideSlotMachineBigWin(WinTweenTime);
         OnShowOrHideBigWinAinimation(false);
+    }
+
+    // The machine rests beneath the window: what moves by itself on the page stands as it was until the window has gone, or until
+    // the next spin if that comes first. Taken up as the window began to close, it was drawn anew from the page's widgets through
+    // the fading veil, as what had rested had been let go.
+    private IEnumerator RestBeneath(UIBasePopWindow window)
+    {
+        using var rest = Stillness.Hold(transform);
+        do
+        {
+            yield return Wait.Frame;
+        }
+        while (window.mIsActivite && mIsShowingWin);
     }
 
     private IEnumerator ShowSmallWin(int win)
