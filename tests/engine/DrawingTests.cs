@@ -154,22 +154,8 @@ public sealed class DrawingTests : TemplateTest
     [Fact]
     public void APageKeepsTheSparePicturesItWillNeed()
     {
-        Show("""
-            <Box fill="page">
-              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
-              <Box name="Glow" size="500" radius="250" fill="money/60" />
-            </Box>
-            """);
-        using var window = new Window(_picture, inPlace: true);
-        void Play(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                Node("Glow").Rotation += 7;
-                Frames();
-                window.Show();
-            }
-        }
+        using var window = ShowCostlyPageWithGlow();
+        void Play(int frames) => TurnGlow(window, frames);
 
         try
         {
@@ -204,23 +190,9 @@ public sealed class DrawingTests : TemplateTest
     [Fact]
     public void APageAboutToMakeCoversIsGivenTheirPicturesAhead()
     {
-        Show("""
-            <Box fill="page">
-              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
-              <Box name="Glow" size="500" radius="250" fill="money/60" />
-            </Box>
-            """);
-        using var window = new Window(_picture, inPlace: true);
+        using var window = ShowCostlyPageWithGlow();
         int Pictures() => _picture.Held.Layers + _picture.Held.Covers + _picture.Held.Spares;
-        void Play(int frames)
-        {
-            for (var frame = 0; frame < frames; frame++)
-            {
-                Node("Glow").Rotation += 7;
-                Frames();
-                window.Show();
-            }
-        }
+        void Play(int frames) => TurnGlow(window, frames);
 
         try
         {
@@ -249,6 +221,29 @@ public sealed class DrawingTests : TemplateTest
         finally
         {
             KeptPicture.PageShown(null);
+        }
+    }
+
+    // A costly page with a round glow over it, shown in a window that keeps its picture in place.
+    private Window ShowCostlyPageWithGlow()
+    {
+        Show("""
+            <Box fill="page">
+              <Box size="600 900" fill="live"><Box size="300 200" y="250" fill="act" /></Box>
+              <Box name="Glow" size="500" radius="250" fill="money/60" />
+            </Box>
+            """);
+        return new Window(_picture, inPlace: true);
+    }
+
+    // Turns the glow a little in each of so many frames, shown one by one.
+    private void TurnGlow(Window window, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Node("Glow").Rotation += 7;
+            Frames();
+            window.Show();
         }
     }
 
