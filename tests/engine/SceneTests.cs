@@ -122,6 +122,25 @@ public sealed class SceneTests : TemplateTest
         Assert.NotEqual(sparks, Widget<UIParticles>("Sparks").Extent);
     }
 
+    // Bounds that crept by a fraction of a pixel each frame moved the edge of the patch around them in every frame.
+    [Fact]
+    public void SlowlyDriftingParticlesKeepTheirBoundsForFramesOnEnd()
+    {
+        Show("""<Particles name="Sparks" size="40" burst="4" life="9 9" speed="12 12" direction="270 270" diameter="20 20" />""");
+        var sparks = Widget<UIParticles>("Sparks");
+        var seen = new HashSet<Area?>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            Frames();
+            seen.Add(sparks.Extent);
+        }
+
+        Assert.InRange(seen.Count, 1, 3);
+        var first = seen.First()!.Value;
+        Seconds(3);
+        Assert.True(sparks.Extent!.Value.Min.Y <= first.Min.Y - 30, "the bounds follow the particles down");
+    }
+
     private static IEnumerator Steps(params Wait[] waits)
     {
         try

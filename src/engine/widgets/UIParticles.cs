@@ -6,6 +6,9 @@ namespace Corvane.Engine;
 /// <summary>Small sprites thrown out from anywhere in its rectangle, fading as they go. A pair of numbers is a range to draw from.</summary>
 public sealed class UIParticles : UIGraphic
 {
+    // Units of its own space that its bounds are whole multiples of.
+    private const float ExtentGrid = 8;
+
     [Transient] private readonly List<Particle> _particles = [];
     [Transient] private float _time;
     [Transient] private float _owed;
@@ -86,8 +89,18 @@ public sealed class UIParticles : UIGraphic
                 extent = extent?.Union(own) ?? own;
             }
 
-            return extent;
+            return extent is { } all ? Snapped(all) : null;
         }
+    }
+
+    // The bounds grown out to a grid, so that particles that drift slowly keep the same bounds for many frames: bounds that
+    // moved a fraction of a pixel in every frame moved the edge of the patch around them, which took in a sliver of what lay
+    // stale beside it each time, and each such sliver is a draw into another picture and back.
+    private static Area Snapped(Area area)
+    {
+        var min = new Vector2(MathF.Floor(area.Min.X / ExtentGrid), MathF.Floor(area.Min.Y / ExtentGrid)) * ExtentGrid;
+        var max = new Vector2(MathF.Ceiling(area.Max.X / ExtentGrid), MathF.Ceiling(area.Max.Y / ExtentGrid)) * ExtentGrid;
+        return new Area(min, max - min);
     }
 
     /// <summary>Starts afresh.</summary>
