@@ -107,7 +107,7 @@ public sealed class DrawingTests : TemplateTest
             () => Node("Page").Owner.DestroyNow(),
         ];
 
-        var layered = 0;
+        List<int> layers = [];
         using var window = new Window(_picture, inPlace);
         Assert.All(changes, change =>
         {
@@ -115,9 +115,14 @@ public sealed class DrawingTests : TemplateTest
             Node("Glow").Rotation += 7;
             Frames();
             window.Show();
-            layered = Math.Max(layered, _picture.Layers);
+            layers.Add(_picture.Layers);
         });
-        Assert.Equal(1, layered);
+
+        // The one layer is kept from its making through the moves of the parts above and around the glow, and while the glow
+        // hides. One left starting at the part that came in just before the glow stays beside the one made again as the glow
+        // comes back, until it has rested long enough to go.
+        Assert.All(layers[4..14], count => Assert.Equal(1, count));
+        Assert.InRange(layers.Max(), 1, 2);
     }
 
     // Sparks that fly over a page want a layer of it beneath them, unless they throw no more and all fall within a few frames,
@@ -317,6 +322,52 @@ public sealed class DrawingTests : TemplateTest
         {
             KeptPicture.PageShown(null);
         }
+    }
+
+    // A chip pulses in every frame over a page, so all beneath it is kept as a layer, and its own change holds the layer's first
+    // node. When marks come in on the page beneath it, the layer moves up the order and still holds all that is drawn before the
+    // chip but for them: it is kept, not let go and made again. When the chip itself moves past a sibling that did not change,
+    // that sibling now lies beneath it and is not in the layer: the layer is let go. The picture stays true either way.
+    [Theory]
+    [InlineData(false, "marks come in", 1)]
+    [InlineData(true, "marks come in", 1)]
+    [InlineData(false, "chip passes a sibling", 0)]
+    [InlineData(true, "chip passes a sibling", 0)]
+    public void ALayerBeneathAChangingPartIsKeptOnlyWhileWhatIsDrawnBeforeItStaysTheSame(bool inPlace, string change, int layersThen)
+    {
+        Show("""
+            <Box fill="page">
+              <Box name="Page" size="600 900" fill="live">
+                <Box name="Marks" size="400 200" y="-300" active="false"><Box size="100" fill="money" /><Box size="60" x="120" fill="white" /></Box>
+                <Box name="Card" size="300 200" y="250" fill="act" />
+              </Box>
+              <Box name="Chip" size="200" fill="money/60" />
+              <Box name="Sibling" size="150" x="60" fill="diamond/80" />
+            </Box>
+            """);
+        using var window = new Window(_picture, inPlace);
+        List<int> layers = [];
+        for (var frame = 0; frame < 10; frame++)
+        {
+            if (frame == 5 && change == "marks come in")
+            {
+                Node("Marks").Owner.SetActive(true);
+            }
+            else if (frame == 5)
+            {
+                Node("Chip").SiblingIndex = 2;
+            }
+
+            Node("Chip").Rotation += 7;
+            Frames();
+            window.Show();
+            Assert.Equal(0, window.Apart);
+            layers.Add(_picture.Layers);
+        }
+
+        Assert.Equal(1, layers[4]);
+        Assert.Equal(layersThen, layers[5]);
+        Assert.Equal(1, layers[^1]);
     }
 
     // Dice shake in every frame over a page and a glow, so all beneath them is kept as a layer. When the result comes in just

@@ -62,6 +62,10 @@ public sealed partial class KeptPicture : IDisposable
     // The layers that start at another node as of this frame: they are drawn where patches pass beneath them, as new ones are.
     private readonly List<Layer> _moved = [];
 
+    // The first nodes of this frame's changes, and what was drawn before a layer, while it is set against the order as it is now.
+    private readonly HashSet<UIRect> _changedNodes = [];
+    private readonly HashSet<UIRect> _wasBeneath = [];
+
     // Drawing into covers and layers put off while they are mended: whether it is into a layer, the place in the order where the
     // layer or cover starts, the order it came in, and the drawing.
     private readonly List<(bool Layer, int Rank, int Order, Action Draw)> _putOff = [];
@@ -219,6 +223,7 @@ public sealed partial class KeptPicture : IDisposable
     {
         _frame++;
         DropSpare(all: false);
+        NoteBeneath();
         Renderer.Prepare();
         Damage.Take(_patches, _changes);
         DropLayers(all: false);
@@ -1118,8 +1123,9 @@ public sealed partial class KeptPicture : IDisposable
     }
 
     // Lets go of the layers whose first node is no longer drawn, no longer in order, or has moved in the order itself, with a
-    // subtree around it, which brings nodes that did not change across its edge. Nodes that come or go beneath it only move it
-    // along; they are changes, and leave it stale where they are. Where the first node is gone, or has moved so as others came
+    // subtree around it, which may bring nodes that did not change across its edge; one that the order shows still has all it
+    // had before it, but for nodes that changed, is kept. Nodes that come or go beneath it only move it along; they are changes,
+    // and leave it stale where they are. Where the first node is gone, or has moved so as others came
     // in just before it, but the node drawn before it is still in place, the layer starts after that one instead.
     private void DropLayers(bool all)
     {
@@ -1140,6 +1146,10 @@ public sealed partial class KeptPicture : IDisposable
                 (rank, lost) = (Renderer.RankOf(layer.Split), false);
                 _moved.Add(layer);
             }
+            else if (!all && lost && HoldsTheSameBeneath(layer, rank))
+            {
+                lost = false;
+            }
 
             var keep = !all && rank > last && !lost;
             last = keep ? rank : last;
@@ -1147,6 +1157,83 @@ public sealed partial class KeptPicture : IDisposable
         });
         Damage.Splits.Clear();
         Damage.Splits.AddRange(_layers.Select(layer => layer.Split));
+    }
+
+    // Notes what is drawn before each layer's first node while the order is still the one its place is of, before the nodes are
+    // numbered again for the frame.
+    private void NoteBeneath()
+    {
+        foreach (var layer in _layers)
+        {
+            if (layer.BeneathOf == (layer.Numbering, layer.Split))
+            {
+                continue;
+            }
+
+            layer.Beneath.Clear();
+            layer.BeneathOf = (-1, null);
+            if (layer.Numbering == Renderer.Numberings && Renderer.RankOf(layer.Split) == layer.Rank)
+            {
+                for (var rank = 0; rank < layer.Rank; rank++)
+                {
+                    layer.Beneath.Add(Renderer.AtRank(rank));
+                }
+
+                layer.BeneathOf = (layer.Numbering, layer.Split);
+            }
+        }
+    }
+
+    // Whether all that is drawn before the layer's first node now, but for what lies within this frame's changes, is what was
+    // drawn before it as its place was last noted, and the other way round. A change that holds the node itself (its own pulse,
+    // but it may as well have moved among its siblings) then took nothing that did not change across the layer's edge, and the
+    // nodes that came in or went beneath it are changes, which leave it stale where they are: the layer is true as it was.
+    private bool HoldsTheSameBeneath(Layer layer, int rank)
+    {
+        if (layer.BeneathOf != (layer.Numbering, layer.Split) || rank < 0 || _changes.Exists(change => change.Least is null))
+        {
+            return false;
+        }
+
+        _changedNodes.Clear();
+        foreach (var change in _changes)
+        {
+            _changedNodes.Add(change.Least!);
+        }
+
+        _wasBeneath.Clear();
+        foreach (var node in layer.Beneath)
+        {
+            _wasBeneath.Add(node);
+            if (!HasChanged(node) && Renderer.RankOf(node) is var now && (now < 0 || now >= rank))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < rank; i++)
+        {
+            if (Renderer.AtRank(i) is var node && !_wasBeneath.Contains(node) && !HasChanged(node))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Whether the node lies within one of this frame's changes.
+    private bool HasChanged(UIRect node)
+    {
+        for (var around = node; around is not null; around = around.Parent)
+        {
+            if (_changedNodes.Contains(around))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A layer whose first node has gone, as a window that closes, or has moved up the order as it changed while others came in
@@ -1306,5 +1393,10 @@ public sealed partial class KeptPicture : IDisposable
 
         /// <summary>The last frame in which it was mended somewhere, or passed over as a start that would be mended in vain.</summary>
         public int Mended { get; set; } = -1;
+
+        /// <summary>The nodes drawn before its first node, in order, as of a numbering and that first node.</summary>
+        public List<UIRect> Beneath { get; } = [];
+
+        public (int Numbering, UIRect? Split) BeneathOf { get; set; } = (-1, null);
     }
 }
