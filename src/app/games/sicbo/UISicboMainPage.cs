@@ -1,4 +1,5 @@
 using Corvane;
+using Corvane.Engine;
 using Corvane.UI;
 using Zyx.Protocol;
 
@@ -23,6 +24,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
 
     private UISicboResultWidget? _UISicboResultWidget;
     private UISicboBaseOptionContetnItem? mCurSelectSicboOption;
+    private IDisposable? mBoardRest;
 
     private static ResponseEntrySicboModel? mCurSicboModel => SicboDataMgr.mSicboResponseEntrySicboModel;
 
@@ -99,6 +101,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
         SicboDataMgr.ClearData();
         mCoins.RecycleAllItems();
         mWinView.Hide();
+        RestBoard(false);
     }
 
     private static void OnHelpButtonClick() => UIPageManager.ShowOnPage<UISicboRulesPopWindow>(
@@ -153,10 +156,19 @@ public sealed class UISicboMainPage : UIBaseChangePage
         if (SicboDataMgr.mCurSessionSicboResult.Length > 0)
         {
             mBoard.KeepFelt(true);
+            RestBoard(true);
             _UISicboResultWidget ??= UIPageManager.GetOrCreateWidgetInstance<UISicboResultWidget>(
                 NameDefine.UISicboResultWidgetName, PathDefine.UISicboResultWidgetPath, this, m_ResultParent);
             _UISicboResultWidget?.ShowPage();
         }
+    }
+
+    // The board rests beneath the throw's veil: the winners' halos come on at their full light and their sparks wait, and both
+    // go on once the veil has gone. Blinking beneath the veil, each halo was drawn again through all that lies above it.
+    private void RestBoard(bool rest)
+    {
+        mBoardRest?.Dispose();
+        mBoardRest = rest ? Stillness.Hold(mBoard.Rect) : null;
     }
 
     private void OnSicboOptionClick(UISicboBaseOptionContetnItem item)
@@ -207,6 +219,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
     private void OnResponseSicboHideView(int messageid)
     {
         mBoard.KeepFelt(false);
+        RestBoard(false);
         mCoins.CollectAllSicboBetCoin(m_CollectionBetCoinPoint.Position, CollectDelay);
         if (SicboDataMgr.CreditOwnWin() is > 0 and var bonus)
         {
