@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane;
 using Corvane.Engine;
 using Corvane.UI;
@@ -171,6 +172,16 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mBoardRest = rest ? Stillness.Hold(mBoard.Rect) : null;
     }
 
+    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it.
+    private IEnumerator LetBoardGoOn(IDisposable? rest)
+    {
+        yield return Wait.Frame;
+        if (rest is not null && rest == mBoardRest)
+        {
+            RestBoard(false);
+        }
+    }
+
     private void OnSicboOptionClick(UISicboBaseOptionContetnItem item)
     {
         if (!mIsSicboCanBet || mCurSicboModel is not { } state || item.mCurOptionModel is not { } option)
@@ -219,7 +230,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
     private void OnResponseSicboHideView(int messageid)
     {
         mBoard.KeepFelt(false);
-        RestBoard(false);
+        StartCoroutine(LetBoardGoOn(mBoardRest));
         mCoins.CollectAllSicboBetCoin(m_CollectionBetCoinPoint.Position, CollectDelay);
         if (SicboDataMgr.CreditOwnWin() is > 0 and var bonus)
         {
