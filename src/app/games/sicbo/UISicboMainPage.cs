@@ -1,4 +1,6 @@
+using System.Collections;
 using Corvane;
+using Corvane.Engine;
 using Corvane.UI;
 using Zyx.Protocol;
 
@@ -23,6 +25,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
 
     private UISicboResultWidget? _UISicboResultWidget;
     private UISicboBaseOptionContetnItem? mCurSelectSicboOption;
+    private IDisposable? mBoardRest;
 
     private static ResponseEntrySicboModel? mCurSicboModel => SicboDataMgr.mSicboResponseEntrySicboModel;
 
@@ -99,6 +102,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
         SicboDataMgr.ClearData();
         mCoins.RecycleAllItems();
         mWinView.Hide();
+        RestBoard(false);
     }
 
     private static void OnHelpButtonClick() => UIPageManager.ShowOnPage<UISicboRulesPopWindow>(
@@ -153,9 +157,28 @@ public sealed class UISicboMainPage : UIBaseChangePage
         if (SicboDataMgr.mCurSessionSicboResult.Length > 0)
         {
             mBoard.KeepFelt(true);
+            RestBoard(true);
             _UISicboResultWidget ??= UIPageManager.GetOrCreateWidgetInstance<UISicboResultWidget>(
                 NameDefine.UISicboResultWidgetName, PathDefine.UISicboResultWidgetPath, this, m_ResultParent);
             _UISicboResultWidget?.ShowPage();
+        }
+    }
+
+    // The board rests beneath the throw's veil: the winners' halos come on at their full light and their sparks wait, and both
+    // go on once the veil has gone. Blinking beneath the veil, each halo was drawn again through all that lies above it.
+    private void RestBoard(bool rest)
+    {
+        mBoardRest?.Dispose();
+        mBoardRest = rest ? Stillness.Hold(mBoard.Rect) : null;
+    }
+
+    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it.
+    private IEnumerator LetBoardGoOn(IDisposable? rest)
+    {
+        yield return Wait.Frame;
+        if (rest is not null && rest == mBoardRest)
+        {
+            RestBoard(false);
         }
     }
 
@@ -207,6 +230,7 @@ public sealed class UISicboMainPage : UIBaseChangePage
     private void OnResponseSicboHideView(int messageid)
     {
         mBoard.KeepFelt(false);
+        StartCoroutine(LetBoardGoOn(mBoardRest));
         mCoins.CollectAllSicboBetCoin(m_CollectionBetCoinPoint.Position, CollectDelay);
         if (SicboDataMgr.CreditOwnWin() is > 0 and var bonus)
         {
