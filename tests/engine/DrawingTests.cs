@@ -470,6 +470,49 @@ public sealed class DrawingTests : TemplateTest
         Assert.InRange(window.Shaded, 0, 1.5);
     }
 
+    // A result's veil comes over a page whose board keeps a layer over it, while dice turn above the veil; then a winner's
+    // highlight comes on beneath the veil and rests. The veil's layer is mended there in a frame after, so that the frame in
+    // which the window goes copies the layer and draws nothing of the page again; the picture stays true.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVeilsLayerIsMendedAheadWhereThePageBeneathRests(bool inPlace)
+    {
+        Show("""
+            <Box fill="page">
+              <Box dock="fill" fill="live">
+                <Box dock="fill" fill="act/50" />
+                <Box dock="fill" fill="white/30" />
+              </Box>
+              <Box name="Board" size="600 800" fill="act/40">
+                <Box name="Option" size="200" y="200" fill="white/80">
+                  <Box name="Halo" size="240" fill="money/70" active="false" />
+                  <Text text="6" size="60 60" fontSize="40" fill="black" />
+                </Box>
+              </Box>
+              <Box name="Holder" dock="fill">
+                <Box name="Window" dock="fill" active="false">
+                  <Box dock="fill" fill="black/60" />
+                  <Box name="Dice" size="160" y="-300" fill="money" />
+                </Box>
+              </Box>
+            </Box>
+            """);
+        Node("Board").KeepsLayerOver = true;
+        using var window = new Window(_picture, inPlace);
+        var (_, draws) = PlayTallied(window, 21, frame =>
+        {
+            Node("Window").Owner.SetActive(frame is >= 1 and < 20);
+            Node("Dice").Rotation += 11;
+            Node("Halo").Owner.SetActive(frame >= 10);
+        }, apart: 2);
+        Node("Board").KeepsLayerOver = false;
+
+        // The copy of the veil's layer alone; with the highlight's place left stale there, it was mended from the board's layer as
+        // the window went, in five draws.
+        Assert.Equal(1, draws[20]);
+    }
+
     // A burst turns in every frame over a page. Where its pixels lie within its circle, it changes only the square around the
     // circle, and the picture stays true to its faintest edge; one that fills its corners changes all that they sweep. Drawn
     // on the processor, a turned picture comes out a few levels apart where a clip cuts across it, so that much is allowed.

@@ -50,6 +50,11 @@ public sealed partial class KeptPicture : IDisposable
     // patch, where a part that moved counts where it was and where it is.
     private const float LittleBeneath = 0.5f;
 
+    // The largest stale place of a veil's layer, as a share of the picture, that a frame mends ahead, and how much of the picture
+    // the frame's own patches may take.
+    private const float AheadShare = 0.08f;
+    private const float AheadBefore = 0.75f;
+
     private readonly List<Patch> _patches = [];
     private readonly List<Change> _changes = [];
     private readonly List<Layer?> _starts = [];
@@ -258,6 +263,11 @@ public sealed partial class KeptPicture : IDisposable
             _starts.Add(start);
         }
 
+        if (made is null && asked is null)
+        {
+            MendVeilAhead();
+        }
+
         for (var i = 0; i < _patches.Count; i++)
         {
             foreach (var layer in _layers)
@@ -306,6 +316,34 @@ public sealed partial class KeptPicture : IDisposable
 
         PicturesAhead.Draw(_graphics, _scale);
         Ready();
+    }
+
+    // A place of a veil's layer that went stale beneath the veil, where nothing changes now, is mended in a frame that draws less
+    // than the picture, one a frame: when the veil goes, the layer is shown whole, and its stale places all mended in that frame
+    // made it dear (a throw's records, clock, players and winners beneath its veil).
+    private void MendVeilAhead()
+    {
+        if (PatchedArea() > SurfaceOf(Stage.Area) * AheadBefore)
+        {
+            return;
+        }
+
+        for (var i = _layers.Count - 1; i >= 0; i--)
+        {
+            var layer = _layers[i];
+            if (!IsVeil(layer.Split))
+            {
+                continue;
+            }
+
+            var place = layer.Stale.All.FirstOrDefault(place => SurfaceOf(place) <= SurfaceOf(Stage.Area) * AheadShare
+                && !_patches.Exists(patch => patch.Area.Intersect(place) is not null));
+            if (place.Width > 0)
+            {
+                MendLayer(layer, place, null);
+                return;
+            }
+        }
     }
 
     // From now on, what is drawn into a layer or a cover is put off, in the order it comes.
