@@ -375,6 +375,44 @@ public sealed class WindowTests : StageTest
             }
         });
 
+    // A tinted glow grown past the window is drawn with no smoothed edge; faded, it draws with the program it drew with opaque,
+    // and shows as drawn afresh.
+    [Fact]
+    public void ATintedGlowCoveringTheWindowDrawsFadedWithTheProgramOfOpaque()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var page = TemplateLoader.Load("glow.xml", Encoding.UTF8.GetBytes("""
+                <Box fill="page">
+                  <Image name="Glow" sprite="UISprites/Common/Glow" size="2400" color="#14062E" />
+                </Box>
+                """), Package.Source).Clone();
+            Resize(750, 1334);
+            window.RunFrame();
+            var glow = page.Rect.FindByName("Glow")!.Owner.Require<UIImage>();
+            foreach (var (colour, links) in (ReadOnlySpan<(string, int?)>)[("#FFC83D", null), ("#FFC83D8C", 0), ("#60C0FF40", 0)])
+            {
+                DrawCalls.TakePrograms();
+                glow.Color = Color.Parse(colour);
+                Stage.NeedsRedraw = true;
+                window.RunFrame();
+                if (links is { } expected)
+                {
+                    Assert.Equal((colour, expected), (colour, DrawCalls.TakePrograms()));
+                }
+            }
+
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
+
     // A gradient pill turned a quarter is the same upright pill with its gradient turned, so it draws with the programs of the
     // pills drawn upright already.
     [Fact]
