@@ -119,6 +119,17 @@ public sealed class WindowTests : StageTest
         Assert.Equal(0, ProgramsAsItShows($"""<Box fill="page">{part}</Box>""", "Part", readied: true, frames: 4));
     }
 
+    // A tinted picture readied ahead is drawn unseen on a canvas far smaller than it, which its box covers; it is drawn there as
+    // on screen, where its edges lie within the page, so it shows without making a program, opaque or faded.
+    [Theory]
+    [InlineData("#FF7A1A")]
+    [InlineData("#FFC83D8C")]
+    public void ATintedPictureReadiedAheadShowsWithoutMakingAProgram(string colour)
+    {
+        var xml = $"""<Box fill="page"><Box name="Glow" active="false"><Image sprite="UISprites/Common/Glow" size="240" color="{colour}" /></Box></Box>""";
+        Assert.Equal(0, ProgramsAsItShows(xml, "Glow", readied: true, frames: 1));
+    }
+
     // The programs made as a hidden part of a page comes to show over a few frames, readied ahead or not; what shows is checked
     // against the processor's drawing.
     private int ProgramsAsItShows(string xml, string name, bool readied, int frames)

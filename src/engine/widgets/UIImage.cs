@@ -295,9 +295,12 @@ public class UIImage : UIGraphic
 
             // On the card a tinted picture whose box covers all of the clip, as a glow grown past the window does, is drawn with
             // no smoothed edge, through a program of its own for each of opaque and faded. Through the tint and the fade as one
-            // matrix, with the paint opaque, it draws the same pixels with the program of pictures drawn through a matrix.
-            if (CoversClip(canvas, drawn) && paint.ColorFilter is not null && paint.ColorFilter == Filters.Tint(Color, null)
-                && paint.BlendMode == SKBlendMode.SrcOver && Filters.TintFaded(Color, paint.Color.Alpha) is { } faded)
+            // matrix, with the paint opaque, it draws the same pixels with the program of pictures drawn through a matrix. Not
+            // so where the draw is only taken, to be laid in one pass with a layer (which reads the fade from the paint), nor
+            // where it is drawn unseen to be readied, whose small canvas any picture covers.
+            if (!Texture.IsTaking && !PicturesAhead.IsDrawingUnseen && CoversClip(canvas, drawn) && paint.ColorFilter is not null
+                && paint.ColorFilter == Filters.Tint(Color, null) && paint.BlendMode == SKBlendMode.SrcOver
+                && Filters.TintFaded(Color, paint.Color.Alpha) is { } faded)
             {
                 (paint.ColorFilter, paint.Color) = (faded, paint.Color.WithAlpha(byte.MaxValue));
             }
