@@ -119,6 +119,17 @@ public sealed class WindowTests : StageTest
         Assert.Equal(0, ProgramsAsItShows($"""<Box fill="page">{part}</Box>""", "Part", readied: true, frames: 4));
     }
 
+    // A tinted picture readied ahead is drawn unseen on a canvas far smaller than it, which its box covers; it is drawn there as
+    // on screen, where its edges lie within the page, so it shows without making a program, opaque or faded.
+    [Theory]
+    [InlineData("#FF7A1A")]
+    [InlineData("#FFC83D8C")]
+    public void ATintedPictureReadiedAheadShowsWithoutMakingAProgram(string colour)
+    {
+        var xml = $"""<Box fill="page"><Box name="Glow" active="false"><Image sprite="UISprites/Common/Glow" size="240" color="{colour}" /></Box></Box>""";
+        Assert.Equal(0, ProgramsAsItShows(xml, "Glow", readied: true, frames: 1));
+    }
+
     // The programs made as a hidden part of a page comes to show over a few frames, readied ahead or not; what shows is checked
     // against the processor's drawing.
     private int ProgramsAsItShows(string xml, string name, bool readied, int frames)
@@ -374,6 +385,44 @@ public sealed class WindowTests : StageTest
                 page.FindByName(name)!.Owner.Require<UIButton>().Interactable = false;
             }
         });
+
+    // A tinted glow grown past the window is drawn with no smoothed edge; faded, it draws with the program it drew with opaque,
+    // and shows as drawn afresh.
+    [Fact]
+    public void ATintedGlowCoveringTheWindowDrawsFadedWithTheProgramOfOpaque()
+    {
+        var counting = DrawCalls.IsCounting;
+        DrawCalls.IsCounting = true;
+        try
+        {
+            using var window = _window = GameWindow.Open();
+            var page = TemplateLoader.Load("glow.xml", Encoding.UTF8.GetBytes("""
+                <Box fill="page">
+                  <Image name="Glow" sprite="UISprites/Common/Glow" size="2400" color="#14062E" />
+                </Box>
+                """), Package.Source).Clone();
+            Resize(750, 1334);
+            window.RunFrame();
+            var glow = page.Rect.FindByName("Glow")!.Owner.Require<UIImage>();
+            foreach (var (colour, links) in (ReadOnlySpan<(string, int?)>)[("#FFC83D", null), ("#FFC83D8C", 0), ("#60C0FF40", 0)])
+            {
+                DrawCalls.TakePrograms();
+                glow.Color = Color.Parse(colour);
+                Stage.NeedsRedraw = true;
+                window.RunFrame();
+                if (links is { } expected)
+                {
+                    Assert.Equal((colour, expected), (colour, DrawCalls.TakePrograms()));
+                }
+            }
+
+            ShowsNow();
+        }
+        finally
+        {
+            DrawCalls.IsCounting = counting;
+        }
+    }
 
     // A gradient pill turned a quarter is the same upright pill with its gradient turned, so it draws with the programs of the
     // pills drawn upright already.

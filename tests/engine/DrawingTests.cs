@@ -2930,6 +2930,35 @@ public sealed class DrawingTests : TemplateTest
             new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
     }
 
+    // A tint and a fade taken as one matrix, drawn with an opaque paint over a colour, give what the tint drawn through a faded
+    // paint gives, to a level; white has no matrix.
+    [Theory]
+    [InlineData("#14062E", 255, "#FFFFFFFF")]
+    [InlineData("#FFC83D", 140, "#FFFFFFFF")]
+    [InlineData("#FFC83D", 140, "#F5A50B80")]
+    [InlineData("#60C0FF", 1, "#3B1670C0")]
+    public void ATintAndAFadeTakenAsOneGiveWhatTheyGiveApart(string tint, byte alpha, string colour)
+    {
+        var (tinted, drawn) = (Color.Parse(tint), Color.Parse(colour).ToSkia());
+        var apart = Drawn(drawn.WithAlpha((byte)(drawn.Alpha * alpha / 255)), Filters.Tint(tinted, null));
+
+        Assert.InRange(Distance(apart, Drawn(drawn, Filters.TintFaded(tinted, alpha))), 0, 1);
+        Assert.Null(Filters.TintFaded(Color.White, alpha));
+
+        static SKColor Drawn(SKColor color, SKColorFilter? through)
+        {
+            using var bitmap = new SKBitmap(1, 1);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(new SKColor(30, 60, 90));
+            using var paint = new SKPaint { Color = color, ColorFilter = through };
+            canvas.DrawPaint(paint);
+            return bitmap.GetPixel(0, 0);
+        }
+
+        static int Distance(SKColor a, SKColor b) =>
+            new[] { a.Red - b.Red, a.Green - b.Green, a.Blue - b.Blue, a.Alpha - b.Alpha }.Max(Math.Abs);
+    }
+
     // A reel's shade darkens only its ends: the rows between are left as they are, and what is drawn is the whole picture's
     // pixels to the byte, upright or flipped, at a scale that puts its rows across pixels. Turned, or through a filter that
     // colours clear pixels, it is drawn whole.

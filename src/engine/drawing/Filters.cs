@@ -11,6 +11,8 @@ internal static class Filters
 
     private static readonly Dictionary<(SKColor, SKColorFilter), SKColorFilter> Folded = [];
 
+    private static readonly Dictionary<(SKColor, byte), SKColorFilter> Faded = [];
+
     // The matrices of the filters made here, by filter, so that a colour can be put through one without drawing.
     private static readonly Dictionary<SKColorFilter, float[]> Matrices = [];
 
@@ -74,6 +76,39 @@ internal static class Filters
             }
 
             Folded[(tint, outer)] = filter = SKColorFilter.CreateColorMatrix(folded);
+        }
+
+        return filter;
+    }
+
+    /// <summary>
+    /// A tint (its alpha aside) and a fade of <paramref name="alpha"/> as one colour matrix: a picture drawn through it with an
+    /// opaque paint gives what one drawn through <see cref="Tint"/> of the colour alone with a paint of that alpha gives. None
+    /// for white.
+    /// </summary>
+    public static SKColorFilter? TintFaded(Color color, byte alpha)
+    {
+        var tint = color.WithAlpha(1).ToSkia();
+        if (tint == SKColors.White)
+        {
+            return null;
+        }
+
+        if (!Faded.TryGetValue((tint, alpha), out var filter))
+        {
+            if (Faded.Count == MostTints)
+            {
+                Faded.Clear();
+            }
+
+            float[] matrix =
+            [
+                tint.Red / 255f, 0, 0, 0, 0,
+                0, tint.Green / 255f, 0, 0, 0,
+                0, 0, tint.Blue / 255f, 0, 0,
+                0, 0, 0, alpha / 255f, 0,
+            ];
+            Faded[(tint, alpha)] = filter = SKColorFilter.CreateColorMatrix(matrix);
         }
 
         return filter;

@@ -76,6 +76,12 @@ public static class PicturesAhead
         return new Hold(card);
     }
 
+    /// <summary>
+    /// Whether a widget is being drawn unseen. Each is drawn with the small canvas inside it, so a draw that takes another way
+    /// where its box covers all of the clip must not take it here, or the programs made would not be those the screen uses.
+    /// </summary>
+    internal static bool IsDrawingUnseen { get; private set; }
+
     /// <summary>The widgets still to be drawn ahead.</summary>
     internal static int Count => Waiting.Count;
 
@@ -303,7 +309,7 @@ public static class PicturesAhead
         var box = Painter.Box(extent);
         canvas.SetMatrix(Centred(matrix, box));
         canvas.RotateDegrees(turn, box.MidX, box.MidY);
-        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
+        DrawAsOnScreen(canvas, graphic, opacity, filter);
 
         // Particles draw nothing before they play: one of each colour is drawn as they draw theirs, as copies of their picture,
         // tinted, turned and added where they add.
@@ -319,6 +325,20 @@ public static class PicturesAhead
         canvas.RestoreToCount(depth);
     }
 
+    // The widget drawn as the screen draws it, though the small canvas lies within it.
+    private static void DrawAsOnScreen(SKCanvas canvas, UIGraphic graphic, float opacity, SKColorFilter? filter)
+    {
+        IsDrawingUnseen = true;
+        try
+        {
+            Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
+        }
+        finally
+        {
+            IsDrawingUnseen = false;
+        }
+    }
+
     // A picture turned a quarter that a patch of the kept picture cuts above and below, within whole rows, is drawn by the card
     // without smoothing its edges, by a program of its own where it is faded or tinted: drawn so here, across a band of rows.
     private static void DrawAcrossBand(SKCanvas canvas, UIGraphic graphic, Area extent, float scale, float opacity, SKColorFilter? filter)
@@ -327,7 +347,7 @@ public static class PicturesAhead
         canvas.ResetMatrix();
         canvas.ClipRect(SKRect.Create(0, Side / 2 - 2, Side, 4));
         canvas.SetMatrix(Centred(ToCanvas(graphic.Rect, scale), Painter.Box(extent)));
-        Stage.Guard(() => graphic.Draw(new Painter(canvas, opacity, filter)));
+        DrawAsOnScreen(canvas, graphic, opacity, filter);
         canvas.RestoreToCount(depth);
     }
 

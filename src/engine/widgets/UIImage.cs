@@ -291,8 +291,36 @@ public class UIImage : UIGraphic
         else
         {
             var size = new SKSize(sprite.Texture.Width, sprite.Texture.Height);
-            sprite.Texture.Draw(canvas, Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box, paint);
+            var drawn = Mode == ImageMode.Cover ? box.AspectFill(size) : PreserveAspect ? box.AspectFit(size) : box;
+
+            // On the card a tinted picture whose box covers all of the clip, as a glow grown past the window does, is drawn with
+            // no smoothed edge, through a program of its own for each of opaque and faded. Through the tint and the fade as one
+            // matrix, with the paint opaque, it draws the same pixels with the program of pictures drawn through a matrix. Not
+            // so where the draw is only taken, to be laid in one pass with a layer (which reads the fade from the paint), nor
+            // where it is drawn unseen to be readied, whose small canvas any picture covers.
+            if (!Texture.IsTaking && !PicturesAhead.IsDrawingUnseen && CoversClip(canvas, drawn) && paint.ColorFilter is not null
+                && paint.ColorFilter == Filters.Tint(Color, null) && paint.BlendMode == SKBlendMode.SrcOver
+                && Filters.TintFaded(Color, paint.Color.Alpha) is { } faded)
+            {
+                (paint.ColorFilter, paint.Color) = (faded, paint.Color.WithAlpha(byte.MaxValue));
+            }
+
+            sprite.Texture.Draw(canvas, drawn, paint);
         }
+    }
+
+    // Whether an upright box covers all of the card's rectangular clip, so that none of its edges is smoothed there.
+    private static bool CoversClip(SKCanvas canvas, SKRect box)
+    {
+        var matrix = canvas.TotalMatrix;
+        if (canvas.Context is null || !canvas.IsClipRect || matrix.SkewX != 0 || matrix.SkewY != 0 || matrix.Persp0 != 0 || matrix.Persp1 != 0
+            || matrix.Persp2 != 1)
+        {
+            return false;
+        }
+
+        var clip = canvas.DeviceClipBounds;
+        return !clip.IsEmpty && matrix.MapRect(box).Contains(new SKRect(clip.Left, clip.Top, clip.Right, clip.Bottom));
     }
 
     private static void DrawSliced(SKCanvas canvas, Sprite sprite, SKImage pixels, SKRect box, SKPaint paint)
