@@ -143,6 +143,31 @@ public sealed class SlotMachineTests : PageTest
         Assert.Equal(expected, PlayerPrefsManager.GetInt("LastSlotBetAmount_42_Slot_3"));
     }
 
+    // A bed drawn between the reels is drawn apart in every frame where the cells beside it glow or spin; beneath them all, the beds
+    // keep to the still machine's run. That changes no pixel only while each reel lies on its own bed and meets no other.
+    [Fact]
+    public void TheReelsLieOnTheirOwnBedsDrawnBeneathThemAll()
+    {
+        Frames();
+        Renderer.Prepare();
+        var beds = _page.transform.Owner.GetAllInChildren<UIImage>().Where(image => image.Name == "ReelBed").Select(bed => bed.Rect).ToList();
+        var reels = _page.transform.Owner.GetAllInChildren<VerticalLoopCircleTween>().Select(reel => reel.Rect).ToList();
+        Assert.Equal(3, beds.Count);
+        Assert.Equal(3, reels.Count);
+        foreach (var reel in reels)
+        {
+            var area = reel.WorldArea;
+            var met = beds.Where(bed => bed.WorldArea.Intersect(area) is { Width: > 0.01f, Height: > 0.01f }).ToList();
+            Assert.Single(met);
+            var onBed = met[0].WorldArea.Intersect(area)!.Value;
+            Assert.Equal(area.Width * area.Height, onBed.Width * onBed.Height, 0.5);
+        }
+
+        var lowestInAReel = reels.SelectMany(reel => reel.Owner.GetAllInChildren<UIGraphic>(includeInactive: false))
+            .Select(graphic => Renderer.RankOf(graphic.Rect)).Where(rank => rank >= 0).Min();
+        Assert.All(beds, bed => Assert.InRange(Renderer.RankOf(bed), 0, lowestInAReel - 1));
+    }
+
     // Where the page's own animations and its ring of bulbs stand.
     private string[] Motion() =>
     [
