@@ -172,10 +172,16 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mBoardRest = rest ? Stillness.Hold(mBoard.Rect) : null;
     }
 
-    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it.
+    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it; in a
+    // winning round a frame after the own win has gone too, since halos blinking beneath it were drawn again through it.
     private IEnumerator LetBoardGoOn(IDisposable? rest)
     {
-        yield return Wait.Frame;
+        do
+        {
+            yield return Wait.Frame;
+        }
+        while (mWinView.IsShowing);
+
         if (rest is not null && rest == mBoardRest)
         {
             RestBoard(false);
