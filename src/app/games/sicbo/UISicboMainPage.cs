@@ -145,6 +145,15 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mCoins.RecycleAllItems();
         mBoard.Clear();
         mCountdown.Begin();
+        StartCoroutine(ShowBetsBanner());
+    }
+
+    // The banner opens a frame after the table is cleared. Opened in the same frame, its place joined the clock's in a patch of
+    // their own, drawn through the layer above the throw's place, and that frame, already the board's whole change, drew about a
+    // third more.
+    private IEnumerator ShowBetsBanner()
+    {
+        yield return Wait.Frame;
         UIPageManager.ShowOnPage<UISicboPromTextPopWindow>(
             NameDefine.UISicboPromTextPopWindowName, PathDefine.UISicboPromTextPopWindowPath)
             ?.ShowSicboWinView(LocalizationManager.GetLocalizationByKey("@sicboPrompt2"));
@@ -172,10 +181,16 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mBoardRest = rest ? Stillness.Hold(mBoard.Rect) : null;
     }
 
-    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it.
+    // A frame after the veil has gone, so that the frame which shows the page again does not also mend the halos beneath it; in a
+    // winning round a frame after the own win has gone too, since halos blinking beneath it were drawn again through it.
     private IEnumerator LetBoardGoOn(IDisposable? rest)
     {
-        yield return Wait.Frame;
+        do
+        {
+            yield return Wait.Frame;
+        }
+        while (mWinView.IsShowing);
+
         if (rest is not null && rest == mBoardRest)
         {
             RestBoard(false);

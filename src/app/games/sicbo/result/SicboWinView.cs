@@ -16,6 +16,8 @@ public sealed class SicboWinView : Component
         StartRoutine(CountUp(bonus));
     }
 
+    public bool IsShowing => Owner.ActiveSelf;
+
     public void Hide() => Owner.SetActive(false);
 
     private IEnumerator CountUp(double bonus)
