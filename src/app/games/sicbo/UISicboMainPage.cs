@@ -145,15 +145,6 @@ public sealed class UISicboMainPage : UIBaseChangePage
         mCoins.RecycleAllItems();
         mBoard.Clear();
         mCountdown.Begin();
-        StartCoroutine(ShowBetsBanner());
-    }
-
-    // The banner opens a frame after the table is cleared. Opened in the same frame, its place joined the clock's in a patch of
-    // their own, drawn through the layer above the throw's place, and that frame, already the board's whole change, drew about a
-    // third more.
-    private IEnumerator ShowBetsBanner()
-    {
-        yield return Wait.Frame;
         UIPageManager.ShowOnPage<UISicboPromTextPopWindow>(
             NameDefine.UISicboPromTextPopWindowName, PathDefine.UISicboPromTextPopWindowPath)
             ?.ShowSicboWinView(LocalizationManager.GetLocalizationByKey("@sicboPrompt2"));
